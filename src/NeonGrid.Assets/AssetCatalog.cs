@@ -1,0 +1,10 @@
+namespace NeonGrid.Assets;
+
+/// <summary>Registers every generated resource provider and scene builder with the engine, once per boot.</summary>
+public static class AssetCatalog
+{
+    public static void RegisterAll()
+    {
+        // each content area registers its own providers; one line each
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace NeonGrid.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The game's diagnostic log. Lines go to a log file in the data directory (once <see cref="OpenFile"/> is called),
+/// to stderr when <see cref="EchoToStderr"/> is set, and to any listener (tests use <see cref="Listener"/>).
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Echo every line to stderr (debug builds and <c>--verbose</c>).</summary>
+    public static bool EchoToStderr { get; set; }
+
+    /// <summary>Receives every line; used by tests to assert on diagnostics.</summary>
+    public static Action<LogLevel, string>? Listener { get; set; }
+
+    /// <summary>Path of the open log file, if any.</summary>
+    public static string? FilePath { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Opens (truncating) the log file; the previous run's log is kept as <c>.old</c>.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (File.Exists(path))
+                    File.Move(path, path + ".old", overwrite: true);
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+                FilePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                Console.Error.WriteLine($"neongrid: cannot open the log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            FilePath = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        Listener?.Invoke(level, message);
+        if (file == null && !EchoToStderr)
+            return;
+        string prefix = level switch
+        {
+            LogLevel.Warning => "WARN ",
+            LogLevel.Error => "ERROR ",
+            _ => "",
+        };
+        lock (Gate)
+        {
+            file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {prefix}{message}");
+            if (EchoToStderr)
+                Console.Error.WriteLine(prefix + message);
+        }
+    }
+}

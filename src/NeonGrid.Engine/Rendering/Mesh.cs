@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Triangle geometry held on the CPU (vertices, normals, uvs, colours) with one index list per material slot
+/// (sub-mesh). The renderer uploads it on first draw when a window exists; headless it never leaves the CPU.
+/// Triangles wind clockwise seen from the front in the game's left-handed space.
+/// </summary>
+public sealed class Mesh
+{
+    private int[][] subMeshes = [[]];
+
+    public string Name { get; set; } = "";
+
+    public Vector3[] Vertices { get; set; } = [];
+
+    public Vector3[] Normals { get; set; } = [];
+
+    public Vector2[] UV { get; set; } = [];
+
+    /// <summary>Per-vertex colours (multiplied with the material colour); empty means white.</summary>
+    public Color32[] Colors { get; set; } = [];
+
+    /// <summary>Bumped on every change so the renderer knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Renderer-owned upload state (GPU handles); null until first drawn.</summary>
+    public object? GpuData { get; set; }
+
+    public int SubMeshCount => subMeshes.Length;
+
+    public int[] GetTriangles(int subMesh) => subMeshes[subMesh];
+
+    public void SetTriangles(int[] triangles, int subMesh)
+    {
+        if (subMesh >= subMeshes.Length)
+            Array.Resize(ref subMeshes, subMesh + 1);
+        for (int i = 0; i < subMeshes.Length; i++)
+            subMeshes[i] ??= [];
+        subMeshes[subMesh] = triangles;
+        MarkChanged();
+    }
+
+    /// <summary>All triangles of all sub-meshes.</summary>
+    public int[] Triangles
+    {
+        get => subMeshes.Length == 1 ? subMeshes[0] : subMeshes.SelectMany(s => s).ToArray();
+        set
+        {
+            subMeshes = [value];
+            MarkChanged();
+        }
+    }
+
+    public int TriangleCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (int[] s in subMeshes)
+                n += s.Length / 3;
+            return n;
+        }
+    }
+
+    public Bounds Bounds { get; private set; }
+
+    public void MarkChanged()
+    {
+        Version++;
+        RecalculateBounds();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        Vector3 min = Vertices[0], max = Vertices[0];
+        foreach (Vector3 v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles (area weighted).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[Vertices.Length];
+        foreach (int[] tris in subMeshes)
+        {
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                Vector3 a = Vertices[tris[i]], b = Vertices[tris[i + 1]], c = Vertices[tris[i + 2]];
+                // clockwise winding in a left-handed frame: (b - a) x (c - a) points out of the front face
+                Vector3 face = Vector3.Cross(b - a, c - a);
+                n[tris[i]] += face;
+                n[tris[i + 1]] += face;
+                n[tris[i + 2]] += face;
+            }
+        }
+        for (int i = 0; i < n.Length; i++)
+            n[i] = Vec3.Normalized(n[i]);
+        Normals = n;
+        Version++;
+    }
+}
+
+/// <summary>An axis-aligned box.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
+{
+    public Vector3 Min => Center - Extents;
+
+    public Vector3 Max => Center + Extents;
+
+    public Vector3 Size => Extents * 2f;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+
+    public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    public Bounds Encapsulate(Vector3 p) => FromMinMax(Vector3.Min(Min, p), Vector3.Max(Max, p));
+}

@@ -1,0 +1,19 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid;
+
+/// <summary>Runs the game in a window; exits with status 2 and a clear message when no display is available.</summary>
+internal static class WindowedPlay
+{
+    public static int Run(long maxFrames)
+    {
+        if (!DisplayProbe.HasDisplay(out string why))
+        {
+            Console.Error.WriteLine($"neongrid: cannot open a window: {why}");
+            Console.Error.WriteLine("Run it from a desktop session, or under a virtual display: xvfb-run -a neongrid");
+            return 2;
+        }
+        Console.Error.WriteLine("neongrid: the windowed renderer is not built yet.");
+        return 2;
+    }
+}
