@@ -112,7 +112,7 @@ public sealed class RenderDemoScene : ISceneBuilder
         var metal = new Material(ShaderNames.Standard, "DemoLampPole") { Color = new Color(0.12f, 0.12f, 0.14f) };
         var bulb = new Material(ShaderNames.Unlit, "DemoLampHead") { Unlit = true, Color = new Color(1f, 0.78f, 0.45f) };
         Material pool = BuiltinMaterials.Glow("DemoLampPool", BuiltinTextures.Blob, new Color(1f, 0.6f, 0.25f, 0.55f));
-        Material streak = BuiltinMaterials.Glow("DemoLampStreak", BuiltinTextures.SoftDot, new Color(1f, 0.6f, 0.3f, 0.35f));
+        Material streak = BuiltinMaterials.Glow("DemoLampStreak", BuiltinTextures.SoftDot, new Color(1f, 0.6f, 0.3f, 0.5f));
 
         var poles = new MeshBuilder();
         var heads = new MeshBuilder();
@@ -127,7 +127,7 @@ public sealed class RenderDemoScene : ISceneBuilder
             var head = new Vector3(x - side * 2.1f, 6.8f, z);
             heads.AddBox(head, new Vector3(0.7f, 0.12f, 0.35f), White);
             // the wet road mirrors the lamp as a long soft streak towards the viewer
-            streaks.AddQuad(new Vector3(head.X, 0.02f, z - 6f), Vec3.Up, Vec3.Forward, 0.45f, 6.5f, White);
+            streaks.AddQuad(new Vector3(head.X, 0.02f, z - 5f), Vec3.Up, Vec3.Forward, 0.7f, 7f, White);
 
             var lamp = new GameObject("StreetLamp");
             lamp.Transform.Position = head - new Vector3(0f, 0.2f, 0f);
@@ -142,7 +142,7 @@ public sealed class RenderDemoScene : ISceneBuilder
             flare.Brightness = 1f;
             flare.Color = new Color(1f, 0.7f, 0.4f);
             flare.FadeSpeed = 0f;
-            flare.Size = 1.4f;
+            flare.Size = 2.4f;
             Projector projector = lamp.AddComponent<Projector>();
             projector.Material = pool;
             projector.OrthographicSize = 4.5f;
@@ -221,7 +221,7 @@ public sealed class RenderDemoScene : ISceneBuilder
             f.Brightness = 0.45f;
             f.Color = new Color(1f, 0.1f, 0.1f);
             f.FadeSpeed = 0f;
-            f.Size = 0.9f;
+            f.Size = 1.6f;
         }
 
         var under = new GameObject("Underglow");
@@ -247,13 +247,13 @@ public sealed class RenderDemoScene : ISceneBuilder
         exhaust.Transform.LocalRotation = Quat.Euler(-10f, 180f, 0f);
         ParticleSystem smoke = exhaust.AddComponent<ParticleSystem>();
         smoke.Material = new Material(ShaderNames.Unlit, "DemoSmoke") { Blend = BlendMode.Transparent, Unlit = true, MainTexture = BuiltinTextures.SoftDot };
-        smoke.Material.Color = new Color(0.6f, 0.6f, 0.75f, 0.35f);
+        smoke.Material.Color = new Color(0.55f, 0.55f, 0.7f, 0.09f);
         smoke.EmissionRate = 25f;
         smoke.StartLifetime = 1.6f;
         smoke.StartSpeed = 1.2f;
         smoke.StartSize = 0.3f;
-        smoke.EndSizeFactor = 4f;
-        smoke.GravityModifier = -0.03f;
+        smoke.EndSizeFactor = 6f;
+        smoke.GravityModifier = -0.05f;
         smoke.Drag = 0.8f;
         smoke.SimulationSpace = SimulationSpace.World;
     }
@@ -261,6 +261,7 @@ public sealed class RenderDemoScene : ISceneBuilder
     private static void BuildPassingLights()
     {
         // far-lane traffic as pairs of light trails: white heading away on the left lane, red coming back on the right
+        Material trailGlow = BuiltinMaterials.Glow("DemoTrail", BuiltinTextures.White, new Color(1f, 0.95f, 0.85f, 1f));
         for (int i = 0; i < 3; i++)
         {
             var mover = new GameObject("PassingLight");
@@ -268,7 +269,7 @@ public sealed class RenderDemoScene : ISceneBuilder
             RenderDemoMover m = mover.AddComponent<RenderDemoMover>();
             m.Speed = 22f;
             TrailRenderer trail = mover.AddComponent<TrailRenderer>();
-            trail.Material = BuiltinMaterials.Glow("DemoTrail", BuiltinTextures.White, new Color(1f, 0.95f, 0.85f, 1f));
+            trail.Material = trailGlow;
             trail.Lifetime = 0.8f;
             trail.StartWidth = 0.25f;
             trail.EndWidth = 0.02f;
