@@ -8,7 +8,7 @@ namespace NeonGrid.Commands;
 /// <summary>
 /// Times the renderer on a fixed scene in a window: 300 lit boxes under 8 point lights and fog, drawn as 300
 /// separate renderers, then merged into one mesh, then merged with an unlit material. Prints frames per
-/// second, milliseconds per frame, draw calls and triangles.
+/// second, milliseconds per frame, draw calls and triangles. With --scene N it times that scene instead.
 /// </summary>
 public sealed class BenchRenderCommand : ICommand
 {
@@ -16,7 +16,7 @@ public sealed class BenchRenderCommand : ICommand
 
     public string Name => "bench render";
 
-    public string Usage => "bench render [--frames N] [--size WxH] [--json]";
+    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--json]";
 
     public int Run(CommandLine args)
     {
@@ -27,6 +27,8 @@ public sealed class BenchRenderCommand : ICommand
         if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
             return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
         bool json = args.Has("--json");
+        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error))
+            return Boot.UsageError(error!);
         if (Boot.RejectUnknownOptions(args, out int status))
             return status;
         if (!DisplayProbe.HasDisplay(out string why))
@@ -44,9 +46,21 @@ public sealed class BenchRenderCommand : ICommand
         {
             return Boot.UsageError($"bench render cannot open a window: {e.Message}");
         }
+        if (scene >= 0 && !SceneManager.IsRegistered(scene))
+        {
+            host.Dispose();
+            return Boot.UsageError($"there is no scene {scene}");
+        }
         var results = new List<(string Mode, double Fps, double Ms, int Draws, int Triangles)>();
         using (host)
         {
+            if (scene >= 0)
+            {
+                SceneManager.LoadSceneNow(scene);
+                results.Add(Measure(host, $"scene {scene}", frames));
+                Print(results, width, height, json);
+                return 0;
+            }
             BuildStage();
             Mesh box = BoxMesh();
             var lit = new Material(ShaderNames.Standard, "BenchLit") { Color = new Color(0.6f, 0.6f, 0.7f) };
