@@ -46,8 +46,11 @@ public static partial class Localiz
     /// <summary>A text that needs no translation, returned as it is.</summary>
     public static string Native(string _txt) => _txt;
 
-    /// <summary>The text of a key used as a format (invariant culture); never throws on a faulty format.</summary>
-    public static string Format(string _key, params object?[] _args) => SafeFormat(Dict[_key], _args);
+    /// <summary>
+    /// The text of a key used as a format (invariant culture), without the leading spaces a digit-group pattern
+    /// leaves ("LootboxMoneyPrize" in Russian); never throws on a faulty format.
+    /// </summary>
+    public static string Format(string _key, params object?[] _args) => SafeFormat(Dict[_key], _args).TrimStart();
 
     /// <summary>
     /// string.Format with the invariant culture. A text whose placeholders don't fit its arguments is a content

@@ -71,6 +71,16 @@ public sealed class ShippedLocalisationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", 50f, "$50,000")]
+    [InlineData("ru", 50f, "50 000 $")]
+    [InlineData("ru", 1000f, "1 000 000 $")]
+    public void Lootbox_money_prizes_through_format(string system, float thousands, string expected)
+    {
+        ShippedTables.LoadLocaliz(system);
+        Assert.Equal(expected, Localiz.Format("LootboxMoneyPrize", thousands * 1000f));
+    }
+
+    [Theory]
     [InlineData("en", "NitroPercent", 5f, "+5% NITRO")]
     [InlineData("en", "MakeRivalsWeakPercent", 2f, "RIVALS 2% WEAKER")]
     [InlineData("en", "Beauty", 0f, "NO BONUS. JUST BEAUTIFUL")]
