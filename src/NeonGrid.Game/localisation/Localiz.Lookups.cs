@@ -24,10 +24,13 @@ public static partial class Localiz
     /// A girl's bonus text in upper case, from "Girl_" + bonus type + "_Bonus" filled with the bonus in percent;
     /// the Beauty text has nothing to fill and is shown as it stands.
     /// </summary>
-    public static string GetGirlBonus(string _bonus_type, float _bonus_value)
+    public static string GetGirlBonus(GirlInfo _info) => GetGirlBonus(_info.BonusType, _info.BonusValue);
+
+    /// <inheritdoc cref="GetGirlBonus(GirlInfo)"/>
+    public static string GetGirlBonus(GirlBonusType _type, float _bonus_value)
     {
-        string format = GirlsNames["Girl_" + _bonus_type + "_Bonus"];
-        string text = _bonus_type == "Beauty" ? format : SafeFormat(format, _bonus_value);
+        string format = GirlsNames["Girl_" + _type + "_Bonus"];
+        string text = _type == GirlBonusType.Beauty ? format : SafeFormat(format, _bonus_value);
         return text.ToUpperInvariant();
     }
 
