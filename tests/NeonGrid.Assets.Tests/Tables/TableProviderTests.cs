@@ -57,4 +57,23 @@ public class TableProviderTests
                 Assert.NotNull(TableProvider.ReadTable(lang, kind));
         }
     }
+
+    [Fact]
+    public void The_glyph_list_covers_every_shown_character_in_both_cases_and_the_digits()
+    {
+        var glyphs = new HashSet<int>(TableGlyphs.Codepoints());
+
+        foreach (char c in "0123456789:/.-+%$RKL")
+            Assert.Contains(c, glyphs);
+        foreach ((_, _, string english, string russian) in ShippedTables.Pairs())
+        {
+            foreach (char c in (english + russian).Replace("\n", "", StringComparison.Ordinal))
+            {
+                Assert.Contains(c, glyphs);
+                Assert.Contains(char.ToUpperInvariant(c), glyphs);
+            }
+        }
+        Assert.DoesNotContain('\n', glyphs);
+        Assert.Equal(glyphs.Order(), TableGlyphs.Codepoints());
+    }
 }
