@@ -80,6 +80,13 @@ public sealed class ExternalController : Behaviour
             AdRestartRaceTimer -= Time.DeltaTime;
     }
 
+    /// <summary>Forgets the run's controller, as at application start (tests).</summary>
+    internal static void ResetForTests()
+    {
+        instance = null;
+        DataWasRequired = false;
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)

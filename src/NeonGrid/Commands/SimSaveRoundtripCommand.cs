@@ -47,7 +47,7 @@ public sealed class SimSaveRoundtripCommand : ICommand
 
         if (Prefs.GetInt(SaveKeys.RacesCount, 0) > 0 && !reset && !keep)
             return Boot.UsageError($"the data directory {Application.DataPath} holds a game; pass --reset to replace it or --continue to race on");
-        if (!keep)
+        if (reset)
             Prefs.DeleteAll();
         MiddleSceneData.Reset();
         Rng.InitState(seed);
