@@ -88,6 +88,9 @@ public sealed partial class Car_Controller : Behaviour
     /// <summary>Engine pitch across one gear (0 = bottom of the gear, 1 = top).</summary>
     public Curve? EngineSoundCurve;
 
+    /// <summary>Class parameters; the engine pitch range is read here.</summary>
+    public ClassRaceInfo? CarClassInfo;
+
     /// <summary>Whether the inputs drive the car; false before the start and after the finish.</summary>
     public bool controllable;
 

@@ -130,7 +130,8 @@ public sealed partial class PlayerCamera : Behaviour
 
     /// <summary>
     /// Folds the current yaw into 0..360 and returns the yaw lag; a lag over 120° in size is measured across the
-    /// 0/360 seam instead, so a car heading through north does not swing the camera round.
+    /// 0/360 seam instead, so a car heading through north does not swing the camera round. The seam is crossed in
+    /// whichever direction the lag points (wanted 350°, current 10° is a lag of −20°, not 700°).
     /// </summary>
     public static float FoldYaw(float wanted, ref float current)
     {
@@ -140,7 +141,7 @@ public sealed partial class PlayerCamera : Behaviour
         current = folded;
         float k = wanted - current;
         if (MathF.Abs(k) > 120f)
-            k = wanted - (current - 360f);
+            k = k < 0f ? wanted - (current - 360f) : wanted - (current + 360f);
         return k;
     }
 

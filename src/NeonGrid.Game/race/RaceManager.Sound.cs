@@ -20,13 +20,11 @@ public sealed partial class RaceManager
         if (controller is null)
             return;
         controller.SystemName = name;
-        controller.engineSoundPath = "engines/" + EngineSoundFiles[SoundFamilyOf(name)];
+        controller.engineSoundPath = "engines/" + EngineSoundFiles[(int)SoundFamilyOf(name)];
         controller.LoadEngineSound();
     }
 
     /// <summary>Sound family of a catalogue car; unknown names sound like the simple engine.</summary>
-    public static int SoundFamilyOf(string carName) => SoundFamilyLookup?.Invoke(carName) ?? 0;
-
-    /// <summary>Catalogue lookup of a car's sound family.</summary>
-    public static Func<string, int>? SoundFamilyLookup;
+    public static CarSoundType SoundFamilyOf(string carName) =>
+        CarDatabase.CarSoundsData.TryGetValue(carName, out CarSoundType type) ? type : CarSoundType.Simple;
 }

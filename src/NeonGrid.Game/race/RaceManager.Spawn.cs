@@ -32,6 +32,7 @@ public sealed partial class RaceManager
             {
                 car = Instantiate(playerCar, slot.Position, slot.Rotation);
                 car.Name = playerCar.Name;
+                car.SetActive(true);
                 car.Tag = PlayerTag;
                 SetupCar(car);
                 InitalizeCarSound(playerCar.Name, car);
@@ -42,6 +43,7 @@ public sealed partial class RaceManager
                 GameObject model = opponentCars[DrawRivalModel(usedModels, opponentCars.Count, ref repeatSeen)];
                 car = Instantiate(model, slot.Position, slot.Rotation);
                 car.Name = model.Name + " " + (i + 1);
+                car.SetActive(true);
                 SetupCar(car);
                 InitalizeCarSound(model.Name, car);
                 car.Tag = OpponentTag;

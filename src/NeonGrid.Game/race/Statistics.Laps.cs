@@ -4,16 +4,19 @@ namespace NeonGrid.Game;
 
 public sealed partial class Statistics
 {
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => EnterTrigger(other.Tag);
+
+    /// <summary>The car entered a trigger volume with this tag.</summary>
+    internal void EnterTrigger(string tag)
     {
         if (manager is null)
             return;
 
-        if (other.CompareTag(MiddleCheckLineTag))
+        if (tag == MiddleCheckLineTag)
         {
             passedMiddleCheckLine = true;
         }
-        else if (other.CompareTag(FinishLineTag) && _finishTriggerTimer <= 0f)
+        else if (tag == FinishLineTag && _finishTriggerTimer <= 0f)
         {
             _finishTriggerTimer = FinishLineDebounce;
             // a crossing counts only after the middle of the lap or the last node, so reversing over the line does not
