@@ -5,6 +5,9 @@ namespace NeonGrid.Engine;
 /// <summary>An axis-aligned rectangle: X, Y is the minimum corner (bottom-left in UI space, y up).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The whole screen in normalised units (a camera's default viewport).</summary>
+    public static Rect Full => new(0f, 0f, 1f, 1f);
+
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     public Vector2 Min => new(X, Y);
