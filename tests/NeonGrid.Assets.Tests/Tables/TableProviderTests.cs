@@ -39,6 +39,17 @@ public class TableProviderTests
     }
 
     [Fact]
+    public void The_racer_name_list_holds_the_rival_names_one_per_line()
+    {
+        TextAsset? names = Resources.Load<TextAsset>(TableProvider.RacerNamesPath);
+
+        Assert.NotNull(names);
+        string[] english = Localiz.SplitArray(ShippedTables.Texts(Language.English, LTableKind.LTableStructs)["RivalsNames"]);
+        Assert.Equal(english, names.Text.TrimEnd('\n').Split('\n'));
+        Assert.Null(Resources.Load<TextAsset>("RacerNamesExtra"));
+    }
+
+    [Fact]
     public void Only_the_table_prefix_is_claimed()
     {
         var provider = new TableProvider();
