@@ -8,5 +8,6 @@ public static class AssetCatalog
         // each content area registers its own providers; one line each
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
+        Scenes.PlaceholderScenes.Register();
     }
 }
