@@ -24,10 +24,13 @@ public static partial class Localiz
     /// A girl's bonus text in upper case, from "Girl_" + bonus type + "_Bonus" filled with the bonus in percent;
     /// the Beauty text has nothing to fill and is shown as it stands.
     /// </summary>
-    public static string GetGirlBonus(string _bonus_type, float _bonus_value)
+    public static string GetGirlBonus(GirlInfo _info) => GetGirlBonus(_info.BonusType, _info.BonusValue);
+
+    /// <inheritdoc cref="GetGirlBonus(GirlInfo)"/>
+    public static string GetGirlBonus(GirlBonusType _type, float _bonus_value)
     {
-        string format = GirlsNames["Girl_" + _bonus_type + "_Bonus"];
-        string text = _bonus_type == "Beauty" ? format : SafeFormat(format, _bonus_value);
+        string format = GirlsNames["Girl_" + _type + "_Bonus"];
+        string text = _type == GirlBonusType.Beauty ? format : SafeFormat(format, _bonus_value);
         return text.ToUpperInvariant();
     }
 
@@ -46,8 +49,11 @@ public static partial class Localiz
     /// <summary>A text that needs no translation, returned as it is.</summary>
     public static string Native(string _txt) => _txt;
 
-    /// <summary>The text of a key used as a format (invariant culture); never throws on a faulty format.</summary>
-    public static string Format(string _key, params object?[] _args) => SafeFormat(Dict[_key], _args);
+    /// <summary>
+    /// The text of a key used as a format (invariant culture), without the leading spaces a digit-group pattern
+    /// leaves ("LootboxMoneyPrize" in Russian); never throws on a faulty format.
+    /// </summary>
+    public static string Format(string _key, params object?[] _args) => SafeFormat(Dict[_key], _args).TrimStart();
 
     /// <summary>
     /// string.Format with the invariant culture. A text whose placeholders don't fit its arguments is a content

@@ -9,6 +9,9 @@ namespace NeonGrid.Game;
 /// </summary>
 public static partial class Localiz
 {
+    /// <summary>Number of loading advices: "Advice1" … "Advice8".</summary>
+    public const int AdviceCount = 8;
+
     private static readonly List<string> MeetPhrases = new();
     private static readonly List<string> WinPhrases = new();
     private static readonly List<string> LosePhrases = new();
@@ -75,9 +78,6 @@ public static partial class Localiz
             advices[k - 1] = Dict["Advice" + k];
         Structs.Set("Advices", advices);
     }
-
-    /// <summary>Number of loading advices: "Advice1" … "Advice8".</summary>
-    public const int AdviceCount = 8;
 
     /// <summary>Russian for Russian, Ukrainian and Belarusian systems; English for every other language.</summary>
     public static Language LanguageFor(string? _system_language)

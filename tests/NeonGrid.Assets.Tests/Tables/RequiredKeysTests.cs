@@ -123,10 +123,9 @@ public partial class RequiredKeysTests
         }
     }
 
-    public static TheoryData<string> GirlIds() => new("liya", "carolina", "ksyuha", "ruslana", "sabina", "taya");
+    public static TheoryData<string> GirlIds() => new(GirlsDatabase.CreateGirls().Select(g => g.ID_Name));
 
-    public static TheoryData<string> BonusTypes() =>
-        new("PowerPercent", "NitroPercent", "PrizeCostPercent", "PrizeRPParcent", "MakeRivalsWeakPercent", "Beauty");
+    public static TheoryData<GirlBonusType> BonusTypes() => new(Enum.GetValues<GirlBonusType>());
 
     [Theory]
     [MemberData(nameof(GirlIds))]
@@ -138,12 +137,12 @@ public partial class RequiredKeysTests
 
     [Theory]
     [MemberData(nameof(BonusTypes))]
-    public void Every_bonus_type_has_a_text_that_takes_the_percentage(string type)
+    public void Every_bonus_type_has_a_text_that_takes_the_percentage(GirlBonusType type)
     {
         foreach (Language lang in ShippedTables.Languages)
         {
             string text = ShippedTables.Texts(lang, LTableKind.LTableGirls)["Girl_" + type + "_Bonus"];
-            Assert.Equal(type == "Beauty" ? [] : [0], PlaceholderIndices(text));
+            Assert.Equal(type == GirlBonusType.Beauty ? [] : [0], PlaceholderIndices(text));
         }
     }
 
@@ -197,8 +196,9 @@ public partial class RequiredKeysTests
         ("Europe", 20, 2), ("Europe", 21, 4),
     ];
 
+    // a speaker by phone has the same name as in person
     private static readonly string[] Speakers =
-        ["Ksyuha", "Blind", "Wild", "Kachelya", "Liya", "Slavik", "Anya", "Lucy", "Getea", "Unknown", "Reference"];
+        Enum.GetNames<CharactersE>().Select(n => n.Replace("Phone", "", StringComparison.Ordinal)).Distinct().ToArray();
 
     [Fact]
     public void Every_story_phrase_and_speaker_exists_and_nothing_else_is_in_the_story_table()

@@ -71,15 +71,43 @@ public sealed class ShippedLocalisationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "NitroPercent", 5f, "+5% NITRO")]
-    [InlineData("en", "MakeRivalsWeakPercent", 2f, "RIVALS 2% WEAKER")]
-    [InlineData("en", "Beauty", 0f, "NO BONUS. JUST BEAUTIFUL")]
-    [InlineData("ru", "PrizeCostPercent", 10f, "+10% К ПРИЗОВЫМ")]
-    [InlineData("ru", "Beauty", 0f, "БЕЗ БОНУСА. ПРОСТО КРАСИВАЯ")]
-    public void Girl_bonus_texts(string system, string type, float value, string expected)
+    [InlineData("en", 50f, "$50,000")]
+    [InlineData("ru", 50f, "50 000 $")]
+    [InlineData("ru", 1000f, "1 000 000 $")]
+    public void Lootbox_money_prizes_through_format(string system, float thousands, string expected)
+    {
+        ShippedTables.LoadLocaliz(system);
+        Assert.Equal(expected, Localiz.Format("LootboxMoneyPrize", thousands * 1000f));
+    }
+
+    [Theory]
+    [InlineData("en", GirlBonusType.NitroPercent, 5f, "+5% NITRO")]
+    [InlineData("en", GirlBonusType.MakeRivalsWeakPercent, 2f, "RIVALS 2% WEAKER")]
+    [InlineData("en", GirlBonusType.Beauty, 0f, "NO BONUS. JUST BEAUTIFUL")]
+    [InlineData("ru", GirlBonusType.PrizeCostPercent, 10f, "+10% К ПРИЗОВЫМ")]
+    [InlineData("ru", GirlBonusType.Beauty, 0f, "БЕЗ БОНУСА. ПРОСТО КРАСИВАЯ")]
+    public void Girl_bonus_texts(string system, GirlBonusType type, float value, string expected)
     {
         ShippedTables.LoadLocaliz(system);
         Assert.Equal(expected, Localiz.GetGirlBonus(type, value));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_girl_has_a_shown_name_and_bonus(string system)
+    {
+        ShippedTables.LoadLocaliz(system);
+
+        foreach (GirlInfo girl in GirlsDatabase.CreateGirls())
+        {
+            Assert.DoesNotContain("[", Localiz.GetGirlName(girl.ID_Name), StringComparison.Ordinal);
+            string bonus = Localiz.GetGirlBonus(girl);
+            Assert.DoesNotContain("[", bonus, StringComparison.Ordinal);
+            if (girl.BonusType != GirlBonusType.Beauty)
+                Assert.Contains(girl.BonusValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", bonus, StringComparison.Ordinal);
+        }
+        Assert.Empty(problems);
     }
 
     [Theory]

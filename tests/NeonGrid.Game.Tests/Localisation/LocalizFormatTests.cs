@@ -141,15 +141,15 @@ public class LocalizFormatTests
         using LocalisationFixture f = Loaded();
 
         Assert.Equal("KSUSHA", Localiz.GetGirlName("ksyuha"));
-        Assert.Equal("+5% NITRO", Localiz.GetGirlBonus("NitroPercent", 5f));
-        Assert.Equal("+2.5% NITRO", Localiz.GetGirlBonus("NitroPercent", 2.5f));
+        Assert.Equal("+5% NITRO", Localiz.GetGirlBonus(new GirlInfo("carolina", 2, GirlBonusType.NitroPercent, 5f)));
+        Assert.Equal("+2.5% NITRO", Localiz.GetGirlBonus(GirlBonusType.NitroPercent, 2.5f));
     }
 
     [Fact]
     public void The_beauty_bonus_text_is_shown_without_formatting()
     {
         using LocalisationFixture f = Loaded();
-        Assert.Equal("JUST {0} BEAUTIFUL", Localiz.GetGirlBonus("Beauty", 0f));
+        Assert.Equal("JUST {0} BEAUTIFUL", Localiz.GetGirlBonus(new GirlInfo("liya", 6, GirlBonusType.Beauty, 0f)));
     }
 
     [Fact]
