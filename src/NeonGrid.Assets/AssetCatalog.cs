@@ -6,5 +6,6 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         // each content area registers its own providers; one line each
+        Cars.CarAssets.Register();
     }
 }
