@@ -33,6 +33,9 @@ public static class CarAssets
     public static GameObject? BuildCar(string name) =>
         CarDesigns.ByName.TryGetValue(name, out CarDesign? d) ? CarModelBuilder.Build(d, CarDatabase.FindInCatalogue(name)) : null;
 
+    /// <summary>Number of body kits of a car model including the standard one (0 for an unknown name).</summary>
+    public static int KitCount(string name) => CarDesigns.ByName.TryGetValue(name, out CarDesign? d) ? 1 + Math.Min(4, d.Kits.Count) : 0;
+
     /// <summary>Disk resource numbers that exist.</summary>
     public static bool IsDisk(int id) => DiskCatalogue.ById.ContainsKey(id);
 

@@ -26,7 +26,10 @@ public sealed partial class InitializeVisualTuning
         GameObject? model = Resources.Load<GameObject>("SpoilersModels/sp" + _id);
         Transform? mount = SpoilerPositionKit2 != null && CurrentKit > 1 ? SpoilerPositionKit2 : SpoilerPosition;
         if (model == null || mount == null)
+        {
+            Log.Warning($"!!! {CarName}: spoiler {_id} cannot be fitted; the car keeps no spoiler");
             return;
+        }
         SpoilerModel = Instantiate(model, mount);
         SpoilerModel.Transform.LocalPosition = Vector3.Zero;
         SpoilerModel.Transform.LocalRotation = Quaternion.Identity;

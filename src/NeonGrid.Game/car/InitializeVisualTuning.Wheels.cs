@@ -73,7 +73,7 @@ public sealed partial class InitializeVisualTuning
     {
         if (_data == null)
             return;
-        CurrentTireType = Math.Clamp(_data.TyreType, 0, 2);
+        CurrentTireType = _data.TyreType is >= 0 and <= 2 ? _data.TyreType : StockWheels()?.TyreType ?? 2;
         CurrentDiskID = _data.DiskID;
         ChangeDisk(_data.DiskID);
         ChangeTire(_data.TyreType);
@@ -82,8 +82,14 @@ public sealed partial class InitializeVisualTuning
     /// <summary>Replaces the four disks with disk model <paramref name="_id"/>, fitted into the current tyre type.</summary>
     public void ChangeDisk(int _id)
     {
-        CurrentDiskID = _id;
         GameObject? model = Resources.Load<GameObject>("DisksModels/" + GetCorrectDiskName(_id));
+        if (model == null && StockWheels() is CarWheelInfo stock && stock.DiskID != _id)
+        {
+            Log.Warning($"!!! {CarName}: there is no disk {_id}; the stock disk {stock.DiskID} is fitted");
+            ChangeDisk(stock.DiskID);
+            return;
+        }
+        CurrentDiskID = _id;
         int t = Math.Clamp(CurrentTireType, 0, 2);
         for (int i = 0; i < 4; i++)
         {
@@ -125,7 +131,13 @@ public sealed partial class InitializeVisualTuning
     /// <summary>Puts tyre type t on every wheel, rescales the calipers and fits the disks again.</summary>
     public void ChangeTire(int _type)
     {
-        CurrentTireType = Math.Clamp(_type, 0, 2);
+        if (_type is < 0 or > 2)
+        {
+            int stock = StockWheels()?.TyreType ?? 2;
+            Log.Warning($"!!! {CarName}: there is no tyre type {_type}; the stock type {stock} is fitted");
+            _type = stock;
+        }
+        CurrentTireType = _type;
         float k = BrakesScale[CurrentTireType];
         for (int i = 0; i < 4; i++)
         {
@@ -142,6 +154,8 @@ public sealed partial class InitializeVisualTuning
         }
         ChangeDisk(CurrentDiskID);
     }
+
+    private CarWheelInfo? StockWheels() => CarDatabase.CarWheelsData.TryGetValue(CarName, out CarWheelInfo? w) ? w : null;
 
     private static float NonZero(float v) => Math.Abs(v) < 1e-6f ? 1f : v;
 }
