@@ -8,7 +8,6 @@ namespace NeonGrid.Game;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    partial void ReadPauseKey();
 
     public enum RaceType
     {
@@ -148,6 +147,17 @@ public sealed partial class RaceManager : Behaviour
             if (i < nodes.Count - 1)
                 raceDistance += System.Numerics.Vector3.Distance(nodes[i].Position, next.Position);
         }
+    }
+
+    /// <summary>Escape (or the pad's Start) pauses and resumes while the race is not completed.</summary>
+    private void ReadPauseKey()
+    {
+        if (raceCompleted || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)))
+            return;
+        if (Screen is not null)
+            Screen.PauseResume();
+        else
+            racePaused = !racePaused;
     }
 
     internal void RegisterFinish(Statistics racer) => finishOrder.Add(racer);

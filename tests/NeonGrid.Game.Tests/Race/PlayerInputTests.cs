@@ -18,7 +18,7 @@ public class PlayerInputTests
     {
         World.ResetForTests();
         var button = new GameObject("b").AddComponent<UIButton>();
-        button.OnPointerDown();
+        button.OnPointerDown(null!);
         for (int i = 0; i < 33; i++)
             button.Ramp(0.02f);
         Assert.True(button.inputValue < 1f);
@@ -27,7 +27,7 @@ public class PlayerInputTests
         button.Ramp(1f);
         Assert.Equal(1f, button.inputValue); // clamped
 
-        button.OnPointerUp();
+        button.OnPointerUp(null!);
         button.Ramp(1f / 3f);
         Assert.Equal(0.5f, button.inputValue, 4);
         button.Ramp(1f);
