@@ -29,6 +29,14 @@ public static class Screen
         Log.Info($"Render size {RenderWidth} x {RenderHeight} (window {Width} x {Height})");
     }
 
+    /// <summary>Sets the (virtual) screen size; headless runs and tests pick their own.</summary>
+    public static void SetSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width} x {height} pixels has no area.");
+        SetWindowSize(width, height);
+    }
+
     /// <summary>The window host reports its size here every frame.</summary>
     internal static void SetWindowSize(int width, int height)
     {

@@ -68,7 +68,7 @@ public static class ScreenshotWriter
             return new ScreenshotResult(path, $"cannot create the folder for {path}: {e.Message}");
         }
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!ok)
