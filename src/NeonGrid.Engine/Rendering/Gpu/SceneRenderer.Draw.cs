@@ -32,6 +32,12 @@ internal static partial class SceneRenderer
         {
             SetCameraUniforms(program);
             program.CameraStamp = cameraStamp;
+            program.LightMask = -1;
+        }
+        if (program.LightCount >= 0 && program.LightMask != item.LightMask)
+        {
+            SetLights(program, item.LightMask);
+            program.LightMask = item.LightMask;
         }
         SetMaterialUniforms(program, kind, m);
 
@@ -104,10 +110,30 @@ internal static partial class SceneRenderer
         LightSet lights = List.Lights;
         GpuProgram.SetVec3(p.DirDir, Vec3.Normalized(lights.DirectionalDirection));
         GpuProgram.SetVec3(p.DirColor, lights.DirectionalColor);
-        GpuProgram.SetInt(p.LightCount, lights.Count);
-        GpuProgram.SetVec4Array(p.LightPos, lights.PositionRange, lights.Count);
-        GpuProgram.SetVec4Array(p.LightColor, lights.ColorKind, lights.Count);
-        GpuProgram.SetVec4Array(p.LightDir, lights.DirectionCone, lights.Count);
+    }
+
+    private static readonly Vector4[] MaskedPosition = new Vector4[RenderSettings.MaxPointLights];
+    private static readonly Vector4[] MaskedColor = new Vector4[RenderSettings.MaxPointLights];
+    private static readonly Vector4[] MaskedDirection = new Vector4[RenderSettings.MaxPointLights];
+
+    /// <summary>Uploads only the lights that reach the object: each costs a full pass of shading per pixel.</summary>
+    private static void SetLights(GpuProgram p, int mask)
+    {
+        LightSet lights = List.Lights;
+        int n = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+                continue;
+            MaskedPosition[n] = lights.PositionRange[i];
+            MaskedColor[n] = lights.ColorKind[i];
+            MaskedDirection[n] = lights.DirectionCone[i];
+            n++;
+        }
+        GpuProgram.SetInt(p.LightCount, n);
+        GpuProgram.SetVec4Array(p.LightPos, MaskedPosition, n);
+        GpuProgram.SetVec4Array(p.LightColor, MaskedColor, n);
+        GpuProgram.SetVec4Array(p.LightDir, MaskedDirection, n);
     }
 
     private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m)
