@@ -138,15 +138,18 @@ internal static partial class SceneRenderer
 
     private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m)
     {
-        BindTexture(p.MainTex, 0, m.GetAnyTexture("_MainTex"));
+        // look both pictures up (uploading binds on the active unit) before binding either
+        bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
+        uint mainId = p.MainTex >= 0 ? GpuTextures.IdOf(m.GetAnyTexture("_MainTex")) : 0;
+        uint emissionId = p.EmissionMap >= 0 ? GpuTextures.IdOf(emission ? m.GetAnyTexture("_EmissionMap") : null) : 0;
+        BindTexture(p.MainTex, 0, mainId);
         if (kind == ShaderKind.Additive)
         {
             GpuProgram.SetColor(p.TintColor, ShaderSelection.TintOf(m));
             GpuProgram.SetFloat(p.GlowStrength, ShaderSelection.GlowOf(m));
             return;
         }
-        bool emission = m.IsKeywordEnabled("_EMISSION");
-        BindTexture(p.EmissionMap, 1, emission ? m.GetAnyTexture("_EmissionMap") : null);
+        BindTexture(p.EmissionMap, 1, emissionId);
         GpuProgram.SetColor(p.Color, m.Color);
         GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
         GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
@@ -155,11 +158,10 @@ internal static partial class SceneRenderer
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
     }
 
-    private static void BindTexture(int location, int slot, Texture? texture)
+    private static void BindTexture(int location, int slot, uint id)
     {
         if (location < 0)
             return;
-        uint id = GpuTextures.IdOf(texture);
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(id);
         GpuProgram.SetInt(location, slot);
