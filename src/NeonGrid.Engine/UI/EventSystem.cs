@@ -24,7 +24,10 @@ public sealed partial class EventSystem : Behaviour
     /// <summary>Seconds between two clicks of one object that count as a double click.</summary>
     public float DoubleClickTime { get; set; } = 0.3f;
 
-    /// <summary>Enter and Space submit the selected object (a button clicks).</summary>
+    /// <summary>
+    /// Enter submits the selected object (a button clicks). Space does not: it is a driving key, and a button that
+    /// was clicked once would otherwise fire again on every press.
+    /// </summary>
     public bool SendNavigationEvents { get; set; } = true;
 
     public GameObject? CurrentSelectedGameObject { get; private set; }
@@ -116,7 +119,7 @@ public sealed partial class EventSystem : Behaviour
         BaseEventData e = BaseEvent;
         e.Reset();
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
-        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)))
+        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
     }
 }

@@ -200,7 +200,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void EnterSubmitsTheSelectedButton()
+    public void EnterSubmitsTheSelectedButtonButSpaceDoesNot()
     {
         Button button = ui.Box("Ok", new Vector2(300f, 300f), new Vector2(200f, 100f)).GameObject.AddComponent<Button>();
         int clicks = 0;
@@ -209,7 +209,11 @@ public sealed class EventSystemTests
 
         ui.Input.Tap(KeyCode.Return);
         ui.Frames(2);
+        Assert.Equal(1, clicks);
 
+        // Space is the nitro key in a race: a button clicked earlier must not fire with it
+        ui.Input.Tap(KeyCode.Space);
+        ui.Frames(2);
         Assert.Equal(1, clicks);
     }
 
