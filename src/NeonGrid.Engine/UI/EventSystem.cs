@@ -25,7 +25,7 @@ public sealed partial class EventSystem : Behaviour
     public float DoubleClickTime { get; set; } = 0.3f;
 
     /// <summary>
-    /// Enter submits the selected object (a button clicks). Space does not: it is a driving key, and a button that
+    /// Enter submits the selected object (a button clicks). Space does not: it brakes in a race, and a button that
     /// was clicked once would otherwise fire again on every press.
     /// </summary>
     public bool SendNavigationEvents { get; set; } = true;

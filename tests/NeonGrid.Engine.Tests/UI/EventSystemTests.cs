@@ -211,7 +211,7 @@ public sealed class EventSystemTests
         ui.Frames(2);
         Assert.Equal(1, clicks);
 
-        // Space is the nitro key in a race: a button clicked earlier must not fire with it
+        // Space brakes in a race: a button clicked earlier must not fire with it
         ui.Input.Tap(KeyCode.Space);
         ui.Frames(2);
         Assert.Equal(1, clicks);
