@@ -228,4 +228,27 @@ public sealed class EventSystemTests
 
         Assert.Equal("Under", EventSystem.RaycastTop(ui.Pixels(new Vector2(500f, 500f)))?.Name);
     }
+
+    [Fact]
+    public void ClonedButtonTintsItsOwnImageAndHasItsOwnListeners()
+    {
+        Button template = UIObjects.CreateButton("Plate", ui.Canvas, "Race", new Vector2(300f, 100f), Color.White, Color.Black);
+        template.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-500f, 0f);
+        int templateClicks = 0, copyClicks = 0;
+        template.OnClick.AddListener(() => templateClicks++);
+
+        Button copy = EngineObject.Instantiate(template.GameObject, ui.Canvas.Transform).GetComponent<Button>()!;
+        copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(500f, 0f);
+        copy.OnClick.AddListener(() => copyClicks++);
+        ui.Input.MovePointer(ui.Pixels(new Vector2(1460f, 540f)));
+        ui.Input.PressPointer();
+        ui.Frames();
+
+        Assert.Same(copy.GetComponent<Image>(), copy.TargetGraphic);
+        Assert.Equal(copy.Colors.PressedColor, copy.GetComponent<Image>()!.DrawColor);
+        Assert.Equal(Color.White, template.GetComponent<Image>()!.DrawColor);
+        ui.Input.ReleasePointer();
+        ui.Frames();
+        Assert.Equal((0, 1), (templateClicks, copyClicks));
+    }
 }
