@@ -5,6 +5,12 @@ namespace NeonGrid.Engine;
 /// <summary>Corner, size and hit helpers on <see cref="Rect"/> for UI boxes (y up, X, Y the minimum corner).</summary>
 public static class RectExtensions
 {
+    extension(Rect)
+    {
+        /// <summary>The rectangle spanning two corners.</summary>
+        public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     extension(Rect r)
     {
         public Vector2 Min => new(r.X, r.Y);
