@@ -147,6 +147,7 @@ public sealed class EventSystemTests
     {
         Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
         Button button = image.GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { FadeDuration = 0f };
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         Vector2 at = ui.Pixels(new Vector2(500f, 500f));
@@ -237,6 +238,7 @@ public sealed class EventSystemTests
         int templateClicks = 0, copyClicks = 0;
         template.OnClick.AddListener(() => templateClicks++);
 
+        template.Colors = template.Colors with { FadeDuration = 0f };
         Button copy = EngineObject.Instantiate(template.GameObject, ui.Canvas.Transform).GetComponent<Button>()!;
         copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(500f, 0f);
         copy.OnClick.AddListener(() => copyClicks++);
@@ -250,5 +252,26 @@ public sealed class EventSystemTests
         ui.Input.ReleasePointer();
         ui.Frames();
         Assert.Equal((0, 1), (templateClicks, copyClicks));
+    }
+
+    [Fact]
+    public void StateColoursBlendOverTheFadeTime()
+    {
+        Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
+        Button button = image.GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { NormalColor = Color.White, PressedColor = Color.Black, FadeDuration = 0.1f };
+        Assert.Equal(Color.White, image.DrawColor);
+
+        ui.Input.MovePointer(ui.Pixels(new Vector2(500f, 500f)));
+        ui.Input.PressPointer();
+        ui.Frames();
+        Color start = image.DrawColor;
+        ui.Frames(3);
+        Color half = image.DrawColor;
+        ui.Frames(6);
+
+        Assert.Equal(Color.White, start);
+        Assert.Equal(0.5f, half.R, 2);
+        Assert.Equal(Color.Black, image.DrawColor);
     }
 }
