@@ -69,6 +69,10 @@ public sealed partial class EventSystem : Behaviour
 
     protected internal override void Update()
     {
+        // with two event systems alive (a persistent one and a scene's), only the current one works the pointer
+        Current ??= this;
+        if (Current != this)
+            return;
         ProcessPointer();
         ProcessSelected();
     }

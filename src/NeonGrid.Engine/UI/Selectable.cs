@@ -94,6 +94,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnEnable()
     {
+        // a graphic added after the control is picked up here
+        if (targetGraphic == null)
+            TargetGraphic = GameObject.GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.TintSource = this;
     }

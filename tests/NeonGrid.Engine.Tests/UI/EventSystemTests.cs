@@ -274,4 +274,23 @@ public sealed class EventSystemTests
         Assert.Equal(0.5f, half.R, 2);
         Assert.Equal(Color.Black, image.DrawColor);
     }
+
+    [Fact]
+    public void OnlyOneEventSystemHandlesThePointer()
+    {
+        RecordedBox("Box", new Vector2(500f, 500f), new Vector2(400f, 400f));
+        EventSystem second = UIObjects.CreateEventSystem();
+
+        ui.Input.Click(ui.Pixels(new Vector2(500f, 500f)));
+        ui.Frames(2);
+        Assert.Equal(["Box:enter", "Box:down", "Box:up", "Box:click"], Recorder.Events);
+
+        // when the current one goes, the other takes over (with its own, fresh view of the pointer)
+        EngineObject.Destroy(second.GameObject);
+        ui.Frames();
+        Recorder.Events.Clear();
+        ui.Input.Click(ui.Pixels(new Vector2(510f, 500f)));
+        ui.Frames(2);
+        Assert.Equal(["Box:enter", "Box:down", "Box:up", "Box:click"], Recorder.Events);
+    }
 }
