@@ -6,5 +6,9 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         // each content area registers its own providers; one line each
+        TableProvider.Register();
+        Scenes.RenderDemoScene.Register();
+        Scenes.PlaceholderScenes.Register();
+        Cars.CarAssets.Register();
     }
 }

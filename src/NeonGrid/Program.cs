@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using NeonGrid.Engine;
 
 namespace NeonGrid;
 
@@ -31,7 +32,19 @@ public static class Program
             Console.WriteLine("usage: neongrid " + command.Usage);
             return 0;
         }
-        return command.Run(line);
+        try
+        {
+            return command.Run(line);
+        }
+        catch (Exception e)
+        {
+            // the last save on disk is intact (saves are atomic); say what happened and where the details are
+            Log.Error($"!!! Unhandled failure: {e}");
+            Console.Error.WriteLine($"neongrid: something went wrong: {e.Message}");
+            if (Log.FilePath != null)
+                Console.Error.WriteLine($"Details are in {Log.FilePath}. Your last saved progress is kept.");
+            return 1;
+        }
     }
 
     internal static List<ICommand> DiscoverCommands() =>

@@ -81,6 +81,7 @@ internal enum RoutineWait
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
+    private static readonly Predicate<Routine> IsFinishedPredicate = static r => r.IsFinished;
     private readonly List<Routine> batch = new();
 
     public int Count => running.Count;
@@ -134,6 +135,8 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes the routines waiting on the given slot of this frame.</summary>
     public void Resume(RoutineSlot slot)
     {
+        if (running.Count == 0)
+            return;
         batch.Clear();
         batch.AddRange(running);
         int frame = Time.FrameCount;
@@ -143,7 +146,7 @@ internal sealed class RoutineScheduler
                 continue;
             Advance(r);
         }
-        running.RemoveAll(r => r.IsFinished);
+        running.RemoveAll(IsFinishedPredicate);
     }
 
     private static bool IsDue(Routine r, RoutineSlot slot, int frame)

@@ -116,19 +116,8 @@ internal static class SceneLoader
         }
         if (pendingAsync is not { } load)
             return;
-        if (!load.Built)
-        {
-            // one chunk of building per frame keeps the loading screen alive
-            bool more = false;
-            World.BuildInto(load.Scene, () => more = load.Steps.MoveNext());
-            if (more)
-            {
-                load.Op.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f;
-                return;
-            }
-            load.Built = true;
-            load.Op.Progress = 0.9f;
-        }
+        if (!load.Built && BuildChunk(load))
+            return;
         if (!load.Op.AllowSceneActivation)
             return;
         pendingAsync = null;
@@ -136,6 +125,22 @@ internal static class SceneLoader
         load.Op.Progress = 1f;
         load.Op.IsDone = true;
         load.Op.RaiseCompleted();
+    }
+
+    /// <summary>Runs one chunk of a background build (one per frame keeps the loading screen alive); true while more remains.</summary>
+    private static bool BuildChunk(AsyncLoad load)
+    {
+        // kept out of AfterFrame: the closure would otherwise be allocated on every frame
+        bool more = false;
+        World.BuildInto(load.Scene, () => more = load.Steps.MoveNext());
+        if (more)
+        {
+            load.Op.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f;
+            return true;
+        }
+        load.Built = true;
+        load.Op.Progress = 0.9f;
+        return false;
     }
 
     private static void Activate(Scene scene)

@@ -20,7 +20,7 @@ public sealed class Material
 {
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
 
     public Material(string shader = "Standard", string name = "")
@@ -95,13 +95,28 @@ public sealed class Material
         Version++;
     }
 
-    public Texture2D? GetTexture(string name) => textures.TryGetValue(name, out Texture2D? t) ? t : null;
+    /// <summary>The picture under the name when it is a CPU-side <see cref="Texture2D"/>.</summary>
+    public Texture2D? GetTexture(string name) => GetAnyTexture(name) as Texture2D;
 
-    public void SetTexture(string name, Texture2D? value)
+    /// <summary>The picture under the name, a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
+    public Texture? GetAnyTexture(string name) => textures.TryGetValue(name, out Texture? t) ? t : null;
+
+    public void SetTexture(string name, Texture2D? value) => SetAnyTexture(name, value);
+
+    /// <summary>Samples what a camera drew into the render texture (mirrors, screens, previews).</summary>
+    public void SetTexture(string name, RenderTexture? value) => SetAnyTexture(name, value);
+
+    private void SetAnyTexture(string name, Texture? value)
     {
         textures[name] = value;
         Version++;
     }
+
+    /// <summary>The float, or <paramref name="fallback"/> when the material does not have it.</summary>
+    public float GetFloat(string name, float fallback) => floats.TryGetValue(name, out float f) ? f : fallback;
+
+    /// <summary>The colour, or <paramref name="fallback"/> when the material does not have it.</summary>
+    public Color GetColor(string name, Color fallback) => colors.TryGetValue(name, out Color c) ? c : fallback;
 
     public void EnableKeyword(string keyword)
     {

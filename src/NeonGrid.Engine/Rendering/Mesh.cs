@@ -13,14 +13,55 @@ public sealed class Mesh
 
     public string Name { get; set; } = "";
 
-    public Vector3[] Vertices { get; set; } = [];
+    private Vector3[] vertices = [];
+    private Vector3[] normals = [];
+    private Vector2[] uv = [];
+    private Color32[] colors = [];
 
-    public Vector3[] Normals { get; set; } = [];
+    /// <summary>Positions in the object's local space; setting them refreshes the bounds.</summary>
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set
+        {
+            vertices = value ?? [];
+            MarkChanged();
+        }
+    }
 
-    public Vector2[] UV { get; set; } = [];
+    public Vector3[] Normals
+    {
+        get => normals;
+        set
+        {
+            normals = value ?? [];
+            Version++;
+        }
+    }
+
+    public Vector2[] UV
+    {
+        get => uv;
+        set
+        {
+            uv = value ?? [];
+            Version++;
+        }
+    }
 
     /// <summary>Per-vertex colours (multiplied with the material colour); empty means white.</summary>
-    public Color32[] Colors { get; set; } = [];
+    public Color32[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value ?? [];
+            Version++;
+        }
+    }
+
+    /// <summary>Rebuilt every frame (trails, ribbons): the renderer keeps a streaming buffer for it.</summary>
+    public bool IsDynamic { get; set; }
 
     /// <summary>Bumped on every change so the renderer knows to upload again.</summary>
     public int Version { get; private set; }
@@ -107,7 +148,6 @@ public sealed class Mesh
         for (int i = 0; i < n.Length; i++)
             n[i] = Vec3.Normalized(n[i]);
         Normals = n;
-        Version++;
     }
 }
 

@@ -4,7 +4,7 @@ namespace NeonGrid.Engine;
 /// Draws something with materials. <see cref="Materials"/> gives the renderer its own copies on first access
 /// (so tinting one car does not tint every car); <see cref="SharedMaterials"/> edits the shared ones.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract partial class Renderer : Behaviour
 {
     private Material[] shared = [];
     private bool ownsCopies;
@@ -62,7 +62,3 @@ public abstract class Renderer : Behaviour
     }
 }
 
-/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/>; material slot i draws sub-mesh i.</summary>
-public sealed class MeshRenderer : Renderer
-{
-}

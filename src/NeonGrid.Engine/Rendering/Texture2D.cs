@@ -4,7 +4,7 @@ namespace NeonGrid.Engine;
 /// A picture held on the CPU as 8-bit RGBA pixels, row 0 at the bottom. Uploaded by the renderer when a window
 /// exists. Generated pictures (portraits, plates, icons) are drawn into it headless.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     public Texture2D(int width, int height, string name = "")
     {
@@ -16,27 +16,16 @@ public sealed class Texture2D
         Pixels = new Color32[width * height];
     }
 
-    public string Name { get; set; }
+    public override int Width { get; }
 
-    public int Width { get; }
-
-    public int Height { get; }
+    public override int Height { get; }
 
     public Color32[] Pixels { get; }
-
-    /// <summary>Bilinear filtering (true) or nearest (false).</summary>
-    public bool Smooth { get; set; } = true;
-
-    /// <summary>Repeat (true) or clamp (false) outside 0..1.</summary>
-    public bool Repeat { get; set; } = true;
 
     public bool GenerateMipmaps { get; set; } = true;
 
     /// <summary>Bumped by <see cref="Apply"/> so the renderer uploads again.</summary>
     public int Version { get; private set; }
-
-    /// <summary>Renderer-owned upload state.</summary>
-    public object? GpuData { get; set; }
 
     public Color32 GetPixel32(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 

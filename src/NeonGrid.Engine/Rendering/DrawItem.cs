@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>One draw call the scene renderer will make: a sub-mesh with its material, or an effect batch.</summary>
+internal struct DrawItem
+{
+    public Mesh? Mesh;
+    public int SubMesh;
+    public GeometryBatch? Batch;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>Distance from the camera to the centre of what is drawn.</summary>
+    public float Distance;
+    public int Queue;
+    public int SortingOrder;
+
+    public readonly bool IsBlended => Material.Blend is BlendMode.Transparent or BlendMode.Additive;
+
+    public readonly int Triangles => Batch != null ? Batch.TriangleCount : Mesh!.GetTriangles(SubMesh).Length / 3;
+}
+
+/// <summary>Opaque and cut-out draws: cut-outs after solids, then nearest first so hidden pixels are never shaded.</summary>
+internal sealed class OpaqueOrder : IComparer<DrawItem>
+{
+    public static readonly OpaqueOrder Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        int cut = (a.Material.Blend == BlendMode.Cutout).CompareTo(b.Material.Blend == BlendMode.Cutout);
+        return cut != 0 ? cut : a.Distance.CompareTo(b.Distance);
+    }
+}
+
+/// <summary>Blended draws: by queue, then sorting order, then farthest first so nearer glass and glow cover farther.</summary>
+internal sealed class TransparentOrder : IComparer<DrawItem>
+{
+    public static readonly TransparentOrder Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        int q = a.Queue.CompareTo(b.Queue);
+        if (q != 0)
+            return q;
+        int o = a.SortingOrder.CompareTo(b.SortingOrder);
+        return o != 0 ? o : b.Distance.CompareTo(a.Distance);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Everything one camera draws this frame, culled and sorted: solids front to back, then blended things back to
+/// front by queue. Effect geometry is merged into one batch per material. Pure CPU work, so it runs (and is
+/// tested) headless; the GPU side only consumes it.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly Dictionary<Material, GeometryBatch> batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Material> staleBatches = new();
+    private int frame;
+
+    public List<DrawItem> Opaque { get; } = new(512);
+
+    public List<DrawItem> Transparent { get; } = new(128);
+
+    public LightSet Lights { get; } = new();
+
+    /// <summary>Called with a batch that is dropped for good (to free its GPU buffers).</summary>
+    public Action<GeometryBatch>? BatchDropped { get; set; }
+
+    public void Build(Camera camera)
+    {
+        frame++;
+        Opaque.Clear();
+        Transparent.Clear();
+        Matrix4x4 viewProjection = camera.ViewProjectionMatrix;
+        var frustum = new Frustum(viewProjection);
+        Vector3 eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
+
+        foreach (Renderer r in Renderer.Active)
+        {
+            if (r is MeshRenderer mr)
+                AddMeshRenderer(mr, eye, frustum, mask);
+        }
+        AddEffects(CameraView.Of(camera), eye);
+        Lights.Select(eye, frustum, mask);
+
+        Opaque.Sort(OpaqueOrder.Instance);
+        Transparent.Sort(TransparentOrder.Instance);
+        DropStaleBatches();
+    }
+
+    private void AddMeshRenderer(MeshRenderer r, Vector3 eye, in Frustum frustum, int mask)
+    {
+        if ((mask & (1 << r.GameObject.Layer)) == 0)
+        {
+            RenderStats.CountCulled();
+            return;
+        }
+        Mesh? mesh = r.Mesh;
+        Material[] materials = r.SharedMaterials;
+        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
+            return;
+        Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+        Bounds bounds = CameraMath.TransformBounds(mesh.Bounds, world);
+        if (!frustum.Intersects(bounds))
+        {
+            RenderStats.CountCulled();
+            return;
+        }
+        float distance = Vector3.Distance(eye, bounds.Center);
+        int subMeshes = mesh.SubMeshCount;
+        // slot i draws sub-mesh i; extra materials draw the last sub-mesh again (an overlay pass)
+        int slots = Math.Max(subMeshes, materials.Length);
+        for (int i = 0; i < slots && i < materials.Length; i++)
+        {
+            Material? m = materials[i];
+            int sub = Math.Min(i, subMeshes - 1);
+            if (m == null || mesh.GetTriangles(sub).Length == 0)
+                continue;
+            var item = new DrawItem
+            {
+                Mesh = mesh,
+                SubMesh = sub,
+                Material = m,
+                World = world,
+                Distance = distance,
+                Queue = m.RenderQueue,
+                SortingOrder = r.SortingOrder,
+            };
+            (item.IsBlended ? Transparent : Opaque).Add(item);
+        }
+    }
+
+    private void AddEffects(in CameraView view, Vector3 eye)
+    {
+        foreach (GeometryBatch b in batches.Values)
+            b.Clear();
+        foreach (EffectRenderer e in EffectRenderer.Active)
+        {
+            Material m = e.EffectiveMaterial;
+            if (!batches.TryGetValue(m, out GeometryBatch? batch))
+            {
+                batch = new GeometryBatch(m);
+                batches[m] = batch;
+            }
+            batch.QueueBias = e.Bias;
+            batch.LastUsedFrame = frame;
+            e.AppendGeometry(view, batch);
+        }
+        foreach (GeometryBatch b in batches.Values)
+        {
+            if (b.IndexCount == 0)
+                continue;
+            var item = new DrawItem
+            {
+                Batch = b,
+                Material = b.Material,
+                World = Matrix4x4.Identity,
+                Distance = Vector3.Distance(eye, b.Center),
+                Queue = b.Material.RenderQueue + b.QueueBias,
+            };
+            (item.IsBlended ? Transparent : Opaque).Add(item);
+        }
+    }
+
+    private void DropStaleBatches()
+    {
+        if (frame % 120 != 0)
+            return;
+        foreach (KeyValuePair<Material, GeometryBatch> kv in batches)
+        {
+            if (frame - kv.Value.LastUsedFrame > 240)
+                staleBatches.Add(kv.Key);
+        }
+        foreach (Material m in staleBatches)
+        {
+            BatchDropped?.Invoke(batches[m]);
+            batches.Remove(m);
+        }
+        staleBatches.Clear();
+    }
+}

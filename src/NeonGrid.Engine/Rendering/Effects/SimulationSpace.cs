@@ -1,0 +1,8 @@
+namespace NeonGrid.Engine;
+
+/// <summary>Whether particles move with their emitter (local) or stay where they were emitted (world).</summary>
+public enum SimulationSpace
+{
+    Local,
+    World,
+}

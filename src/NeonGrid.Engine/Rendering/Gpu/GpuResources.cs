@@ -1,0 +1,68 @@
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Keeps track of what was uploaded so GPU memory is given back: meshes and textures not drawn for a while
+/// (a previous scene's) are unloaded and uploaded again if they are ever drawn again.
+/// </summary>
+internal static class GpuResources
+{
+    private const int IdleFrames = 600;
+    private static readonly List<Mesh> Meshes = new(256);
+    private static readonly List<Texture2D> Textures = new(64);
+
+    public static void Track(Mesh mesh) => Meshes.Add(mesh);
+
+    public static void Track(Texture2D texture) => Textures.Add(texture);
+
+    /// <summary>Runs once per drawn frame; frees idle uploads every few seconds.</summary>
+    public static void Collect()
+    {
+        int frame = GpuContext.Frame;
+        if (frame % 300 != 0)
+            return;
+        int cutoff = frame - IdleFrames;
+        for (int i = Meshes.Count - 1; i >= 0; i--)
+        {
+            Mesh m = Meshes[i];
+            if (m.GpuData is GpuMeshData d && d.LastDrawnFrame >= cutoff)
+                continue;
+            (m.GpuData as GpuMeshData)?.Unload();
+            m.GpuData = null;
+            Meshes.RemoveAt(i);
+        }
+        for (int i = Textures.Count - 1; i >= 0; i--)
+        {
+            Texture2D t = Textures[i];
+            if (!GpuTextures.IsStale(t, cutoff) && t.GpuData != null)
+                continue;
+            GpuTextures.Release(t);
+            Textures.RemoveAt(i);
+        }
+    }
+
+    public static void ReleaseRenderTexture(RenderTexture rt)
+    {
+        if (GpuContext.Ready)
+            GpuRenderTargets.Release(rt);
+        else
+            rt.GpuData = null;
+    }
+
+    public static void ReleaseBatch(GeometryBatch batch)
+    {
+        if (batch.GpuData is GpuGeometry g && GpuContext.Ready)
+            g.Unload();
+        batch.GpuData = null;
+    }
+
+    /// <summary>Drops every GPU handle (the window is closing; the context goes with it).</summary>
+    public static void ForgetAll()
+    {
+        foreach (Mesh m in Meshes)
+            m.GpuData = null;
+        foreach (Texture2D t in Textures)
+            t.GpuData = null;
+        Meshes.Clear();
+        Textures.Clear();
+    }
+}

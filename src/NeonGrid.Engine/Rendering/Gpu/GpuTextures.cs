@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+/// <summary>GPU copies of textures: a <see cref="Texture2D"/> is uploaded on first use and again after <c>Apply</c>.</summary>
+internal static unsafe class GpuTextures
+{
+    private sealed class Uploaded
+    {
+        public uint Id;
+        public int Version = -1;
+        public int LastDrawnFrame;
+    }
+
+    /// <summary>The GL texture id to sample (a white texture for null).</summary>
+    public static uint IdOf(Texture? texture)
+    {
+        switch (texture)
+        {
+            case Texture2D t2:
+                return Upload(t2);
+            case RenderTexture rt:
+                return GpuRenderTargets.ColorTextureOf(rt);
+            default:
+                return Upload(BuiltinTextures.White);
+        }
+    }
+
+    private static uint Upload(Texture2D t)
+    {
+        if (t.GpuData is not Uploaded u)
+        {
+            u = new Uploaded();
+            t.GpuData = u;
+            GpuResources.Track(t);
+        }
+        u.LastDrawnFrame = GpuContext.Frame;
+        if (u.Version == t.Version && u.Id != 0)
+            return u.Id;
+        if (u.Id != 0)
+            Rlgl.UnloadTexture(u.Id);
+        fixed (Color32* pixels = t.Pixels)
+            u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        bool mipmaps = t.GenerateMipmaps && t.Width > 4 && t.Height > 4;
+        if (mipmaps)
+        {
+            int levels = 1;
+            Rlgl.GenTextureMipmaps(u.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        }
+        int wrap = t.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_WRAP_T, wrap);
+        int mag = t.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        int min = !t.Smooth ? Rlgl.TEXTURE_FILTER_NEAREST : mipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR;
+        Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_MAG_FILTER, mag);
+        Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_MIN_FILTER, min);
+        u.Version = t.Version;
+        return u.Id;
+    }
+
+    public static bool IsStale(Texture2D t, int olderThanFrame) => t.GpuData is Uploaded u && u.LastDrawnFrame < olderThanFrame;
+
+    public static void Release(Texture2D t)
+    {
+        if (t.GpuData is Uploaded u && u.Id != 0)
+            Rlgl.UnloadTexture(u.Id);
+        t.GpuData = null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+internal static partial class SceneRenderer
+{
+    private static Matrix4x4 viewProjection;
+    private static Vector3 eye;
+    private static Vector4 fog;
+
+    private static void RenderCamera(Camera camera, RenderTexture? target)
+    {
+        Rect px = camera.PixelRect;
+        if (px.Width < 1f || px.Height < 1f)
+            return;
+        RenderStats.CountCamera();
+        cameraStamp++;
+        BindTarget(target);
+        int x = (int)px.X, y = (int)px.Y, w = (int)px.Width, h = (int)px.Height;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera);
+
+        viewProjection = camera.ViewProjectionMatrix;
+        eye = camera.Transform.Position;
+        bool fogOn = RenderSettings.Fog && camera.AllowFog;
+        fog = new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, fogOn ? 1f : 0f, 0f);
+
+        List.Build(camera);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        foreach (DrawItem item in List.Opaque)
+            Draw(item);
+        // the sky after the solids: the depth test leaves only the pixels nothing covers to be shaded
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            DrawSky();
+        Rlgl.DisableDepthMask();
+        foreach (DrawItem item in List.Transparent)
+            Draw(item);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                Engine.Color c = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyHorizonColor : camera.BackgroundColor;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static void DrawSky()
+    {
+        if (sky == null || fullScreenQuad == null)
+            return;
+        Matrix4x4.Invert(viewProjection, out Matrix4x4 inverse);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        sky.Use();
+        GpuProgram.SetMatrix(sky.InvViewProj, inverse);
+        GpuProgram.SetVec3(sky.SkyTop, Rgb(RenderSettings.SkyTopColor));
+        GpuProgram.SetVec3(sky.SkyHorizon, Rgb(RenderSettings.SkyHorizonColor));
+        GpuProgram.SetVec3(sky.SkyGround, Rgb(RenderSettings.SkyGroundColor));
+        fullScreenQuad.Draw();
+        RenderStats.CountDraw(2);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    private static GpuProgram? ProgramFor(ShaderKind kind) => kind switch
+    {
+        ShaderKind.Additive => additive,
+        ShaderKind.Unlit => unlit,
+        _ => lit,
+    } ?? lit;
+}

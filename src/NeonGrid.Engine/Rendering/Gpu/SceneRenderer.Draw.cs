@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+internal static partial class SceneRenderer
+{
+    private static void Draw(in DrawItem item)
+    {
+        Material m = item.Material;
+        ShaderKind kind = ShaderSelection.KindOf(m);
+        GpuProgram? program = ProgramFor(kind);
+        if (program == null)
+            return;
+        // state first: a blend change flushes raylib's batch, which unbinds the current program
+        switch (m.Blend)
+        {
+            case BlendMode.Additive:
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+                break;
+            default:
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+                break;
+        }
+        if (m.DoubleSided || item.Batch != null)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+
+        program.Use();
+        if (program.CameraStamp != cameraStamp)
+        {
+            SetCameraUniforms(program);
+            program.CameraStamp = cameraStamp;
+        }
+        SetMaterialUniforms(program, kind, m);
+
+        if (item.Batch != null)
+        {
+            DrawBatch(program, item.Batch);
+            return;
+        }
+        GpuProgram.SetMatrix(program.Model, item.World);
+        GpuProgram.SetMatrix(program.NormalMatrix, NormalMatrix(item.World));
+        GpuMeshData data = GpuMeshData.For(item.Mesh!);
+        if (item.SubMesh >= data.SubMeshes.Length)
+            return;
+        foreach (GpuGeometry g in data.SubMeshes[item.SubMesh])
+        {
+            g.Draw();
+            RenderStats.CountDraw(g.IndexCount / 3);
+        }
+    }
+
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 world)
+    {
+        // the inverse transpose keeps normals perpendicular under non-uniform scale
+        if (!Matrix4x4.Invert(world, out Matrix4x4 inverse))
+            return world;
+        Matrix4x4 n = Matrix4x4.Transpose(inverse);
+        n.M14 = n.M24 = n.M34 = 0f;
+        n.M41 = n.M42 = n.M43 = 0f;
+        return n;
+    }
+
+    private static readonly ushort[] BatchIndices = new ushort[GpuGeometry.MaxVertices * 3 / 2];
+
+    private static void DrawBatch(GpuProgram program, GeometryBatch batch)
+    {
+        GpuProgram.SetMatrix(program.Model, Matrix4x4.Identity);
+        GpuProgram.SetMatrix(program.NormalMatrix, Matrix4x4.Identity);
+        if (batch.GpuData is not GpuGeometry g)
+        {
+            g = new GpuGeometry();
+            batch.GpuData = g;
+        }
+        // a batch past the 16-bit index range draws its first 65,535 vertices (some 16,000 particles)
+        int vertexCount = Math.Min(batch.VertexCount, GpuGeometry.MaxVertices);
+        ReadOnlySpan<int> indices = batch.Indices;
+        int n = 0;
+        for (int i = 0; i + 2 < indices.Length && n + 3 <= BatchIndices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if (a >= vertexCount || b >= vertexCount || c >= vertexCount)
+                break;
+            BatchIndices[n++] = (ushort)a;
+            BatchIndices[n++] = (ushort)b;
+            BatchIndices[n++] = (ushort)c;
+        }
+        g.Upload(batch.Vertices[..vertexCount], BatchIndices.AsSpan(0, n), true);
+        g.Draw();
+        RenderStats.CountDraw(n / 3);
+    }
+
+    private static void SetCameraUniforms(GpuProgram p)
+    {
+        GpuProgram.SetMatrix(p.ViewProj, viewProjection);
+        GpuProgram.SetVec3(p.Eye, eye);
+        GpuProgram.SetVec4(p.Fog, fog);
+        GpuProgram.SetVec3(p.FogColor, Rgb(RenderSettings.FogColor));
+        if (p.Ambient < 0)
+            return;
+        GpuProgram.SetVec3(p.Ambient, Rgb(RenderSettings.AmbientLight));
+        LightSet lights = List.Lights;
+        GpuProgram.SetVec3(p.DirDir, Vec3.Normalized(lights.DirectionalDirection));
+        GpuProgram.SetVec3(p.DirColor, lights.DirectionalColor);
+        GpuProgram.SetInt(p.LightCount, lights.Count);
+        GpuProgram.SetVec4Array(p.LightPos, lights.PositionRange, lights.Count);
+        GpuProgram.SetVec4Array(p.LightColor, lights.ColorKind, lights.Count);
+        GpuProgram.SetVec4Array(p.LightDir, lights.DirectionCone, lights.Count);
+    }
+
+    private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m)
+    {
+        BindTexture(p.MainTex, 0, m.GetAnyTexture("_MainTex"));
+        if (kind == ShaderKind.Additive)
+        {
+            GpuProgram.SetColor(p.TintColor, ShaderSelection.TintOf(m));
+            GpuProgram.SetFloat(p.GlowStrength, ShaderSelection.GlowOf(m));
+            return;
+        }
+        bool emission = m.IsKeywordEnabled("_EMISSION");
+        BindTexture(p.EmissionMap, 1, emission ? m.GetAnyTexture("_EmissionMap") : null);
+        GpuProgram.SetColor(p.Color, m.Color);
+        GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
+        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
+        Engine.Color rim = ShaderSelection.RimColorOf(m);
+        GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
+        GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
+    }
+
+    private static void BindTexture(int location, int slot, Texture? texture)
+    {
+        if (location < 0)
+            return;
+        uint id = GpuTextures.IdOf(texture);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        GpuProgram.SetInt(location, slot);
+    }
+}

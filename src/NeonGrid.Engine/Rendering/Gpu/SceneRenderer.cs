@@ -1,0 +1,209 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Draws every enabled camera's view with the renderer's own programs, then the overlays. Installed as
+/// <see cref="World.Render"/> by the window host; never runs without a GL context.
+/// </summary>
+internal static partial class SceneRenderer
+{
+    private static readonly DrawList List = new() { BatchDropped = GpuResources.ReleaseBatch };
+    private static readonly Camera[] CameraScratch = new Camera[16];
+    private static GpuProgram? lit, unlit, additive, sky;
+    private static GpuGeometry? fullScreenQuad;
+    private static RenderTexture? sceneTarget;
+    private static int cameraStamp;
+
+    /// <summary>True between the start of drawing a frame and its presentation by the host.</summary>
+    public static bool FrameOpen { get; private set; }
+
+    public static void Initialize()
+    {
+        lit = GpuProgram.Create("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
+        unlit = GpuProgram.Create("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.AdditiveFragment);
+        sky = GpuProgram.Create("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        fullScreenQuad = new GpuGeometry();
+        var n = Vec3.Back;
+        var white = new Color32(255, 255, 255, 255);
+        RenderVertex[] quad =
+        [
+            new() { Position = new Vector3(-1f, -1f, 0f), Normal = n, Color = white },
+            new() { Position = new Vector3(1f, -1f, 0f), Normal = n, Color = white },
+            new() { Position = new Vector3(1f, 1f, 0f), Normal = n, Color = white },
+            new() { Position = new Vector3(-1f, 1f, 0f), Normal = n, Color = white },
+        ];
+        fullScreenQuad.Upload(quad, [0, 1, 2, 0, 2, 3], false);
+    }
+
+    public static void Shutdown()
+    {
+        lit?.Unload();
+        unlit?.Unload();
+        additive?.Unload();
+        sky?.Unload();
+        fullScreenQuad?.Unload();
+        lit = unlit = additive = sky = null;
+        fullScreenQuad = null;
+        if (sceneTarget != null)
+            GpuRenderTargets.Release(sceneTarget);
+        sceneTarget = null;
+        GpuResources.ForgetAll();
+        FrameOpen = false;
+    }
+
+    /// <summary>The frame hook: starts drawing and renders cameras and overlays; the host presents.</summary>
+    public static void RenderFrame()
+    {
+        if (!GpuContext.Ready)
+            return;
+        if (!FrameOpen)
+        {
+            Raylib.BeginDrawing();
+            FrameOpen = true;
+        }
+        GpuContext.Frame++;
+        RenderStats.BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+
+        RenderTexture? scaled = ScaledTarget();
+        int count = CollectCameras();
+        if (scaled != null)
+        {
+            BindTarget(scaled);
+            ClearWhole(RenderSettings.FogColor);
+        }
+        else if (count == 0 || !CoversScreen(count))
+        {
+            ClearWhole(RenderSettings.FogColor);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Camera c = CameraScratch[i];
+            CameraScratch[i] = null!;
+            try
+            {
+                RenderCamera(c, c.TargetTexture ?? scaled);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Camera \"{c.Name}\" failed to render: {e}");
+            }
+        }
+        RestoreDefaultState();
+        if (scaled != null)
+            BlitToScreen(scaled);
+        RenderHooks.DrawOverlays();
+        Rlgl.DrawRenderBatchActive();
+        GpuResources.Collect();
+    }
+
+    /// <summary>Begins a frame with nothing drawn (the host's fallback when no frame hook ran).</summary>
+    public static void BeginEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        FrameOpen = true;
+    }
+
+    /// <summary>Presents the frame (captures requested screenshots first).</summary>
+    public static void EndFrame()
+    {
+        if (!FrameOpen)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        ScreenshotWriter.CapturePending();
+        Raylib.EndDrawing();
+        FrameOpen = false;
+    }
+
+    private static int CollectCameras()
+    {
+        int n = 0;
+        foreach (Camera c in Camera.AllCameras)
+        {
+            if (n == CameraScratch.Length)
+                break;
+            CameraScratch[n++] = c;
+        }
+        return n;
+    }
+
+    private static bool CoversScreen(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Camera c = CameraScratch[i];
+            if (c.TargetTexture == null && c.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor && c.Rect == Rect.Full)
+                return true;
+        }
+        return false;
+    }
+
+    private static RenderTexture? ScaledTarget()
+    {
+        int w = Screen.RenderWidth, h = Screen.RenderHeight;
+        if (w == Screen.Width && h == Screen.Height)
+        {
+            if (sceneTarget != null)
+            {
+                GpuRenderTargets.Release(sceneTarget);
+                sceneTarget = null;
+            }
+            return null;
+        }
+        if (sceneTarget == null || sceneTarget.Width != w || sceneTarget.Height != h)
+        {
+            if (sceneTarget != null)
+                GpuRenderTargets.Release(sceneTarget);
+            sceneTarget = new RenderTexture(w, h, 24, "SceneTarget");
+        }
+        return sceneTarget;
+    }
+
+    private static void BindTarget(RenderTexture? target)
+    {
+        if (target == null)
+        {
+            Rlgl.DisableFramebuffer();
+            return;
+        }
+        Rlgl.EnableFramebuffer(GpuRenderTargets.HandleOf(target).Id);
+    }
+
+    private static void ClearWhole(Engine.Color c)
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    private static void BlitToScreen(RenderTexture scaled)
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        RenderTexture2D handle = GpuRenderTargets.HandleOf(scaled);
+        // render textures are stored bottom-up: a negative source height flips them upright
+        var source = new Rectangle(0f, 0f, scaled.Width, -scaled.Height);
+        var dest = new Rectangle(0f, 0f, Screen.Width, Screen.Height);
+        Raylib.DrawTexturePro(handle.Texture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void RestoreDefaultState()
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+    }
+}

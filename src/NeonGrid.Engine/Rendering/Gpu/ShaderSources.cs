@@ -1,0 +1,183 @@
+namespace NeonGrid.Engine;
+
+/// <summary>The GLSL 330 programs of the scene renderer. Lighting and fog are computed in the game's world space.</summary>
+internal static class ShaderSources
+{
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 u_model;
+        uniform mat4 u_normalMatrix;
+        uniform mat4 u_viewProj;
+        out vec3 v_world;
+        out vec3 v_normal;
+        out vec2 v_uv;
+        out vec4 v_color;
+        void main()
+        {
+            vec4 world = u_model * vec4(vertexPosition, 1.0);
+            v_world = world.xyz;
+            v_normal = mat3(u_normalMatrix) * vertexNormal;
+            v_uv = vertexTexCoord;
+            v_color = vertexColor;
+            gl_Position = u_viewProj * world;
+        }
+        """;
+
+    private const string FogAndCommon = """
+        uniform vec3 u_eye;
+        uniform vec4 u_fog;        // start, end, strength (0 = off)
+        uniform vec3 u_fogColor;
+        float fogAmount(vec3 world)
+        {
+            float d = length(u_eye - world);
+            return u_fog.z * clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 0.001), 0.0, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 v_world;
+        in vec3 v_normal;
+        in vec2 v_uv;
+        in vec4 v_color;
+        out vec4 finalColor;
+        uniform sampler2D _MainTex;
+        uniform sampler2D _EmissionMap;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        uniform vec4 u_surface;    // emission on, alpha cutoff, gloss 0..1, specular strength
+        uniform vec4 u_rim;        // rgb colour, strength
+        uniform float u_opaque;
+        uniform vec3 u_ambient;
+        uniform vec3 u_dirDir;
+        uniform vec3 u_dirColor;
+        uniform int u_lightCount;
+        uniform vec4 u_lightPos[8];
+        uniform vec4 u_lightColor[8];
+        uniform vec4 u_lightDir[8];
+        """ + FogAndCommon + """
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
+            if (albedo.a < u_surface.y) discard;
+            vec3 n = normalize(v_normal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(u_eye - v_world);
+            float shininess = exp2(10.0 * u_surface.z + 1.0);
+            vec3 diffuse = u_ambient * (0.7 + 0.3 * n.y);
+            vec3 spec = vec3(0.0);
+            vec3 l = -u_dirDir;
+            float ndl = max(dot(n, l), 0.0);
+            diffuse += u_dirColor * ndl;
+            spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
+            for (int i = 0; i < 8; i++)
+            {
+                if (i >= u_lightCount) break;
+                vec3 d = u_lightPos[i].xyz - v_world;
+                float dist = length(d);
+                if (dist >= u_lightPos[i].w) continue;
+                l = d / max(dist, 0.0001);
+                float att = clamp(1.0 - dist / u_lightPos[i].w, 0.0, 1.0);
+                att *= att;
+                if (u_lightColor[i].w > 0.5)
+                {
+                    float c = dot(-l, u_lightDir[i].xyz);
+                    att *= smoothstep(u_lightDir[i].w, mix(u_lightDir[i].w, 1.0, 0.35), c);
+                }
+                ndl = max(dot(n, l), 0.0);
+                diffuse += u_lightColor[i].rgb * ndl * att;
+                spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
+            }
+            vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
+            color += u_rim.rgb * rim * (0.25 + diffuse);
+            if (u_surface.x > 0.5) color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+            color = mix(color, u_fogColor, fogAmount(v_world));
+            finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 v_world;
+        in vec3 v_normal;
+        in vec2 v_uv;
+        in vec4 v_color;
+        out vec4 finalColor;
+        uniform sampler2D _MainTex;
+        uniform sampler2D _EmissionMap;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        uniform vec4 u_surface;
+        uniform float u_opaque;
+        """ + FogAndCommon + """
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
+            if (albedo.a < u_surface.y) discard;
+            vec3 color = albedo.rgb;
+            if (u_surface.x > 0.5) color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+            color = mix(color, u_fogColor, fogAmount(v_world));
+            finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
+        }
+        """;
+
+    public const string AdditiveFragment = """
+        #version 330
+        in vec3 v_world;
+        in vec3 v_normal;
+        in vec2 v_uv;
+        in vec4 v_color;
+        out vec4 finalColor;
+        uniform sampler2D _MainTex;
+        uniform vec4 _TintColor;
+        uniform float _GlowStrength;
+        """ + FogAndCommon + """
+        void main()
+        {
+            vec4 c = texture(_MainTex, v_uv) * _TintColor * v_color;
+            // light added through fog fades instead of turning fog-coloured
+            float keep = 1.0 - fogAmount(v_world);
+            finalColor = vec4(c.rgb * _GlowStrength, c.a * keep);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 v_ndc;
+        void main()
+        {
+            v_ndc = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.999, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 v_ndc;
+        out vec4 finalColor;
+        uniform mat4 u_invViewProj;
+        uniform vec3 u_skyTop;
+        uniform vec3 u_skyHorizon;
+        uniform vec3 u_skyGround;
+        void main()
+        {
+            vec4 nearP = u_invViewProj * vec4(v_ndc, -1.0, 1.0);
+            vec4 farP = u_invViewProj * vec4(v_ndc, 1.0, 1.0);
+            vec3 dir = normalize(farP.xyz / farP.w - nearP.xyz / nearP.w);
+            float y = dir.y;
+            vec3 color = y >= 0.0
+                ? mix(u_skyHorizon, u_skyTop, pow(clamp(y, 0.0, 1.0), 0.55))
+                : mix(u_skyHorizon, u_skyGround, clamp(-y * 6.0, 0.0, 1.0));
+            // a little noise hides banding in the dark gradient
+            float n = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            color += (n - 0.5) / 255.0;
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>The lights one camera draws with: the strongest directional light and the nearest point and spot lights.</summary>
+internal sealed class LightSet
+{
+    public Vector3 DirectionalDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+    public Vector3 DirectionalColor;
+
+    /// <summary>xyz position, w range.</summary>
+    public readonly Vector4[] PositionRange = new Vector4[RenderSettings.MaxPointLights];
+    /// <summary>rgb colour x intensity, w 1 for spot.</summary>
+    public readonly Vector4[] ColorKind = new Vector4[RenderSettings.MaxPointLights];
+    /// <summary>xyz direction, w cosine of the half cone (spot).</summary>
+    public readonly Vector4[] DirectionCone = new Vector4[RenderSettings.MaxPointLights];
+    private readonly float[] scores = new float[RenderSettings.MaxPointLights];
+
+    public int Count { get; private set; }
+
+    public void Select(Vector3 cameraPosition, in Frustum frustum, int cullingMask)
+    {
+        Count = 0;
+        DirectionalColor = Vector3.Zero;
+        float strongest = 0f;
+        foreach (Light light in Light.Active)
+        {
+            if ((light.CullingMask & cullingMask) == 0 || light.Intensity <= 0f)
+                continue;
+            Color c = light.Color;
+            var rgb = new Vector3(c.R, c.G, c.B) * light.Intensity;
+            if (light.Type == LightType.Directional)
+            {
+                float power = rgb.X + rgb.Y + rgb.Z;
+                if (power > strongest)
+                {
+                    strongest = power;
+                    DirectionalColor = rgb;
+                    DirectionalDirection = light.Direction;
+                }
+                continue;
+            }
+            Vector3 p = light.Transform.Position;
+            if (!frustum.Intersects(new Bounds(p, new Vector3(light.Range))))
+                continue;
+            // nearer lights matter more; a big range reaches further
+            float score = Vector3.Distance(p, cameraPosition) - light.Range;
+            Insert(score, light, p, rgb);
+        }
+    }
+
+    private void Insert(float score, Light light, Vector3 p, Vector3 rgb)
+    {
+        int max = RenderSettings.MaxPointLights;
+        int i = Count < max ? Count : max;
+        if (i == max && score >= scores[max - 1])
+            return;
+        if (i == max)
+            i = max - 1;
+        while (i > 0 && scores[i - 1] > score)
+        {
+            scores[i] = scores[i - 1];
+            PositionRange[i] = PositionRange[i - 1];
+            ColorKind[i] = ColorKind[i - 1];
+            DirectionCone[i] = DirectionCone[i - 1];
+            i--;
+        }
+        scores[i] = score;
+        PositionRange[i] = new Vector4(p, Math.Max(0.01f, light.Range));
+        bool spot = light.Type == LightType.Spot;
+        ColorKind[i] = new Vector4(rgb, spot ? 1f : 0f);
+        DirectionCone[i] = new Vector4(light.Direction, spot ? MathF.Cos(light.SpotAngle * MathF.PI / 360f) : -1f);
+        if (Count < max)
+            Count++;
+    }
+}

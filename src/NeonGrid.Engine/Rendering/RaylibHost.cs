@@ -1,0 +1,78 @@
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// The desktop window: opens it (resizable, 1280 x 720 by default, titled "NeonGrid"), paces frames, draws the
+/// scene through <see cref="World.Render"/> and presents. Create it only after checking that a display exists:
+/// the window library ends the process when there is none.
+/// </summary>
+public sealed class RaylibHost : IPlatformHost
+{
+    private bool firstFrame = true;
+    private bool disposed;
+
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="targetFrameRate">Frames per second to aim at; 0 runs as fast as possible (benchmarks, screenshots).</param>
+    /// <param name="resizable">Whether the player can resize the window.</param>
+    public RaylibHost(int width = 1280, int height = 720, int targetFrameRate = 60, bool resizable = true, string title = "NeonGrid")
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = targetFrameRate > 0 ? ConfigFlags.VSyncHint : 0;
+        if (resizable)
+            flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened.");
+        // Escape belongs to the game (back, pause), not to closing the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFrameRate);
+        if (resizable)
+            Raylib.SetWindowMinSize(640, 360);
+        Application.TargetFrameRate = targetFrameRate;
+        GpuContext.Ready = true;
+        SceneRenderer.Initialize();
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Application.IsHeadless = false;
+        World.Render = SceneRenderer.RenderFrame;
+        Log.Info($"Window {Screen.Width} x {Screen.Height} opened; OpenGL {Rlgl.GetVersion()}");
+    }
+
+    public bool IsHeadless => false;
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public float BeginFrame()
+    {
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (firstFrame)
+        {
+            firstFrame = false;
+            return 1f / 60f;
+        }
+        float dt = Raylib.GetFrameTime();
+        return dt > 0f ? dt : 1f / 60f;
+    }
+
+    public void EndFrame()
+    {
+        if (!SceneRenderer.FrameOpen)
+            SceneRenderer.BeginEmptyFrame();
+        SceneRenderer.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (World.Render == SceneRenderer.RenderFrame)
+            World.Render = null;
+        SceneRenderer.Shutdown();
+        GpuContext.Ready = false;
+        Raylib.CloseWindow();
+        Application.IsHeadless = true;
+    }
+}

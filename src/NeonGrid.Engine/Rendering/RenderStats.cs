@@ -1,0 +1,32 @@
+namespace NeonGrid.Engine;
+
+/// <summary>What the last frame drew: draw calls and triangles over all cameras, and what culling removed.</summary>
+public static class RenderStats
+{
+    public static int DrawCalls { get; private set; }
+
+    public static int Triangles { get; private set; }
+
+    /// <summary>Renderers dropped by the view frustum or the culling mask.</summary>
+    public static int Culled { get; private set; }
+
+    public static int Cameras { get; private set; }
+
+    internal static void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Culled = 0;
+        Cameras = 0;
+    }
+
+    internal static void CountDraw(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
+    internal static void CountCulled() => Culled++;
+
+    internal static void CountCamera() => Cameras++;
+}

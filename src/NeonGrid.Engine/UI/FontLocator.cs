@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Finds a TrueType font with Cyrillic on this system: fontconfig first (<c>fc-match 'sans:lang=ru'</c>), then
+/// the usual places of DejaVu, Liberation, Noto and the Windows and macOS system fonts.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] RegularPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "C:\\Windows\\Fonts\\segoeui.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+    ];
+
+    private static readonly string[] BoldPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "C:\\Windows\\Fonts\\segoeuib.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    ];
+
+    /// <summary>The font file's path, or null when the system has none we can use.</summary>
+    public static string? Find(bool bold)
+    {
+        string? viaFontconfig = AskFontconfig(bold ? "sans:bold:lang=ru" : "sans:lang=ru");
+        if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
+            return viaFontconfig;
+        foreach (string path in bold ? BoldPaths : RegularPaths)
+        {
+            if (File.Exists(path))
+                return path;
+        }
+        return bold ? Find(false) : null;
+    }
+
+    /// <summary>What the player is told when no font is found.</summary>
+    public const string MissingFontMessage =
+        "No TrueType font with Cyrillic letters was found (asked fontconfig for 'sans:lang=ru' and looked for DejaVu Sans, " +
+        "Liberation Sans and Noto Sans). Texts cannot be shown properly; install one, e.g. 'sudo apt-get install fonts-dejavu-core'.";
+
+    private static bool IsTrueType(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static string? AskFontconfig(string pattern)
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using Process? p = Process.Start(psi);
+            if (p == null)
+                return null;
+            string output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                return null;
+            }
+            return p.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace NeonGrid.Engine;
+
+/// <summary>This object became the selected one.</summary>
+public interface ISelectHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

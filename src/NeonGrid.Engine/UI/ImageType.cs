@@ -1,0 +1,11 @@
+namespace NeonGrid.Engine;
+
+/// <summary>How an image covers its box.</summary>
+public enum ImageType
+{
+    /// <summary>The whole sprite stretched over the box.</summary>
+    Simple,
+
+    /// <summary>Only a part of the sprite shows, as set by the fill method and amount (bars, timers, dials).</summary>
+    Filled,
+}

@@ -1,0 +1,53 @@
+namespace NeonGrid.Game;
+
+/// <summary>One entry of the car catalogue. Shared by everyone who reads it: never modify an entry.</summary>
+public sealed class CarDBInfo
+{
+    /// <summary>Unique catalogue name; also the name of the car's model resource.</summary>
+    public string Name;
+
+    /// <summary>Always <see cref="CarClassEnum.HotHatch"/>.</summary>
+    public CarClassEnum Class;
+
+    public CarSoundType SoundType;
+
+    public DLCEnum DLCInfo;
+
+    /// <summary>Level of the stock car, 1 … 10.</summary>
+    public int StartLevel;
+
+    /// <summary>The power figure shown for the stock car; shown torque = internal torque × VisPower / MaxSpeed.</summary>
+    public float VisPower;
+
+    /// <summary>Internal base torque: StartLevel × 100.</summary>
+    public float MaxSpeed;
+
+    /// <summary>MaxSpeed × 0.2, shown as the steering figure.</summary>
+    public float Steering;
+
+    /// <summary>MaxSpeed × 0.4.</summary>
+    public float Acceleration;
+
+    /// <summary>Price in thousands of money.</summary>
+    public SecFloat Price;
+
+    public SuspensionLimits SuspLimits;
+
+    public DefWheelData WheelData;
+
+    public CarDBInfo(string _name, int _start_level, float _vis_power, float _price, DefWheelData _wheel_data, SuspensionLimits _susp_limits, CarSoundType _sound_type, DLCEnum _dlc)
+    {
+        Name = _name;
+        Class = CarClassEnum.HotHatch;
+        SoundType = _sound_type;
+        DLCInfo = _dlc;
+        StartLevel = _start_level;
+        VisPower = _vis_power;
+        MaxSpeed = _start_level * 100f;
+        Steering = MaxSpeed * 0.2f;
+        Acceleration = MaxSpeed * 0.4f;
+        Price = new SecFloat(_price, 5);
+        SuspLimits = _susp_limits;
+        WheelData = _wheel_data;
+    }
+}

@@ -1,0 +1,10 @@
+namespace NeonGrid.Game;
+
+/// <summary>The car pack a car belongs to; arrays indexed by pack use the value − 1.</summary>
+public enum DLCEnum
+{
+    None = 0,
+    Japan = 1,
+    USA = 2,
+    Europe = 3,
+}

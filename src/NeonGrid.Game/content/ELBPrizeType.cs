@@ -1,0 +1,8 @@
+namespace NeonGrid.Game;
+
+/// <summary>What a lootbox prize is.</summary>
+public enum ELBPrizeType
+{
+    Money = 0,
+    Car = 1,
+}

@@ -1,0 +1,9 @@
+namespace NeonGrid.Game;
+
+/// <summary>The stage of a race in the race table.</summary>
+public enum RaceDiffE
+{
+    Easy = 0,
+    Medium = 1,
+    Hard = 2,
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using NeonGrid.Engine;
+
+namespace NeonGrid.Game;
+
+public sealed partial class DataController
+{
+    /// <summary>
+    /// Loads the saved game, or starts a new one when no race has been finished and none is waiting to be booked.
+    /// A stored text that cannot be read leaves its field at the new-game value, is logged and is kept under its
+    /// key + ".Unreadable"; the rest of the save still loads.
+    /// </summary>
+    public void Load()
+    {
+        if (Prefs.GetInt(SaveKeys.RacesCount, 0) <= 0 && MiddleSceneData.AfterRaceData == null)
+        {
+            LoadNewGame();
+            return;
+        }
+
+        int girlId = Prefs.GetInt(SaveKeys.CurrentGirlID, 0);
+        string girlText = girlId.ToString(CultureInfo.InvariantCulture);
+        string moneyText = Prefs.GetString(SaveKeys.PlayerMoney);
+        string rpText = Prefs.GetString(SaveKeys.PlayerRP);
+        string carsText = Prefs.GetString(SaveKeys.BuyedCars);
+        string statesText = Prefs.GetString(SaveKeys.RaceStates);
+        string carText = Prefs.GetString(SaveKeys.CurrentCar);
+
+        SecFloat money = ReadNumber(SaveKeys.PlayerMoney, moneyText, NewGameMoney, MoneyScale);
+        SecFloat rp = ReadNumber(SaveKeys.PlayerRP, rpText, NewGameRP, RPScale);
+
+        List<CarLoadInfo> cars = ReadCars(carsText, out List<CarLoadInfo> stray);
+        if (Prefs.GetInt(SaveKeys.AfterUpdateWithVTD, 0) == 0)
+            MigrateToTuningRecords(cars);
+
+        List<int[]> states = ReadRaceStates(statesText);
+
+        CurrentGirlID = girlId;
+        StartWindowClosed = Prefs.GetInt(SaveKeys.StartWindowClosed, 0) == 1;
+        NewGirlAvailable = Prefs.GetInt(SaveKeys.NewGirlAvailable, 0) == 1;
+        RacesToRateWindow = Prefs.GetInt(SaveKeys.RacesToRateWindow, NewGameRacesToRateWindow);
+        LoseCountInARow = Prefs.GetInt(SaveKeys.LoseCountInARow, 0);
+        WinCountInARow = Prefs.GetInt(SaveKeys.WinCountInARow, 0);
+        RacesCount = Prefs.GetInt(SaveKeys.RacesCount, 0);
+
+        OpenedGirls = [.. Prefs.GetString(SaveKeys.OpenedGirls).Split(',')];
+        OpenedStoryScenes = [.. Prefs.GetString(SaveKeys.OpenedStoryScenes).Split(',')];
+
+        if (Prefs.HasKey(SaveKeys.CurrentTicketsCount))
+        {
+            CurrentTicketsCount = Prefs.GetInt(SaveKeys.CurrentTicketsCount);
+            FirstLootboxIsOpened = Prefs.GetInt(SaveKeys.FirstLootboxIsOpened, 0) == 1;
+            RewardedVideoCountTillNextTicket = Prefs.GetInt(SaveKeys.RewardedVideoCountTillNextTicket, 0);
+            DLCRacesCount = ReadDLCRacesCount(Prefs.GetString(SaveKeys.DLCRacesCount));
+        }
+        else
+        {
+            // a save from before tickets existed
+            CurrentTicketsCount = NewGameTickets;
+            FirstLootboxIsOpened = false;
+            RewardedVideoCountTillNextTicket = NewGameVideosTillTicket;
+            DLCRacesCount = new int[3];
+        }
+
+        // the digest is only compared for the log: a save with a wrong or missing digest loads like any other
+        string digest = HelpFunctions.HashMD5(girlText + rpText + moneyText + carsText + statesText + carText);
+        if (Prefs.HasKey(SaveKeys.DataHash) && Prefs.GetString(SaveKeys.DataHash) != digest)
+            Log.Info("DataHash differs from the stored texts");
+
+        CurrentRP = rp;
+        CurrentMoney = money;
+        BuyedCars = cars;
+        StrayCars = stray;
+        CurrentCar = CheckedCurrentCar(carText, cars);
+        RaceStates = states;
+    }
+
+    /// <summary>Every field at its new-game value.</summary>
+    public void LoadNewGame()
+    {
+        Log.Info("LoadNewGame");
+        CurrentMoney = new SecFloat(NewGameMoney, MoneyScale);
+        CurrentRP = new SecFloat(NewGameRP, RPScale);
+        RacesCount = 0;
+        CurrentGirlID = -1;
+        CurrentCar = "";
+        BuyedCars = [];
+        StrayCars = [];
+        RaceStates = NewRaceStates();
+        StartWindowClosed = false;
+        NewGirlAvailable = false;
+        RacesToRateWindow = NewGameRacesToRateWindow;
+        CurrentTicketsCount = NewGameTickets;
+        RewardedVideoCountTillNextTicket = NewGameVideosTillTicket;
+        FirstLootboxIsOpened = false;
+        DLCRacesCount = new int[3];
+        OpenedGirls = [];
+        OpenedStoryScenes = [];
+    }
+
+    private SecFloat ReadNumber(string _key, string _stored, float _fallback, int _scale)
+    {
+        if (SecFloat.TryParse(ContraryConversion(_stored), _scale, out SecFloat value))
+            return value;
+        Unreadable(_key, _stored, $"it is not a number; using {_fallback.ToString(CultureInfo.InvariantCulture)}");
+        return new SecFloat(_fallback, _scale);
+    }
+
+    private static List<CarLoadInfo> ReadCars(string _stored, out List<CarLoadInfo> _stray)
+    {
+        _stray = [];
+        var cars = new List<CarLoadInfo>();
+        if (_stored.Length == 0)
+            return cars;
+        if (!JsonHelper.TryFromJson(_stored, out List<CarLoadInfo> records, out int skipped, out string? error))
+        {
+            Unreadable(SaveKeys.BuyedCars, _stored, $"the owned cars do not parse ({error}); no car is loaded");
+            return cars;
+        }
+        if (skipped > 0)
+            Unreadable(SaveKeys.BuyedCars, _stored, $"{skipped} owned-car records do not parse; the others are loaded");
+        foreach (CarLoadInfo r in records)
+        {
+            CarDBInfo? entry = CarDatabase.FindInCatalogue(r.Name);
+            if (entry == null)
+            {
+                Log.Error($"!!! Owned car \"{r.Name}\" is not in the catalogue; it is kept in the save but not loaded");
+                _stray.Add(r);
+                continue;
+            }
+            Repair(r, entry);
+            cars.Add(r);
+        }
+        return cars;
+    }
+
+    /// <summary>Fills the parts of a record that a damaged or hand-edited save may lack.</summary>
+    private static void Repair(CarLoadInfo _record, CarDBInfo _entry)
+    {
+        if (_record.UpgradesLevels == null || _record.UpgradesLevels.Length != BalanceDB.UpgradeCount)
+        {
+            Log.Warning($"!!! Owned car \"{_record.Name}\" has {_record.UpgradesLevels?.Length ?? 0} upgrade levels instead of {BalanceDB.UpgradeCount}");
+            var levels = new int[BalanceDB.UpgradeCount];
+            if (_record.UpgradesLevels != null)
+                Array.Copy(_record.UpgradesLevels, levels, Math.Min(levels.Length, _record.UpgradesLevels.Length));
+            _record.UpgradesLevels = levels;
+        }
+        _record.VisTunData ??= CarVisTunData.CreateStock(_entry, _record.BodyColor);
+        _record.VisTunData.WheelData ??= _entry.WheelData.Copy();
+        _record.VisTunData.SuspLimits ??= _entry.SuspLimits.Copy();
+    }
+
+    /// <summary>Saves from before tuning records: every car gets its factory look with its stored body colour.</summary>
+    private static void MigrateToTuningRecords(List<CarLoadInfo> _cars)
+    {
+        foreach (CarLoadInfo r in _cars)
+        {
+            CarDBInfo entry = CarDatabase.FindInCatalogue(r.Name)!;
+            r.VisTunData = CarVisTunData.CreateStock(entry, r.BodyColor);
+        }
+    }
+
+    private static List<int[]> ReadRaceStates(string _stored)
+    {
+        List<int[]> states = NewRaceStates();
+        if (_stored.Length == 0)
+            return states;
+        string[] pieces = _stored.Split('/');
+        int capacity = ClassCount * RacesPerClass;
+        int bad = 0;
+        for (int i = 0; i < pieces.Length && i < capacity; i++)
+        {
+            if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                states[i / RacesPerClass][i % RacesPerClass] = v;
+            else
+                bad++;
+        }
+        if (bad > 0 || pieces.Length > capacity)
+        {
+            string why = pieces.Length > capacity ? $"{pieces.Length} pieces instead of {capacity}" : $"{bad} pieces are not whole numbers";
+            Unreadable(SaveKeys.RaceStates, _stored, why + "; the readable ones are loaded");
+        }
+        return states;
+    }
+
+    private static int[] ReadDLCRacesCount(string _stored)
+    {
+        string[] pieces = _stored.Split(';');
+        var counts = new int[3];
+        for (int k = 0; k < counts.Length; k++)
+        {
+            if (k < pieces.Length && int.TryParse(pieces[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                counts[k] = v;
+        }
+        return counts;
+    }
+
+    /// <summary>The stored car on the stand, unless it is no owned catalogue car; then the first owned car or none.</summary>
+    private static string CheckedCurrentCar(string _stored, List<CarLoadInfo> _cars)
+    {
+        if (_stored.Length == 0 || CarDatabase.FindInCatalogue(_stored) != null)
+            return _stored;
+        string replacement = _cars.Count > 0 ? _cars[0].Name : "";
+        Log.Error($"!!! The car on the stand \"{_stored}\" is not in the catalogue; showing \"{replacement}\" instead");
+        return replacement;
+    }
+
+    private static void Unreadable(string _key, string _stored, string _why)
+    {
+        Log.Error($"!!! Saved \"{_key}\" cannot be read: {_why}. The text is kept under \"{_key}{SaveKeys.UnreadableSuffix}\"");
+        Prefs.SetString(_key + SaveKeys.UnreadableSuffix, _stored);
+    }
+}

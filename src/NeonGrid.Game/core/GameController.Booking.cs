@@ -1,0 +1,107 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>Price (thousands) of the car the story hands over after the first race, whatever its catalogue price.</summary>
+    public const float FirstStoryCarPrice = 10f;
+
+    /// <summary>The social-page offer comes every this many races.</summary>
+    public const int VKWindowEveryRaces = 4;
+
+    /// <summary>Books the race just driven, notes a race left early, or welcomes a fresh launch.</summary>
+    private void BookRaceOrWelcome()
+    {
+        AfterRaceInfo? after = MiddleSceneData.AfterRaceData;
+        BeforeRaceInfo? before = MiddleSceneData.BeforeRaceData;
+        if (after != null)
+        {
+            BookRace(after, before);
+            RatePrompt();
+            MiddleSceneData.BeforeRaceData = null;
+        }
+        else if (before != null)
+        {
+            RatePrompt();
+            MiddleSceneData.BeforeRaceData = null;
+        }
+        else
+        {
+            Log.Info("MiddleSceneData.AfterRaceData == null");
+            if (Data.RacesCount == 0)
+                StoryDB.MakeStoryScene(StorySceneE.IntroScene, StartFirstRace);
+        }
+    }
+
+    private void BookRace(AfterRaceInfo _after, BeforeRaceInfo? _before)
+    {
+        Log.Info($"AfterRaceInfo: {_after.FinishN} {_after.RaceIndex}");
+        if (_after.ClassIndex is >= 0 and < DataController.ClassCount && _after.RaceIndex is >= 0 and < DataController.RacesPerClass)
+            Data.RaceStates[_after.ClassIndex][_after.RaceIndex] = _after.FinishN + 1;
+        else
+            Log.Error($"!!! The race result names no race (class {_after.ClassIndex}, race {_after.RaceIndex}); its state is not stored");
+        Data.RacesCount += 1;
+
+        DLCEnum pack = CarsLoader.GetCurrentCarDBInfo()?.DLCInfo ?? DLCEnum.None;
+        if (pack != DLCEnum.None)
+            Data.DLCRacesCount[(int)pack - 1] += 1;
+
+        if (_after.FinishN <= 2 && _after.FinishN >= 0 && _before != null)
+            ChangeMoney(_before.PrizeCost[_after.FinishN] / 1000f);
+        Data.CurrentRP = Data.CurrentRP + _after.AdditionRP.ToFloat();
+        SaveData();
+
+        if (Data.RacesCount == 1)
+        {
+            CarsLoader.HideCurrentCar();
+            UIControl.VisibleCurrentCarInfo(false);
+            CarsLoader.VisibleShadowProjector(false);
+            StoryDB.MakeStoryScene(StorySceneE.After1RaceInGarage, HandOverFirstCar);
+        }
+        else if (Data.RacesCount == 2)
+        {
+            Data.CurrentGirlID = GirlsDatabase.SecondRaceGirlID;
+            StoryDB.MakeStoryScene(StorySceneE.After2RaceInGarage, null);
+            SaveData();
+        }
+        CalculateAndUpdateUserInfo();
+    }
+
+    /// <summary>The end of the first garage story: the player gets the first car for a fixed price.</summary>
+    private void HandOverFirstCar()
+    {
+        UIControl.VisibleCurrentCarInfo(true);
+        CarsLoader.VisibleShadowProjector(true);
+        CarsLoader.SwitchCar(FirstOwnedCarName);
+        CarsLoader.BuyCar(true, false, -1);
+    }
+
+    /// <summary>The end of the intro story: the first race starts at once.</summary>
+    private void StartFirstRace()
+    {
+        SaveData();
+        RacesDB.GenerateRaceTable(CarClassEnum.HotHatch);
+        RacesDB.FillBeforeRaceInfo(0);
+        UIControl.VisibleFullLoadingWindow(true);
+    }
+
+    /// <summary>
+    /// After a race (finished or left): the rate window when its countdown reaches 0, else every fourth race the
+    /// social-page offer until it has been opened once. At most one of them per menu load.
+    /// </summary>
+    public void RatePrompt()
+    {
+        if (Data.RacesToRateWindow != -1)
+        {
+            Data.RacesToRateWindow -= 1;
+            if (Data.RacesToRateWindow == 0)
+            {
+                UIControl.OpenRateWindow();
+                return;
+            }
+        }
+        if (Data.RacesCount >= 1 && Data.RacesCount % VKWindowEveryRaces == 0 && Prefs.GetInt(SaveKeys.VKWindowOpened, 0) == 0)
+            UIControl.OpenVKWindow();
+    }
+}

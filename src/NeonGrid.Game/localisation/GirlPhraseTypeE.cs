@@ -1,0 +1,9 @@
+namespace NeonGrid.Game;
+
+/// <summary>When a girl speaks after a race: introducing herself, after a win, after a loss.</summary>
+public enum GirlPhraseTypeE
+{
+    Meet = 0,
+    Win = 1,
+    Lose = 2,
+}

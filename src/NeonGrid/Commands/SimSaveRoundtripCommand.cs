@@ -1,0 +1,95 @@
+using System.Text.Json;
+using NeonGrid.Engine;
+using NeonGrid.Game;
+
+namespace NeonGrid.Commands;
+
+/// <summary>
+/// Plays a scripted career headless and checks that the saved game survives a reload:
+/// starts a new game (the intro story is clicked through and leads into the first race), books one finished race
+/// per entry of <c>--results</c>, saves, reopens the store from disk, loads it and prints the loaded state as JSON.
+/// <list type="bullet">
+/// <item><c>--results "1,2,4,1"</c>: finishing places (1 = won, 4 = last of four); a piece "3:5" also picks race 5
+/// (0 … 5) of the generated table, otherwise races 0, 1, 2 … are taken in turn. Default "1".</item>
+/// <item><c>--car NAME</c>: from the second race on, race this catalogue car (handed over as a prize if not owned).</item>
+/// <item><c>--seed S</c>: seed of the race generation (tracks, laps, rivals). Default 1.</item>
+/// <item><c>--reset</c>: the data directory already holds a game and may be overwritten with a new one.</item>
+/// <item><c>--continue</c>: book the races onto the game the data directory holds instead of a new one.</item>
+/// </list>
+/// The JSON holds money (balance and held form, thousands), reputation, level, race count, the 4 × 30 race states,
+/// the owned cars, tickets, streaks, the prompts the menu opened after each race, and whether the reloaded state
+/// equals the state of the session ("roundtrip_equal").
+/// </summary>
+public sealed class SimSaveRoundtripCommand : ICommand
+{
+    public string Name => "sim save-roundtrip";
+
+    public string Usage => "sim save-roundtrip [--data-dir DIR] [--results \"1,2,4,1\"] [--car NAME] [--seed S] [--reset | --continue]";
+
+    public int Run(CommandLine args)
+    {
+        if (!ScriptedRace.TryParseList(args.GetOr("--results", "1"), out List<ScriptedRace> races, out string? error))
+            return Boot.UsageError("--results: " + error);
+        if (!args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
+            return Boot.UsageError(error!);
+        string? car = args.Get("--car");
+        if (car != null && CarDatabase.FindInCatalogue(car) == null)
+            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
+        bool reset = args.Has("--reset");
+        bool keep = args.Has("--continue");
+        if (reset && keep)
+            return Boot.UsageError("--reset and --continue exclude each other");
+        if (Boot.RejectUnknownOptions(args, out int status))
+            return status;
+        string? bootError = Boot.Start(args, headless: true);
+        if (bootError != null)
+            return Boot.UsageError(bootError);
+
+        if (Prefs.GetInt(SaveKeys.RacesCount, 0) > 0 && !reset && !keep)
+            return Boot.UsageError($"the data directory {Application.DataPath} holds a game; pass --reset to replace it or --continue to race on");
+        if (reset)
+            Prefs.DeleteAll();
+        MiddleSceneData.Reset();
+        Rng.InitState(seed);
+
+        var career = new ScriptedCareer(races, car);
+        if (!career.Run())
+        {
+            Console.Error.WriteLine("neongrid: the scripted career did not settle");
+            return 1;
+        }
+        string session = SavedStateReport.ToJson(career.Menu!.Data, _indented: false);
+        if (!Prefs.Save())
+        {
+            Console.Error.WriteLine("neongrid: the store could not be written");
+            return 1;
+        }
+
+        // reopen the store from disk, as the next launch would
+        string? file = Prefs.Store.FilePath;
+        var reopened = file != null ? new KeyValueStore(file) : new KeyValueStore();
+        if (file == null)
+            reopened.Parse(Prefs.Store.Serialise());
+        Prefs.Use(reopened);
+        var holder = new GameObject("Reloaded");
+        DataController reloaded = holder.AddComponent<DataController>();
+        reloaded.Init(null);
+        bool equal = SavedStateReport.ToJson(reloaded, _indented: false) == session;
+
+        Console.WriteLine(SavedStateReport.ToJson(reloaded, _indented: true, w =>
+        {
+            w.WriteStartArray("prompts");
+            foreach ((int count, string window) in career.Prompts)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("after_race", count);
+                w.WriteString("window", window);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteBoolean("roundtrip_equal", equal);
+        }));
+        Application.Shutdown();
+        return equal ? 0 : 1;
+    }
+}

@@ -1,0 +1,26 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid.Engine.Tests.Core;
+
+public sealed class FrameAllocationTests
+{
+    private sealed class Mover : Behaviour
+    {
+        protected internal override void Update() => Transform.LocalPosition += Vec3.Forward * Time.DeltaTime;
+
+        protected internal override void FixedUpdate() => Transform.LocalRotation = Quat.Euler(0f, Time.FixedTime, 0f);
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        World.ResetForTests();
+        for (int i = 0; i < 50; i++)
+            new GameObject("m").AddComponent<Mover>();
+        World.StepFrames(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(500);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
+        Assert.Equal(0, perFrame);
+    }
+}

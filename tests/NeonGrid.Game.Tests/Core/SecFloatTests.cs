@@ -1,0 +1,48 @@
+using NeonGrid.Game;
+
+namespace NeonGrid.Game.Tests.Core;
+
+public sealed class SecFloatTests
+{
+    [Theory]
+    [InlineData(11f, 12, "11")]
+    [InlineData(-1f, 12, "-1")]
+    [InlineData(0.5f, 9, "0.5")]
+    [InlineData(12.345f, 12, "12.345")]
+    [InlineData(1234567.8f, 12, "1234568")]
+    [InlineData(12345678f, 9, "1.234568E+07")]
+    [InlineData(0.00001f, 12, "1E-05")]
+    public void TextIsGeneralFormWithSevenDigits(float number, int scale, string text) => Assert.Equal(text, new SecFloat(number, scale).ToString());
+
+    [Fact]
+    public void OperationsKeepTheScaleAndMakeNewValues()
+    {
+        var money = new SecFloat(11f, 12);
+        SecFloat paid = money - 12f;
+        Assert.Equal(11f, money.ToFloat());
+        Assert.Equal(-1f, paid.ToFloat());
+        Assert.Equal(12, paid.Length);
+        Assert.Equal(-12f, paid.Value);
+        var price = new SecFloat(2f, 5);
+        price++;
+        Assert.Equal(3f, price.ToFloat());
+        SecFloat replaced = money & 42.5f;
+        Assert.Equal(42.5f, replaced.ToFloat());
+        Assert.Equal(12, replaced.Length);
+    }
+
+    [Theory]
+    [InlineData("12.5", true, 12.5f)]
+    [InlineData("-1", true, -1f)]
+    [InlineData("1E+07", true, 10000000f)]
+    [InlineData("", false, 0f)]
+    [InlineData("1,5", false, 0f)]
+    [InlineData("NaN", false, 0f)]
+    [InlineData("Infinity", false, 0f)]
+    public void ParsesItsTextBack(string text, bool ok, float expected)
+    {
+        Assert.Equal(ok, SecFloat.TryParse(text, 9, out SecFloat value));
+        Assert.Equal(expected, value.ToFloat());
+        Assert.Equal(9, value.Length);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game;
+
+namespace NeonGrid.Game.Tests.Race;
+
+public class PlayerCameraTests
+{
+    [Theory]
+    [InlineData(0f, 0f, false, 3.6f)]
+    [InlineData(400f, 0f, false, 5f)]
+    [InlineData(400f, 5000f, false, 5f)]
+    [InlineData(400f, 5000f, true, 7f)]
+    [InlineData(0f, 0f, true, 5.6f)]
+    public void Distance_never_exceeds_five_metres_or_seven_with_nitro(float kmh, float accel, bool nitro, float expected) =>
+        Assert.Equal(expected, PlayerCamera.WantedDistance(3.6f, 0.004f, 0.02f, kmh, accel, nitro), 3);
+
+    [Theory]
+    [InlineData(10f, 350f, 20f, 350f)]
+    [InlineData(350f, 10f, -20f, 10f)]
+    [InlineData(100f, 80f, 20f, 80f)]
+    [InlineData(10f, -10f, 20f, 350f)]
+    [InlineData(10f, 730f, 0f, 10f)]
+    [InlineData(30f, -740f, 50f, 340f)]
+    public void Yaw_lag_is_folded_across_the_north_seam(float wanted, float current, float lag, float folded)
+    {
+        float c = current;
+        Assert.Equal(lag, PlayerCamera.FoldYaw(wanted, ref c), 3);
+        Assert.Equal(folded, c, 3);
+    }
+
+    [Fact]
+    public void The_camera_waits_for_a_player_car_then_follows_it_from_behind()
+    {
+        World.ResetForTests();
+        var camera = new GameObject("Player_Camera").AddComponent<PlayerCamera>();
+        World.StepFrames(5);
+        Assert.Null(camera.target);
+
+        var car = new GameObject("car") { Tag = RaceManager.PlayerTag };
+        car.AddComponent<Car_Controller>();
+        var cog = new GameObject("COG").Transform;
+        cog.SetParent(car.Transform);
+        cog.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        car.Transform.Position = new Vector3(20f, 0f, 40f);
+
+        World.StepSeconds(3f);
+        Assert.Same(cog, camera.target);
+        Vector3 offset = camera.Transform.Position - cog.Position;
+        Assert.True(offset.Z < -3f, $"camera offset {offset}");
+        Assert.InRange(offset.Y, 1.3f, 1.7f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vec3.Forward) > 0.9f);
+    }
+}
