@@ -14,7 +14,7 @@ public sealed partial class TrafficController
     private const int RoadLayerMask = 1 << RoadLayer;
     private const float CacheSeconds = 0.5f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (UserTF == null)
             return;
