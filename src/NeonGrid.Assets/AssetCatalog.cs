@@ -9,5 +9,6 @@ public static class AssetCatalog
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
         Scenes.PlaceholderScenes.Register();
+        Sound.Engines.EngineSoundAssets.Register();
     }
 }

@@ -29,6 +29,7 @@ public sealed class RaceTestScene
         CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName)
                         ?? throw new ArgumentException($"no car named \"{options.CarName}\" in the catalogue", nameof(options));
         World.ResetForTests();
+        AssetCatalog.RegisterAll();
         PhysicsWorld.Install();
         Rng.InitState(options.Seed);
 
@@ -37,6 +38,8 @@ public sealed class RaceTestScene
         manager.pathContainer = track.Find("Path");
         manager.spawnpointContainer = track.Find("Spawnpoint_Container");
         manager.circuit = track.Find("Route")!.GetComponent<WaypointCircuit>();
+        manager.skidSmokeTemplate = SkidSmoke.Build();
+        manager.skidSound = Resources.Load<AudioClip>(Sound.Engines.EngineSoundAssets.SkidResource);
         manager.totalLaps = options.Laps;
         manager.totalRacers = options.Rivals + 1;
         manager.playerStartRank = options.Rivals + 1;

@@ -102,5 +102,20 @@ public sealed partial class RaceManager
         if (car.GetComponent<CameraSwitcher>() is null)
             car.AddComponent<CameraSwitcher>();
         controller.WireModel();
+        EquipWheels(controller);
+    }
+
+    /// <summary>Gives each wheel collider its squeal and smoke, unless the car model brought its own.</summary>
+    private void EquipWheels(Car_Controller car)
+    {
+        foreach (WheelCollider? wheel in new[] { car.FL_WheelCollider, car.FR_WheelCollider, car.RL_WheelCollider, car.RR_WheelCollider })
+        {
+            if (wheel is null || wheel.GetComponent<Wheels>() is not null)
+                continue;
+            var effects = wheel.GameObject.AddComponent<Wheels>();
+            effects.wheelCollider = wheel;
+            effects.skidSmoke = skidSmokeTemplate;
+            effects.skidSound = skidSound;
+        }
     }
 }

@@ -78,6 +78,11 @@ public sealed partial class RaceManager : Behaviour
 
     public bool ShowFPSWindowOpened;
 
+    /// <summary>Tyre smoke template and squeal loop every wheel of a racer gets (scene data; either may be missing).</summary>
+    public ParticleSystem? skidSmokeTemplate;
+
+    public AudioClip? skidSound;
+
     /// <summary>The spawned cars in slot order.</summary>
     public readonly List<GameObject> racers = new();
 
