@@ -10,5 +10,6 @@ public static class AssetCatalog
         Scenes.RenderDemoScene.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
+        Cars.CarAssets.Register();
     }
 }

@@ -52,8 +52,9 @@ public sealed partial class PhysicsWorld
                     BeginKinematicMove(b, p, r, dt);
                 else if (b.Body.IsActive)
                 {
-                    b.Body.Velocity = JVector.Zero;
-                    b.Body.AngularVelocity = JVector.Zero;
+                    // through the raw data: the property setters would keep the body awake
+                    b.Body.Data.Velocity = JVector.Zero;
+                    b.Body.Data.AngularVelocity = JVector.Zero;
                 }
             }
             else if (rb.HasMoveTarget)
@@ -139,6 +140,13 @@ public sealed partial class PhysicsWorld
             Vector3 v = jb.Velocity;
             Vector3 w = jb.AngularVelocity;
             Quaternion q = jb.Orientation;
+            if (!jb.IsActive && b.IsDynamic)
+            {
+                // a body put to sleep mid-step keeps whatever velocity it was last given; at rest it has none
+                jb.Data.Velocity = JVector.Zero;
+                jb.Data.AngularVelocity = JVector.Zero;
+                continue;
+            }
             if (Vec3.IsFinite(p) && Vec3.IsFinite(v) && Vec3.IsFinite(w) && float.IsFinite(q.X + q.Y + q.Z + q.W))
                 continue;
             b.Owner!.Refused("the simulation produced a non-finite state; the body is reset to its last pose");
@@ -211,8 +219,9 @@ public sealed partial class PhysicsWorld
             float wl = w.Length();
             if (wl > maxW && wl > 0f)
                 w *= maxW / wl;
-            jb.Velocity = v;
-            jb.AngularVelocity = w;
+            // through the raw data: the property setters would wake the body and keep it from ever sleeping
+            jb.Data.Velocity = v;
+            jb.Data.AngularVelocity = w;
         }
     }
 

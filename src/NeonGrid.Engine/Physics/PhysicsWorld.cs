@@ -190,6 +190,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         jb.DeactivationThreshold = (0.1f, 0.1f);
         jb.BeginCollide += onBeginCollide;
         body.PlaceAtAnchor();
+        jb.SetActivationState(true);
         movingBodies.Add(body);
         MarkDirty(body);
         // colliders below this body (not below a nearer body) join it

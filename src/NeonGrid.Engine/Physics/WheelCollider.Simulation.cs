@@ -90,6 +90,7 @@ public sealed partial class WheelCollider
         float sumLat = 0f;
         float kappa = 0f;
         float w = AngularSpeed;
+        float slipScale = r / Math.Max(Math.Abs(vLong), SlipSpeedFloor);
         for (int i = 0; i < SpinSteps; i++)
         {
             kappa = (w * r - vLong) / Math.Max(Math.Abs(vLong), SlipSpeedFloor);
@@ -105,7 +106,13 @@ public sealed partial class WheelCollider
             sumLong += longitudinal;
             sumLat += lateral * share;
             if (!kinematic)
-                w += (motorTorque - longitudinal * r - wheelDampingRate * w) / inertia * dts;
+            {
+                // semi-implicit in the tyre's grip slope: the spin is stiff against the road at low speed,
+                // and an explicit step would overshoot the peak into runaway wheelspin
+                float slope = Math.Max(0f, forwardFriction.Slope(kappa)) * load * share * slipScale;
+                float torque = motorTorque - longitudinal * r - wheelDampingRate * w;
+                w += torque * dts / (inertia + dts * (slope * r + wheelDampingRate));
+            }
             w = Brake(w, dts, inertia);
         }
         if (kinematic)

@@ -79,6 +79,7 @@ internal static class ShaderSources
                 if (i >= u_lightCount) break;
                 vec3 d = u_lightPos[i].xyz - v_world;
                 float dist = length(d);
+                if (dist >= u_lightPos[i].w) continue;
                 l = d / max(dist, 0.0001);
                 float att = clamp(1.0 - dist / u_lightPos[i].w, 0.0, 1.0);
                 att *= att;
