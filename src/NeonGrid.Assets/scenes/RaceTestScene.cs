@@ -56,13 +56,10 @@ public sealed class RaceTestScene
     }
 
     /// <summary>The catalogue model of a car when one is registered, else the box car.</summary>
-    private static GameObject CarModel(string name)
-    {
-        GameObject? model = Resources.Load<GameObject>("ZKPlayerCars/" + name);
-        return model is not null && model.Transform.Find("WheelColliders/WC_FL")?.GetComponent<WheelCollider>() is not null
+    private static GameObject CarModel(string name) =>
+        Resources.Load<GameObject>("ZKPlayerCars/" + name) is { } model && model.Transform.Find("WheelColliders/WC_FL") is not null
             ? model
             : BoxCarModel.Build(name);
-    }
 
     /// <summary>Rival cars from the catalogue at the player's car level or close to it, drawn with the race's seed.</summary>
     private static List<CarDBInfo> RivalCars(CarDBInfo player, int count)

@@ -90,6 +90,7 @@ public sealed partial class RaceManager
     /// <summary>Equips a spawned car with the race kit's components and wires the driving model to the model's parts.</summary>
     public void SetupCar(GameObject car)
     {
+        CarPhysicsRig.Ensure(car, wheelFeel);
         var controller = car.GetComponent<Car_Controller>() ?? car.AddComponent<Car_Controller>();
         if (car.GetComponent<PlayerControl>() is null)
             car.AddComponent<PlayerControl>();

@@ -78,6 +78,9 @@ public sealed partial class RaceManager : Behaviour
 
     public bool ShowFPSWindowOpened;
 
+    /// <summary>Wheel geometry for car models that bring no wheel colliders of their own.</summary>
+    public WheelFeel wheelFeel = new();
+
     /// <summary>Tyre smoke template and squeal loop every wheel of a racer gets (scene data; either may be missing).</summary>
     public ParticleSystem? skidSmokeTemplate;
 

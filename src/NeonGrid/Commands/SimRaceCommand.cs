@@ -59,7 +59,7 @@ public sealed class SimRaceCommand : ICommand
             sb.AppendLine(c, $"{place,5}  {name,-20}  {lapsText,-32}  {LapTimeText.Format(x.TotalTime),9}  {x.Respawns,8} ({x.StuckRespawns})  {x.AverageSpeedKmh,9:F1}");
         }
 
-        sb.AppendLine(c, $"simulated {r.SimulatedSeconds:F1} s in {r.WallSeconds:F2} s: {r.SpeedRatio:F1}x real time");
+        sb.AppendLine(c, $"simulated {r.SimulatedSeconds:F1} s in {r.WallSeconds:F2} s: {r.SpeedRatio:F1}x real time (track and cars built in {r.BuildSeconds:F2} s)");
         return sb.ToString();
     }
 
@@ -75,6 +75,7 @@ public sealed class SimRaceCommand : ICommand
             all_finished = r.AllFinished,
             simulated_s = Math.Round(r.SimulatedSeconds, 2),
             wall_s = Math.Round(r.WallSeconds, 3),
+            build_s = Math.Round(r.BuildSeconds, 3),
             speed_ratio = Math.Round(r.SpeedRatio, 1),
             racers = r.Racers.Select(x => new
             {
