@@ -23,7 +23,7 @@ public sealed class RaceTestScene
         public string Track { get; init; } = RaceTracks.TestCircuit;
     }
 
-    /// <summary>Resets the world and builds the race on the test circuit; the countdown starts at once.</summary>
+    /// <summary>Resets the world and builds the race on the chosen track; the countdown starts at once.</summary>
     public static RaceTestScene Build(Options options)
     {
         CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName)
@@ -33,7 +33,7 @@ public sealed class RaceTestScene
         PhysicsWorld.Install();
         Rng.InitState(options.Seed);
 
-        Transform track = TestCircuit.Build(spawnPoints: Math.Max(4, options.Rivals + 1));
+        Transform track = RaceTracks.Build(options.Track, Math.Max(4, options.Rivals + 1));
         var manager = new GameObject("RaceManager").AddComponent<RaceManager>();
         manager.pathContainer = track.Find("Path");
         manager.spawnpointContainer = track.Find("Spawnpoint_Container");

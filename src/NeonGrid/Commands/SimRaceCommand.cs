@@ -17,17 +17,19 @@ public sealed class SimRaceCommand : ICommand
 
     public string Name => "sim race";
 
-    public string Usage => "sim race [--track test] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--json]";
+    public string Usage => "sim race [--track N|test] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--json]";
 
     public int Run(CommandLine args)
     {
-        string track = args.GetOr("--track", RaceTracks.TestCircuit);
+        string track = args.GetOr("--track", "0");
         if (!RaceTracks.IsKnown(track))
             return Boot.UsageError($"--track: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
         if (!args.TryGetInt("--rivals", 3, 1, 5, out int rivals, out string? error) ||
             !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
             !args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
             return Boot.UsageError(error!);
+        if (rivals + 1 > RaceTracks.GridSize(track))
+            return Boot.UsageError($"--rivals: track {track} has a grid for {RaceTracks.GridSize(track)} cars, so at most {RaceTracks.GridSize(track) - 1} rivals");
         string car = args.GetOr("--car", CarDatabase.Catalogue[0].Name);
         if (CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
