@@ -6,6 +6,10 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         // each content area registers its own providers; one line each
+        TableProvider.Register();
+        Scenes.RenderDemoScene.Register();
+        Scenes.PlaceholderScenes.Register();
+        Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
     }
 }

@@ -13,7 +13,26 @@ internal static class WindowedPlay
             Console.Error.WriteLine("Run it from a desktop session, or under a virtual display: xvfb-run -a neongrid");
             return 2;
         }
-        Console.Error.WriteLine("neongrid: the windowed renderer is not built yet.");
-        return 2;
+        if (!SceneManager.IsRegistered(0))
+        {
+            Console.Error.WriteLine("neongrid: the menu scene is missing from this build.");
+            return 2;
+        }
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"neongrid: cannot open a window: {e.Message}");
+            return 2;
+        }
+        using (host)
+        {
+            SceneManager.LoadSceneNow(0);
+            GameLoop.Run(host, maxFrames);
+        }
+        return 0;
     }
 }

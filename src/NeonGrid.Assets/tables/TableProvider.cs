@@ -11,8 +11,17 @@ public sealed class TableProvider : IResourceProvider
 {
     public const string Prefix = "LocalizTables/";
 
-    /// <summary>Registers the provider with the resources; call once at boot (and after a test reset).</summary>
-    public static void Register() => Resources.AddProvider(new TableProvider());
+    /// <summary>The race kit's plain list of racer names, one per line (the labels use "RivalsNames").</summary>
+    public const string RacerNamesPath = "RacerNames";
+
+    /// <summary>Registers the providers with the resources; call once at boot (and after a test reset).</summary>
+    public static void Register()
+    {
+        Resources.AddProvider(new TableProvider());
+        Resources.AddProvider(RacerNamesPath, path => path == RacerNamesPath && ReadResource("tables/RacerNames.txt") is string names
+            ? new TextAsset(RacerNamesPath, names)
+            : null);
+    }
 
     public bool CanLoad(string path) => path.StartsWith(Prefix, StringComparison.Ordinal);
 
@@ -32,9 +41,11 @@ public sealed class TableProvider : IResourceProvider
     public static string ResourceName(Language _lang, LTableKind _kind) => $"tables/{_lang}/{_kind}.txt";
 
     /// <summary>The text of a shipped table, or null if the assembly lacks it.</summary>
-    public static string? ReadTable(Language _lang, LTableKind _kind)
+    public static string? ReadTable(Language _lang, LTableKind _kind) => ReadResource(ResourceName(_lang, _kind));
+
+    private static string? ReadResource(string _name)
     {
-        using Stream? stream = typeof(TableProvider).Assembly.GetManifestResourceStream(ResourceName(_lang, _kind));
+        using Stream? stream = typeof(TableProvider).Assembly.GetManifestResourceStream(_name);
         if (stream == null)
             return null;
         using var reader = new StreamReader(stream);

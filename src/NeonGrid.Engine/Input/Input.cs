@@ -10,17 +10,22 @@ public static partial class Input
     private static IInputBackend backend = new NullInput();
     private static InputFrame current = new();
     private static InputFrame previous = new();
+    private static bool followPlatform = true;
     private static int polledFrame = -1;
     private static double polledAt;
     private static readonly Action UpdateHook = Update;
 
-    /// <summary>The device source; replacing it forgets all held keys and buttons.</summary>
+    /// <summary>
+    /// The device source; replacing it forgets all held keys and buttons. Until one is set, input follows the
+    /// platform: the window's keyboard, mouse and gamepad once a window is open, nothing before.
+    /// </summary>
     public static IInputBackend Backend
     {
         get => backend;
         set
         {
             backend = value ?? throw new ArgumentNullException(nameof(value));
+            followPlatform = false;
             current = new InputFrame();
             previous = new InputFrame();
             polledFrame = -1;
@@ -43,6 +48,11 @@ public static partial class Input
         if (polledFrame == Time.FrameCount)
             return;
         float elapsed = polledFrame < 0 ? Time.UnscaledDeltaTime : (float)Math.Max(0.0, Time.UnscaledTimeExact - polledAt);
+        if (followPlatform && !Application.IsHeadless && Raylib_cs.Raylib.IsWindowReady())
+        {
+            followPlatform = false;
+            backend = new RaylibInput();
+        }
         polledFrame = Time.FrameCount;
         polledAt = Time.UnscaledTimeExact;
         (previous, current) = (current, previous);

@@ -15,7 +15,7 @@ public static class BuiltinTextures
     public static Texture2D Blob => blob ??= Radial("Blob", 64, r => 1f - Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((r - 0.25f) / 0.75f)));
 
     /// <summary>A hot core with a wide halo (lens flares).</summary>
-    public static Texture2D Flare => flare ??= Radial("Flare", 64, r => Mathf.Clamp01((1f - r) * 3f) * Math.Max(MathF.Exp(-r * r * 45f), 0.3f * MathF.Exp(-r * r * 6f)));
+    public static Texture2D Flare => flare ??= Radial("Flare", 64, r => Mathf.Clamp01((1f - r) * 3f) * Math.Max(MathF.Exp(-r * r * 16f), 0.45f * MathF.Exp(-r * r * 4f)));
 
     public static Texture2D White
     {

@@ -57,6 +57,7 @@ public sealed class Canvas : Behaviour
     {
         if (GameObject.GetComponent<RectTransform>() == null)
             GameObject.AddComponent<RectTransform>();
+        UIRenderer.EnsureOverlay();
     }
 
     protected internal override void OnEnable() => EnabledCanvases.Add(this);

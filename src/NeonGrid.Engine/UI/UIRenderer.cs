@@ -4,9 +4,12 @@ namespace NeonGrid.Engine;
 /// Walks the canvases in sorting order and their trees parents-first, which is both the drawing order and (read
 /// backwards) the order pointer hits are tried in. <see cref="Draw"/> is called by the window host once per frame,
 /// after the 3D scene; without a <see cref="Backend"/> (headless) nothing is drawn but layout and hits still work.
+/// The first canvas registers the UI as the window's overlay of order 0, so a window host needs to do nothing.
 /// </summary>
 public static class UIRenderer
 {
+    private static readonly Action OverlayHook = DrawOverlay;
+    private static bool overlayAdded;
     private static readonly List<UIDrawItem> Items = new(256);
     private static readonly List<Canvas> Sorted = new(8);
     private static IUIDrawBackend? backend;
@@ -21,6 +24,23 @@ public static class UIRenderer
             backend = value;
             context = value == null ? null : new UIDrawContext(value);
         }
+    }
+
+    /// <summary>Draws the UI after the scene whenever a window exists (called once, by the first canvas).</summary>
+    internal static void EnsureOverlay()
+    {
+        if (overlayAdded)
+            return;
+        overlayAdded = true;
+        RenderHooks.AddOverlay(0, OverlayHook);
+    }
+
+    // overlays only run while a window (and its GL context) exists, so the Raylib backend is safe to create here
+    private static void DrawOverlay()
+    {
+        if (context == null)
+            Backend = new RaylibUIBackend();
+        Draw();
     }
 
     /// <summary>Draws every visible graphic of every enabled canvas.</summary>

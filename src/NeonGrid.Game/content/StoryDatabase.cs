@@ -53,6 +53,8 @@ public sealed partial class StoryDatabase : Behaviour
 
     public void Init()
     {
+        // the race scene may be the first to run (a quick race): the texts must be there
+        Localiz.Init(GameController.Instance);
         Scenes = CreateScenes();
         DLC_Scenes = CreateDLCScenes();
         StoryPatternGO ??= GameObject.FindWithTag(OverlayTag)?.GetComponent<IStoryOverlay>();

@@ -1,10 +1,16 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game;
 
 public sealed partial class GameController
 {
     private void PollKeys()
     {
-        // key polling joins when the engine's input service lands; the handlers below are the behaviour
+        // S is a developer shortcut that saves at once
+        if (Input.GetKeyDown(KeyCode.S))
+            SaveKeyHandler();
+        if (Input.GetKeyDown(KeyCode.Escape))
+            BackKeyHandler();
     }
 
     /// <summary>Developer shortcut: save now.</summary>
@@ -34,6 +40,6 @@ public sealed partial class GameController
     private void SaveAndQuit()
     {
         SaveData();
-        NeonGrid.Engine.Application.Quit();
+        Application.Quit();
     }
 }

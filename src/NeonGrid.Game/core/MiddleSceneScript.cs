@@ -10,6 +10,7 @@ public sealed class MiddleSceneScript : Behaviour
 
     protected override void Start()
     {
+        Localiz.Init(null);
         Screen ??= GetComponent<ILoadingScreen>();
         Screen?.Show(MiddleSceneData.LoadBackground, Localiz.Dict["LoadingLabel"], MiddleSceneData.Advice);
         int next = MiddleSceneData.NextScene;

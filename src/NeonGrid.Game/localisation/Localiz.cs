@@ -38,7 +38,7 @@ public static partial class Localiz
     public static IReadOnlyList<string> GirlsLosePhrases => LosePhrases;
 
     /// <summary>The game controller that booted the tables; kept for its owner, not used by the lookups.</summary>
-    public static object? GameControl { get; private set; }
+    public static GameController? GameControl { get; private set; }
 
     public static bool Initialized { get; private set; }
 
@@ -46,7 +46,7 @@ public static partial class Localiz
     /// Chooses the language from <see cref="Application.SystemLanguage"/> and loads the tables. Only the first
     /// call of a run does anything: the language can't change while the game runs.
     /// </summary>
-    public static void Init(object? _game_c)
+    public static void Init(GameController? _game_c)
     {
         if (Initialized)
             return;

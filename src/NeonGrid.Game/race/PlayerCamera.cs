@@ -157,5 +157,10 @@ public sealed partial class PlayerCamera : Behaviour
         TargerCC = player.Transform.Root.GetComponent<Car_Controller>();
     }
 
-    partial void SetDrawOrder(int depth);
+    private void SetDrawOrder(int depth)
+    {
+        var camera = GetComponent<Camera>();
+        if (camera is not null)
+            camera.Depth = depth;
+    }
 }

@@ -25,7 +25,10 @@ public sealed partial class PlayerControl
         public float? tilt;
     }
 
-    /// <summary>Reads the desktop devices into <see cref="DeviceState"/>; set by the input wiring.</summary>
+    /// <summary>The player asked for nitro (the race session burns it when there is charge).</summary>
+    public Action? NitroRequested;
+
+    /// <summary>Replaces the engine's input devices (tests, scripted drives).</summary>
     public Func<DeviceState>? Devices;
 
     // analog pad values override the buttons while the stick or trigger is out of its dead zone
@@ -34,8 +37,33 @@ public sealed partial class PlayerControl
 
     private void ReadDevices(float deltaTime)
     {
-        DeviceState state = Devices?.Invoke() ?? default;
+        DeviceState state = Devices?.Invoke() ?? ReadInput();
         ApplyDevices(state, deltaTime);
+        if (Devices is null && NitroKeyDown())
+            NitroRequested?.Invoke();
+    }
+
+    /// <summary>Left Shift or N, or the pad's A or right shoulder.</summary>
+    private static bool NitroKeyDown() =>
+        Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.N) ||
+        Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder);
+
+    /// <summary>
+    /// Arrows or A/D steer, Down, S or Space brake; a pad's left stick steers and its left trigger, B or X brake.
+    /// Under tilt control the engine's tilt (fed by the same keys and stick on the desktop) steers.
+    /// </summary>
+    private DeviceState ReadInput()
+    {
+        bool padBrakeButton = Input.GetGamepadButton(GamepadButton.East) || Input.GetGamepadButton(GamepadButton.West);
+        return new DeviceState
+        {
+            steerLeft = Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) || Input.GetGamepadButton(GamepadButton.DpadLeft),
+            steerRight = Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) || Input.GetGamepadButton(GamepadButton.DpadRight),
+            brake = Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.Space) || padBrakeButton,
+            stickX = CurrentControlType == ControlTouch ? Input.GetGamepadAxis(GamepadAxis.LeftStickX) : 0f,
+            brakeTrigger = Input.GetGamepadAxis(GamepadAxis.LeftTrigger),
+            tilt = CurrentControlType == ControlGiro ? Input.Acceleration.X : null,
+        };
     }
 
     /// <summary>

@@ -8,7 +8,6 @@ namespace NeonGrid.Game;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    partial void ReadPauseKey();
 
     public enum RaceType
     {
@@ -79,6 +78,14 @@ public sealed partial class RaceManager : Behaviour
 
     public bool ShowFPSWindowOpened;
 
+    /// <summary>Wheel geometry for car models that bring no wheel colliders of their own.</summary>
+    public WheelFeel wheelFeel = new();
+
+    /// <summary>Tyre smoke template and squeal loop every wheel of a racer gets (scene data; either may be missing).</summary>
+    public ParticleSystem? skidSmokeTemplate;
+
+    public AudioClip? skidSound;
+
     /// <summary>The spawned cars in slot order.</summary>
     public readonly List<GameObject> racers = new();
 
@@ -148,6 +155,17 @@ public sealed partial class RaceManager : Behaviour
             if (i < nodes.Count - 1)
                 raceDistance += System.Numerics.Vector3.Distance(nodes[i].Position, next.Position);
         }
+    }
+
+    /// <summary>Escape (or the pad's Start) pauses and resumes while the race is not completed.</summary>
+    private void ReadPauseKey()
+    {
+        if (raceCompleted || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)))
+            return;
+        if (Screen is not null)
+            Screen.PauseResume();
+        else
+            racePaused = !racePaused;
     }
 
     internal void RegisterFinish(Statistics racer) => finishOrder.Add(racer);

@@ -6,7 +6,7 @@ namespace NeonGrid.Game;
 /// A press-and-ramp touch button of the race screen: its value climbs to 1 while held and falls back when released
 /// (2/3 s each way), so steering and braking come in smoothly. The mouse, keys and pad buttons hold it too.
 /// </summary>
-public sealed class UIButton : Behaviour
+public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>0..1.</summary>
     public float inputValue;
@@ -33,7 +33,7 @@ public sealed class UIButton : Behaviour
         inputValue = Mathf.Clamp01(inputValue);
     }
 
-    public void OnPointerDown() => buttonPressed = true;
+    public void OnPointerDown(PointerEventData eventData) => buttonPressed = true;
 
-    public void OnPointerUp() => buttonPressed = false;
+    public void OnPointerUp(PointerEventData eventData) => buttonPressed = false;
 }

@@ -39,6 +39,17 @@ public class TableProviderTests
     }
 
     [Fact]
+    public void The_racer_name_list_holds_the_rival_names_one_per_line()
+    {
+        TextAsset? names = Resources.Load<TextAsset>(TableProvider.RacerNamesPath);
+
+        Assert.NotNull(names);
+        string[] english = Localiz.SplitArray(ShippedTables.Texts(Language.English, LTableKind.LTableStructs)["RivalsNames"]);
+        Assert.Equal(english, names.Text.TrimEnd('\n').Split('\n'));
+        Assert.Null(Resources.Load<TextAsset>("RacerNamesExtra"));
+    }
+
+    [Fact]
     public void Only_the_table_prefix_is_claimed()
     {
         var provider = new TableProvider();
@@ -56,5 +67,24 @@ public class TableProviderTests
             foreach (LTableKind kind in Enum.GetValues<LTableKind>())
                 Assert.NotNull(TableProvider.ReadTable(lang, kind));
         }
+    }
+
+    [Fact]
+    public void The_glyph_list_covers_every_shown_character_in_both_cases_and_the_digits()
+    {
+        var glyphs = new HashSet<int>(TableGlyphs.Codepoints());
+
+        foreach (char c in "0123456789:/.-+%$RKL")
+            Assert.Contains(c, glyphs);
+        foreach ((_, _, string english, string russian) in ShippedTables.Pairs())
+        {
+            foreach (char c in (english + russian).Replace("\n", "", StringComparison.Ordinal))
+            {
+                Assert.Contains(c, glyphs);
+                Assert.Contains(char.ToUpperInvariant(c), glyphs);
+            }
+        }
+        Assert.DoesNotContain('\n', glyphs);
+        Assert.Equal(glyphs.Order(), TableGlyphs.Codepoints());
     }
 }

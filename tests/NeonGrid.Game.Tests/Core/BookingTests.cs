@@ -10,7 +10,7 @@ public sealed class BookingTests : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <summary>A stored career of <paramref name="races"/> races with one owned car on the stand.</summary>
-    private static void StoredCareer(int races, string car = "Stalin", int ratesLeft = 3, int[]? states = null)
+    internal static void StoredCareer(int races, string car = "Stalin", int ratesLeft = 3, int[]? states = null, int girl = -1, int wins = 0, int losses = 0, float rp = 2900f)
     {
         DataController data = new GameObject("seed").AddComponent<DataController>();
         data.Init(null);
@@ -19,7 +19,10 @@ public sealed class BookingTests : IDisposable
         data.CurrentCar = car;
         data.RacesToRateWindow = ratesLeft;
         data.CurrentMoney = new SecFloat(20f, 12);
-        data.CurrentRP = new SecFloat(2900f, 9);
+        data.CurrentRP = new SecFloat(rp, 9);
+        data.CurrentGirlID = girl;
+        Prefs.SetInt(SaveKeys.WinCountInARow, wins);
+        Prefs.SetInt(SaveKeys.LoseCountInARow, losses);
         data.BuyedCars = [new CarLoadInfo(car, 0, new int[6], HeadlessCarLoader.NoBodyColor, CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(car)!, Color.White))];
         if (states != null)
             data.RaceStates[0] = states;

@@ -165,6 +165,21 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
+    public void RaceStatesBeyondTheHundredAndTwentiethAreIgnored()
+    {
+        Played().Save();
+        string states = string.Join('/', Enumerable.Range(0, 125).Select(i => (i % 4).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Prefs.SetString(SaveKeys.RaceStates, states);
+        DataController data = NewData();
+        Assert.Equal(119 % 4, data.RaceStates[3][29]);
+        Assert.Equal(1, data.RaceStates[0][1]);
+        Assert.Single(world.Errors);
+        data.Save();
+        Assert.Equal(119, Prefs.GetString(SaveKeys.RaceStates).Count(c => c == '/'));
+        Assert.Equal(states, Prefs.GetString(SaveKeys.RaceStates + SaveKeys.UnreadableSuffix));
+    }
+
+    [Fact]
     public void CarsMissingFromTheCatalogueStayInTheSave()
     {
         DataController played = Played();

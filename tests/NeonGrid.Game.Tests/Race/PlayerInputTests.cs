@@ -18,7 +18,7 @@ public class PlayerInputTests
     {
         World.ResetForTests();
         var button = new GameObject("b").AddComponent<UIButton>();
-        button.OnPointerDown();
+        button.OnPointerDown(null!);
         for (int i = 0; i < 33; i++)
             button.Ramp(0.02f);
         Assert.True(button.inputValue < 1f);
@@ -27,7 +27,7 @@ public class PlayerInputTests
         button.Ramp(1f);
         Assert.Equal(1f, button.inputValue); // clamped
 
-        button.OnPointerUp();
+        button.OnPointerUp(null!);
         button.Ramp(1f / 3f);
         Assert.Equal(0.5f, button.inputValue, 4);
         button.Ramp(1f);
@@ -40,6 +40,7 @@ public class PlayerInputTests
         var go = new GameObject("player") { Tag = RaceManager.PlayerTag };
         var car = go.AddComponent<Car_Controller>();
         var control = go.AddComponent<PlayerControl>();
+        World.Step(0.02f); // the driving model starts uncontrollable
         car.controllable = true;
         return (car, control);
     }

@@ -22,7 +22,7 @@ public sealed class LensFlare : EffectRenderer
     public float FadeSpeed { get; set; } = 3f;
 
     /// <summary>World size of the core at brightness 1.</summary>
-    public float Size { get; set; } = 1.6f;
+    public float Size { get; set; } = 3f;
 
     /// <summary>Length of the horizontal streak as a multiple of the core size (0 = none).</summary>
     public float StreakLength { get; set; } = 3f;

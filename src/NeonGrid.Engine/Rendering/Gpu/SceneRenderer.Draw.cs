@@ -12,14 +12,7 @@ internal static partial class SceneRenderer
         GpuProgram? program = ProgramFor(kind);
         if (program == null)
             return;
-        program.Use();
-        if (program.CameraStamp != cameraStamp)
-        {
-            SetCameraUniforms(program);
-            program.CameraStamp = cameraStamp;
-        }
-        SetMaterialUniforms(program, kind, m);
-
+        // state first: a blend change flushes raylib's batch, which unbinds the current program
         switch (m.Blend)
         {
             case BlendMode.Additive:
@@ -33,6 +26,14 @@ internal static partial class SceneRenderer
             Rlgl.DisableBackfaceCulling();
         else
             Rlgl.EnableBackfaceCulling();
+
+        program.Use();
+        if (program.CameraStamp != cameraStamp)
+        {
+            SetCameraUniforms(program);
+            program.CameraStamp = cameraStamp;
+        }
+        SetMaterialUniforms(program, kind, m);
 
         if (item.Batch != null)
         {

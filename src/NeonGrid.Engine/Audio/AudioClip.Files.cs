@@ -1,0 +1,103 @@
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+public sealed partial class AudioClip
+{
+    /// <summary>
+    /// Decodes a whole sound file (wav, ogg, mp3, flac) into memory. Works without a sound card. A missing or
+    /// unreadable file gives a failed clip and one log line.
+    /// </summary>
+    public static unsafe AudioClip Load(string path)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(path);
+        if (!Readable(path, out string why))
+            return Failed(name, path, why);
+        Wave wave = Raylib.LoadWave(path);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            Raylib.UnloadWave(wave);
+            return Failed(name, path, "not a sound file this game can decode");
+        }
+        try
+        {
+            int channels = (int)wave.Channels;
+            int frames = (int)wave.SampleCount;
+            float* data = Raylib.LoadWaveSamples(wave);
+            var samples = new float[frames * channels];
+            new ReadOnlySpan<float>(data, samples.Length).CopyTo(samples);
+            Raylib.UnloadWaveSamples(data);
+            if (channels > 2)
+                return Failed(name, path, $"{channels} channels (only mono and stereo are played)");
+            return new AudioClip(name, samples, channels, (int)wave.SampleRate, frames, null, AudioLoadState.Loaded);
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    /// <summary>
+    /// A music file played by streaming it from disk (the player's own mp3s). The file is opened once to check that
+    /// it decodes and to read its length; a bad file gives a failed clip and one log line.
+    /// </summary>
+    public static AudioClip Stream(string path)
+    {
+        string name = System.IO.Path.GetFileName(path);
+        if (!Readable(path, out string why))
+            return Failed(name, path, why);
+        // opening a stream only decodes headers; it is safe without a sound card (playing and seeking are not).
+        // Without one Raylib warns on stdout that it cannot make the playback buffer: expected, so kept quiet.
+        bool quiet = !Raylib.IsAudioDeviceReady();
+        if (quiet)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Music music = Raylib.LoadMusicStream(path);
+        if (quiet)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            if (!Raylib.IsMusicValid(music) || music.FrameCount == 0)
+                return Failed(name, path, "not a playable music file (mp3, ogg, wav or flac)");
+            int rate = (int)music.Stream.SampleRate;
+            int channels = Math.Clamp((int)music.Stream.Channels, 1, 2);
+            return new AudioClip(name, null, channels, rate > 0 ? rate : 44100, (int)music.FrameCount, path, AudioLoadState.Loaded);
+        }
+        finally
+        {
+            if (Raylib.IsMusicValid(music))
+                Raylib.UnloadMusicStream(music);
+        }
+    }
+
+    private static bool Readable(string path, out string why)
+    {
+        why = "";
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                why = "the file does not exist";
+                return false;
+            }
+            if (info.Length == 0)
+            {
+                why = "the file is empty";
+                return false;
+            }
+            using FileStream probe = File.OpenRead(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    private static AudioClip Failed(string name, string path, string why)
+    {
+        Log.Warning($"Cannot load the sound {path}: {why}.");
+        return new AudioClip(name, null, 1, 44100, 0, path, AudioLoadState.Failed);
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// The sound device, opened once per run. Without a sound card (or headless) the null device takes over: every
+/// sound is silent, nothing fails, and one log line says so.
+/// </summary>
+public static class AudioDevice
+{
+    private static IAudioBackend backend = new NullAudioBackend();
+    private static bool opened;
+    private static bool chosen;
+
+    /// <summary>The device in use. Unless one was chosen, the system's device is opened on first use when a window exists.</summary>
+    public static IAudioBackend Backend
+    {
+        get
+        {
+            if (!chosen && !opened && !Application.IsHeadless)
+                Open();
+            return backend;
+        }
+    }
+
+    /// <summary>True when sounds are heard.</summary>
+    public static bool IsReal => Backend.IsReal;
+
+    /// <summary>Opens the system's sound device (once); falls back to silence when there is none.</summary>
+    public static void Open()
+    {
+        if (opened)
+            return;
+        opened = true;
+        chosen = true;
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            backend = new RaylibAudioBackend();
+            Log.Info("Sound device opened.");
+            return;
+        }
+        backend = new NullAudioBackend();
+        Log.Warning("No sound device could be opened; the game plays silent.");
+    }
+
+    /// <summary>Uses the silent device (headless runs and tests).</summary>
+    public static void UseNull()
+    {
+        Close();
+        backend = new NullAudioBackend();
+        chosen = true;
+    }
+
+    /// <summary>Uses a given backend (tests).</summary>
+    public static void Use(IAudioBackend device)
+    {
+        Close();
+        backend = device ?? throw new ArgumentNullException(nameof(device));
+        chosen = true;
+    }
+
+    public static void Close()
+    {
+        backend.Close();
+        backend = new NullAudioBackend();
+        opened = false;
+    }
+}

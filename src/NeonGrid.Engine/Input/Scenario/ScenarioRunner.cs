@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Plays parsed scenario steps on the running world with scripted input. Steps run frames of
+/// <see cref="FrameSeconds"/>; a failed expectation or a click on something that is not there stops the run.
+/// </summary>
+public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
+{
+    public float FrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
+    public string? Run(IReadOnlyList<ScenarioStep> steps)
+    {
+        foreach (ScenarioStep step in steps)
+        {
+            string? failure = RunStep(step);
+            if (failure != null)
+                return $"line {step.Line}: {failure}";
+        }
+        return null;
+    }
+
+    private string? RunStep(ScenarioStep step)
+    {
+        switch (step.Kind)
+        {
+            case ScenarioStepKind.Wait:
+                World.StepSeconds(step.Number, FrameSeconds);
+                return null;
+            case ScenarioStepKind.Frames:
+                World.StepFrames((int)step.Number, FrameSeconds);
+                return null;
+            case ScenarioStepKind.Key:
+                input.Tap(step.Key);
+                World.StepFrames(2, FrameSeconds);
+                return null;
+            case ScenarioStepKind.Press:
+                input.Press(step.Key);
+                return null;
+            case ScenarioStepKind.Release:
+                input.Release(step.Key);
+                return null;
+            case ScenarioStepKind.ExpectScene:
+                int active = SceneManager.ActiveScene.BuildIndex;
+                return active == (int)step.Number ? null : $"expected scene {(int)step.Number}, but scene {active} ({SceneManager.ActiveScene.Name}) is active";
+            case ScenarioStepKind.DumpPrefs:
+                output.WriteLine(Prefs.Store.Serialise());
+                return null;
+            default:
+                return Click(step.Text);
+        }
+    }
+
+    private string? Click(string name)
+    {
+        if (!TryFindOnScreen(name, out Vector2 pixels, out string? why))
+            return why;
+        input.Click(pixels);
+        World.StepFrames(2, FrameSeconds);
+        return null;
+    }
+
+    /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>
+    public static bool TryFindOnScreen(string name, out Vector2 pixels, out string? why)
+    {
+        pixels = default;
+        GameObject? go = GameObject.Find(name);
+        if (go == null)
+        {
+            why = $"no active object named \"{name}\"";
+            return false;
+        }
+        RectTransform? rect = go.GetComponent<RectTransform>();
+        Canvas? canvas = rect?.Canvas;
+        if (rect == null || canvas == null)
+        {
+            why = $"\"{name}\" is not a UI element on a canvas";
+            return false;
+        }
+        pixels = canvas.CanvasToScreen(rect.WorldRect.Center);
+        why = null;
+        return true;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// A small scenario for headless runs, one command per line (blank lines and lines starting with # are skipped):
+/// <code>
+/// wait SECONDS        run frames of 1/60 s until that much game time has passed (0 to 600)
+/// frames N            run N frames (1 to 1,000,000)
+/// click NAME          click the UI object NAME (or a path "Canvas/Panel/Button") with the pointer; takes 2 frames
+/// key KEY             tap a key (a KeyCode name such as Escape, Return, A, Alpha1, LeftArrow); takes 2 frames
+/// press KEY           hold a key down from the next frame on
+/// release KEY         let a held key go
+/// expect-scene N      stop with a failure unless scene N is the active scene
+/// dump-prefs          print the key–value store as JSON
+/// </code>
+/// </summary>
+public static class ScenarioScript
+{
+    private static readonly Dictionary<string, KeyCode> Keys = Enum.GetValues<KeyCode>()
+        .Where(k => k != KeyCode.None)
+        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs";
+
+    /// <summary>Parses a whole script; on the first bad line returns null and a message naming the line.</summary>
+    public static IReadOnlyList<ScenarioStep>? Parse(string text, out string? error)
+    {
+        var steps = new List<ScenarioStep>();
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            ScenarioStep? step = ParseLine(i + 1, line, out error);
+            if (step == null)
+                return null;
+            steps.Add(step);
+        }
+        error = null;
+        return steps;
+    }
+
+    private static ScenarioStep? ParseLine(int number, string line, out string? error)
+    {
+        int space = line.IndexOfAny([' ', '\t']);
+        string command = space < 0 ? line : line[..space];
+        string argument = space < 0 ? "" : line[(space + 1)..].Trim();
+        error = null;
+        switch (command)
+        {
+            case "wait":
+                return Number(number, command, argument, 0f, 600f, false, ScenarioStepKind.Wait, out error);
+            case "frames":
+                return Number(number, command, argument, 1f, 1_000_000f, true, ScenarioStepKind.Frames, out error);
+            case "expect-scene":
+                return Number(number, command, argument, 0f, 1000f, true, ScenarioStepKind.ExpectScene, out error);
+            case "click":
+                if (argument.Length == 0)
+                {
+                    error = $"line {number}: click needs the name of a UI object";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.Click, argument);
+            case "key":
+            case "press":
+            case "release":
+                if (!Keys.TryGetValue(argument, out KeyCode key))
+                {
+                    error = $"line {number}: {command} needs a key name such as Escape, Return, Space, A or LeftArrow (got \"{argument}\")";
+                    return null;
+                }
+                ScenarioStepKind kind = command == "key" ? ScenarioStepKind.Key : command == "press" ? ScenarioStepKind.Press : ScenarioStepKind.Release;
+                return new ScenarioStep(number, kind, argument, 0f, key);
+            case "dump-prefs":
+                if (argument.Length > 0)
+                {
+                    error = $"line {number}: dump-prefs takes nothing after it";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.DumpPrefs);
+            default:
+                error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
+                return null;
+        }
+    }
+
+    private static ScenarioStep? Number(int line, string command, string argument, float min, float max, bool whole, ScenarioStepKind kind, out string? error)
+    {
+        NumberStyles style = whole ? NumberStyles.Integer : NumberStyles.Float;
+        if (!double.TryParse(argument, style, CultureInfo.InvariantCulture, out double v) || v < min || v > max || double.IsNaN(v))
+        {
+            string what = whole ? "a whole number" : "a number";
+            error = $"line {line}: {command} takes {what} from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)} (got \"{argument}\")";
+            return null;
+        }
+        error = null;
+        return new ScenarioStep(line, kind, argument, (float)v);
+    }
+}

@@ -1,0 +1,14 @@
+namespace NeonGrid.Engine;
+
+/// <summary>What one line of a scenario script does.</summary>
+public enum ScenarioStepKind
+{
+    Wait,
+    Frames,
+    Click,
+    Key,
+    Press,
+    Release,
+    ExpectScene,
+    DumpPrefs,
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// The physics debug view: collider wireframes and wheel rays as coloured line segments for the renderer to draw.
+/// Toggled in play mode by <see cref="ToggleKeyName"/> (F3); the input layer calls <see cref="Toggle"/>.
+/// </summary>
+public static class PhysicsDebug
+{
+    /// <summary>The key the play loop binds to <see cref="Toggle"/>.</summary>
+    public const string ToggleKeyName = "F3";
+
+    private static readonly LineSink Sink = new();
+
+    public static bool Enabled { get; set; }
+
+    public static void Toggle() => Enabled = !Enabled;
+
+    /// <summary>Static colliders farther than this from <see cref="Focus"/> are left out (a city has thousands).</summary>
+    public static float StaticRange { get; set; } = 80f;
+
+    /// <summary>Centre of the static range, usually the camera; null draws every static collider.</summary>
+    public static Vector3? Focus { get; set; }
+
+    public static readonly Color DynamicColor = new(0.2f, 1f, 0.3f, 1f);
+    public static readonly Color SleepingColor = new(0.2f, 0.5f, 1f, 1f);
+    public static readonly Color KinematicColor = new(1f, 0.8f, 0.1f, 1f);
+    public static readonly Color StaticColor = new(0.6f, 0.6f, 0.6f, 1f);
+    public static readonly Color TriggerColor = new(1f, 0.2f, 1f, 1f);
+    public static readonly Color WheelRayColor = new(1f, 0.3f, 0.1f, 1f);
+    public static readonly Color WheelContactColor = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Appends the debug lines (world space) of every collider and wheel; does nothing while disabled.</summary>
+    public static void CollectLines(List<(Vector3 From, Vector3 To, Color Color)> lines)
+    {
+        if (!Enabled)
+            return;
+        PhysicsWorld world = PhysicsWorld.Instance;
+        world.Flush();
+        Sink.Lines = lines;
+        foreach (PhysicsBody b in world.MovingBodies)
+        {
+            Color c = b.Owner!.IsKinematic ? KinematicColor : b.Body.IsActive ? DynamicColor : SleepingColor;
+            DrawBody(b, c);
+        }
+        Vector3? focus = Focus;
+        float range2 = StaticRange * StaticRange;
+        foreach (PhysicsBody b in world.StaticBodies)
+        {
+            if (focus.HasValue && Vector3.DistanceSquared(b.Body.Position, focus.Value) > range2)
+                continue;
+            DrawBody(b, StaticColor);
+        }
+        foreach (WheelCollider w in world.Wheels)
+        {
+            if (!w.Live || w.Owner == null)
+                continue;
+            (Vector3 from, Vector3 to) = w.DebugRay;
+            lines.Add((from, to, WheelRayColor));
+            if (w.GetGroundHit(out WheelHit hit))
+                lines.Add((hit.Point, hit.Point + hit.Normal * 0.3f, WheelContactColor));
+        }
+        Sink.Lines = null;
+    }
+
+    private static void DrawBody(PhysicsBody b, Color color)
+    {
+        foreach (Collider c in b.Colliders)
+        {
+            Sink.Color = c.IsTrigger ? TriggerColor : color;
+            foreach (RigidBodyShape s in c.Shapes)
+            {
+                if (s is TriangleShape tri)
+                {
+                    tri.GetWorldVertices(out JVector a, out JVector bb, out JVector cc);
+                    Sink.Segment(a, bb);
+                    Sink.Segment(bb, cc);
+                    Sink.Segment(cc, a);
+                    continue;
+                }
+                DrawBox(s.WorldBoundingBox, Sink.Color);
+            }
+        }
+    }
+
+    private static void DrawBox(JBoundingBox box, Color color)
+    {
+        Vector3 mn = box.Min;
+        Vector3 mx = box.Max;
+        Span<Vector3> p = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+            p[i] = new Vector3((i & 1) != 0 ? mx.X : mn.X, (i & 2) != 0 ? mx.Y : mn.Y, (i & 4) != 0 ? mx.Z : mn.Z);
+        for (int i = 0; i < 8; i++)
+        {
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                int j = i | bit;
+                if (j != i)
+                    Sink.Lines!.Add((p[i], p[j], color));
+            }
+        }
+    }
+
+    private sealed class LineSink
+    {
+        public List<(Vector3, Vector3, Color)>? Lines;
+        public Color Color;
+
+        public void Segment(Vector3 a, Vector3 b) => Lines!.Add((a, b, Color));
+    }
+}

@@ -1,0 +1,69 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid.Commands;
+
+/// <summary>
+/// Runs a scenario script headless, from the menu scene: presses buttons by name through the pointer, taps keys,
+/// waits, checks the active scene and prints the store. One command per line; blank lines and lines starting
+/// with # are skipped:
+/// <code>
+/// wait SECONDS        run 1/60 s frames until that much game time has passed (0 to 600)
+/// frames N            run N frames
+/// click NAME          click the UI object NAME (or a path "Canvas/Panel/Button"); takes 2 frames
+/// key KEY             tap a key by its name (Escape, Return, Space, A, Alpha1, LeftArrow...); takes 2 frames
+/// press KEY           hold a key down from the next frame on
+/// release KEY         let a held key go
+/// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
+/// dump-prefs          print the key–value store as JSON on stdout
+/// </code>
+/// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
+/// 2 for a bad command line or a line the script language does not know (nothing runs then).
+/// </summary>
+public sealed class ScriptCommand : ICommand
+{
+    private const long MaxScriptBytes = 1 << 20;
+
+    public string Name => "script";
+
+    public string Usage => "script FILE [--lang en|ru] [--data-dir DIR]   (scenario: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs)";
+
+    public int Run(CommandLine args)
+    {
+        if (Boot.RejectUnknownOptions(args, out int status))
+            return status;
+        if (args.Positional.Count != 1)
+            return Boot.UsageError("script needs exactly one script file (see neongrid script --help)");
+        string path = args.Positional[0];
+        string text;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+                return Boot.UsageError($"the script {path} does not exist");
+            if (info.Length > MaxScriptBytes)
+                return Boot.UsageError($"the script {path} is larger than 1 MB");
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Boot.UsageError($"cannot read the script {path}: {e.Message}");
+        }
+        IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse(text, out string? parseError);
+        if (steps == null)
+            return Boot.UsageError($"{path}: {parseError}");
+
+        string? bootError = Boot.Start(args, headless: true);
+        if (bootError != null)
+            return Boot.UsageError(bootError);
+        var input = new ScriptedInput();
+        Input.Install(input);
+        AudioDevice.UseNull();
+        SceneManager.LoadSceneNow(0);
+        string? failure = new ScenarioRunner(input, Console.Out).Run(steps);
+        Application.Shutdown();
+        if (failure == null)
+            return 0;
+        Console.Error.WriteLine($"neongrid: {path}: {failure}");
+        return 1;
+    }
+}
