@@ -26,7 +26,8 @@ internal sealed partial class CarBodyGenerator
             }
             centres[i] = new Vector3(0, p.Top(zs[i]) - 0.2f, zs[i]);
         }
-        mb.Grid(grid, (r, c) => CabinSlot(r, c, zs, ringCount, bPillarFront, bPillarRear, rearPillarZ), (_, _) => White, r => centres[r]);
+        mb.Grid(grid, (r, c) => CabinSlot(r, c, zs, ringCount, bPillarFront, bPillarRear, rearPillarZ),
+            (r, c) => CabinSlot(r, c, zs, ringCount, bPillarFront, bPillarRear, rearPillarZ) == CarSlots.KitTrim ? Black : White, r => centres[r]);
     }
 
     private int CabinSlot(int row, int col, float[] zs, int ringCount, float bFront, float bRear, float rearPillarZ)

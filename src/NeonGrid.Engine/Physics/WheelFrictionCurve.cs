@@ -63,6 +63,13 @@ public struct WheelFrictionCurve
         return slip < 0f ? -f : f;
     }
 
+    /// <summary>d(grip)/d(slip) at a slip (stiffness applied), for implicit integration.</summary>
+    public readonly float Slope(float slip)
+    {
+        const float h = 1E-3f;
+        return (Evaluate(slip + h) - Evaluate(slip - h)) / (2f * h);
+    }
+
     /// <summary>The highest grip the curve gives (stiffness applied).</summary>
     public readonly float Peak => Math.Max(ExtremumValue, AsymptoteValue) * Stiffness;
 }

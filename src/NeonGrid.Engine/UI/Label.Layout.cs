@@ -10,6 +10,9 @@ public sealed partial class Label
     private Vector2 laidSize = new(float.NaN, float.NaN);
     private int appliedSize;
 
+    /// <summary>How many times the text was laid out (tests check that unchanged text is not laid out again).</summary>
+    internal int LayoutCount { get; private set; }
+
     /// <summary>One laid-out line: a slice of the text, its width in own units and its zero-terminated UTF-8 form.</summary>
     private readonly record struct TextLine(int Start, int Length, float Width, byte[] Utf8);
 
@@ -130,6 +133,7 @@ public sealed partial class Label
     private void LayOut(int size, Vector2 box)
     {
         appliedSize = size;
+        LayoutCount++;
         lines.Clear();
         int paragraphStart = 0;
         for (int i = 0; i <= text.Length; i++)

@@ -44,20 +44,29 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         ReadOnlySpan<Vector2> uv = mesh.UVs;
         ReadOnlySpan<Color> col = mesh.Colors;
         ReadOnlySpan<int> idx = mesh.Indices;
-        Rlgl.CheckRenderBatchLimit(idx.Length);
+        Rlgl.CheckRenderBatchLimit(idx.Length / 3 * 4);
+        // everything goes through the batch's quad mode, as Raylib's own text and shapes do: switching the batch's
+        // mode resets its texture, so each triangle is sent as a quad whose last corner repeats
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int k = 0; k < idx.Length; k++)
+        Rlgl.Begin(DrawMode.Quads);
+        for (int k = 0; k + 2 < idx.Length; k += 3)
         {
-            int i = idx[k];
-            Color32 c = col[i].ToColor32();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            // uploads are flipped to the window's top-down rows, so v runs the other way
-            Rlgl.TexCoord2f(uv[i].X, 1f - uv[i].Y);
-            Rlgl.Vertex2f(pos[i].X, pos[i].Y);
+            Corner(idx[k], pos, uv, col);
+            Corner(idx[k + 1], pos, uv, col);
+            Corner(idx[k + 2], pos, uv, col);
+            Corner(idx[k + 2], pos, uv, col);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(int i, ReadOnlySpan<Vector2> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Color> col)
+    {
+        Color32 c = col[i].ToColor32();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // uploads are flipped to the window's top-down rows, so v runs the other way
+        Rlgl.TexCoord2f(uv[i].X, 1f - uv[i].Y);
+        Rlgl.Vertex2f(pos[i].X, pos[i].Y);
     }
 
     public unsafe void DrawText(Font font, byte[] utf8, Vector2 topLeft, float fontSize, Color color)

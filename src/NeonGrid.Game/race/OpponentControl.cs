@@ -93,6 +93,8 @@ public sealed partial class OpponentControl : Behaviour
 
     protected override void FixedUpdate()
     {
+        // the race kit adds the statistics after this component, so look them up on first need
+        statistics ??= GetComponent<Statistics>();
         if (RaceManager.instance is null || statistics is null || car_controller is null)
             return;
         Navigate(car_controller, Time.FixedTime);

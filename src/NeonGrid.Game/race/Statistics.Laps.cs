@@ -45,7 +45,8 @@ public sealed partial class Statistics
         passedMiddleCheckLine = false;
         passedAllNodes = false;
 
-        lapTimes.Add(lapTimeCounter);
+        if (!finishedRace)
+            lapTimes.Add(lapTimeCounter);
         if (lap < manager.totalLaps)
         {
             lap++;

@@ -40,6 +40,7 @@ public class PlayerInputTests
         var go = new GameObject("player") { Tag = RaceManager.PlayerTag };
         var car = go.AddComponent<Car_Controller>();
         var control = go.AddComponent<PlayerControl>();
+        World.Step(0.02f); // the driving model starts uncontrollable
         car.controllable = true;
         return (car, control);
     }

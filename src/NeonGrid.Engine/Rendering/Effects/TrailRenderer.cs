@@ -73,15 +73,15 @@ public sealed class TrailRenderer : EffectRenderer, IRibbonStyle
         }
         int head = count - 1;
         bool closeToLast = head > 0 && Vector3.DistanceSquared(position, positions[head - 1]) < MinVertexDistance * MinVertexDistance;
-        bool straight = head > 1 && IsStraight(positions[head - 1], positions[head], position);
-        if (head == 0 || closeToLast || straight)
+        bool straight = head > 0 && IsStraight(positions[head - 1], positions[head], position);
+        if (head == 0)
+        {
+            Append(position, now);
+            return;
+        }
+        if (closeToLast || straight)
         {
             // the head follows the object; it becomes a recorded point only where the path bends
-            if (head == 0)
-            {
-                Append(position, now);
-                return;
-            }
             positions[head] = position;
             times[head] = now;
             return;

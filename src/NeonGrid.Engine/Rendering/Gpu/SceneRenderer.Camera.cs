@@ -28,15 +28,15 @@ internal static partial class SceneRenderer
         bool fogOn = RenderSettings.Fog && camera.AllowFog;
         fog = new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, fogOn ? 1f : 0f, 0f);
 
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
-            DrawSky();
-
         List.Build(camera);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         foreach (DrawItem item in List.Opaque)
             Draw(item);
+        // the sky after the solids: the depth test leaves only the pixels nothing covers to be shaded
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            DrawSky();
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in List.Transparent)
             Draw(item);
@@ -69,7 +69,8 @@ internal static partial class SceneRenderer
         if (sky == null || fullScreenQuad == null)
             return;
         Matrix4x4.Invert(viewProjection, out Matrix4x4 inverse);
-        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         sky.Use();

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game;
+
+namespace NeonGrid.Assets.Scenes;
+
+/// <summary>Runs a built race on the fixed frame step until every racer has finished (or time runs out) and collects the figures.</summary>
+public static class HeadlessRace
+{
+    public const float FrameTime = 1f / 60f;
+
+    public sealed record RacerResult(
+        string Name, bool IsPlayer, int Place, bool Finished, float[] LapTimes, float TotalTime,
+        int Respawns, int StuckRespawns, float AverageSpeedKmh);
+
+    /// <param name="BuildSeconds">Wall time spent building the track and the cars, before the race ran.</param>
+    /// <param name="WallSeconds">Wall time the race itself took, from the countdown to the last finish.</param>
+    public sealed record Result(int Seed, int Laps, float LapDistance, float SimulatedSeconds, double BuildSeconds, double WallSeconds, List<RacerResult> Racers)
+    {
+        /// <summary>How many times faster than real time the race ran.</summary>
+        public double SpeedRatio => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
+
+        public bool AllFinished => Racers.TrueForAll(r => r.Finished);
+    }
+
+    /// <summary>Builds and runs one race; the time limit is four minutes per lap.</summary>
+    public static Result Run(RaceTestScene.Options options)
+    {
+        var clock = Stopwatch.StartNew();
+        RaceTestScene scene = RaceTestScene.Build(options);
+        double build = clock.Elapsed.TotalSeconds;
+        clock.Restart();
+        RaceManager manager = scene.Manager;
+        GameObject[] cars = scene.Session.Cars;
+        var odometer = new float[cars.Length];
+        var last = new Vector3[cars.Length];
+        for (int i = 0; i < cars.Length; i++)
+            last[i] = cars[i].Transform.Position;
+
+        float limit = 10f + 240f * options.Laps;
+        float simulated = 0f;
+        while (simulated < limit && manager.finishOrder.Count < cars.Length)
+        {
+            World.Step(FrameTime);
+            simulated += FrameTime;
+            for (int i = 0; i < cars.Length; i++)
+            {
+                Vector3 p = cars[i].Transform.Position;
+                if (manager.raceStarted && cars[i].GetComponent<Statistics>() is { finishedRace: false })
+                    odometer[i] += Vector3.Distance(p, last[i]);
+                last[i] = p;
+            }
+        }
+
+        clock.Stop();
+        var racers = new List<RacerResult>();
+        for (int i = 0; i < cars.Length; i++)
+        {
+            GameObject car = cars[i];
+            var stats = car.GetComponent<Statistics>()!;
+            var controller = car.GetComponent<Car_Controller>()!;
+            int place = manager.finishOrder.IndexOf(stats) + 1;
+            float time = stats.finishTime >= 0f ? stats.finishTime : stats.totalLapTimeCounter;
+            racers.Add(new RacerResult(
+                car.Name, stats.IsPlayer, place, stats.finishTime >= 0f, stats.lapTimes.ToArray(), time,
+                controller.RespawnCount, StuckRespawns(car), time > 0f ? odometer[i] / time * 3.6f : 0f));
+        }
+
+        racers.Sort((a, b) => (a.Place == 0 ? int.MaxValue : a.Place).CompareTo(b.Place == 0 ? int.MaxValue : b.Place));
+        return new Result(options.Seed, options.Laps, manager.raceDistance, simulated, build, clock.Elapsed.TotalSeconds, racers);
+    }
+
+    private static int StuckRespawns(GameObject car) => car.GetComponent<OpponentControl>()?.StuckRespawns ?? 0;
+}

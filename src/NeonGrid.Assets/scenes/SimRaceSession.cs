@@ -1,0 +1,82 @@
+using NeonGrid.Engine;
+using NeonGrid.Game;
+
+namespace NeonGrid.Assets.Scenes;
+
+/// <summary>
+/// The race session of a headless race: tunes every spawned car with the race set-up (equal torque for everyone),
+/// hands the player's car to the AI when asked, and books finishing places.
+/// </summary>
+public sealed class SimRaceSession : IRaceSession
+{
+    private readonly RaceCarSetup setup;
+    private readonly ClassRaceInfo classInfo;
+    private readonly int carLevel;
+    private readonly float torqueFigure;
+    private readonly bool aiPlayer;
+    private int aiFinished;
+
+    public SimRaceSession(RaceCarSetup setup, ClassRaceInfo classInfo, int carLevel, float torqueFigure, bool aiPlayer)
+    {
+        this.setup = setup;
+        this.classInfo = classInfo;
+        this.carLevel = carLevel;
+        this.torqueFigure = torqueFigure;
+        this.aiPlayer = aiPlayer;
+    }
+
+    /// <summary>Place the player finished in, 0 until then.</summary>
+    public int PlayerFinishRank { get; private set; }
+
+    public GameObject[] Cars { get; private set; } = Array.Empty<GameObject>();
+
+    public void AfterRaceBuildHandler(GameObject[] cars)
+    {
+        Cars = cars;
+        foreach (GameObject car in cars)
+        {
+            var controller = car.GetComponent<Car_Controller>()!;
+            setup.ApplyCommon(controller, classInfo, carLevel, torqueFigure);
+            bool player = car.CompareTag(RaceManager.PlayerTag);
+            if (player && !aiPlayer)
+            {
+                setup.ApplyPlayer(controller, car.GetComponent<PlayerControl>(), torqueFigure, arcadeHandling: true);
+                continue;
+            }
+
+            OpponentControl ai = car.GetComponent<OpponentControl>() ?? HandToAi(car);
+            setup.ApplyRival(controller, ai, torqueFigure, classInfo.AIWanderValue, classInfo.AISteerHelper);
+        }
+    }
+
+    private static OpponentControl HandToAi(GameObject car)
+    {
+        EngineObject.DestroyImmediate(car.GetComponent<PlayerControl>());
+        return car.AddComponent<OpponentControl>();
+    }
+
+    public int[] GenerateRivalPhtoIDs(int count, int limit)
+    {
+        var ids = new List<int>();
+        while (ids.Count < Math.Min(count, limit))
+        {
+            int id = Rng.Range(0, limit);
+            if (!ids.Contains(id))
+                ids.Add(id);
+        }
+
+        return ids.ToArray();
+    }
+
+    public void SetFinishRank(int rank) => PlayerFinishRank = aiFinished + 1;
+
+    public void IncreaseAiFinishRank()
+    {
+        if (PlayerFinishRank == 0)
+            aiFinished++;
+    }
+
+    public void ReactivateHidedTriggers()
+    {
+    }
+}

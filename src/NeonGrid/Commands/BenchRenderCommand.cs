@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using NeonGrid.Engine;
+
+namespace NeonGrid.Commands;
+
+/// <summary>
+/// Times the renderer on a fixed scene in a window: 300 lit boxes under 8 point lights and fog, drawn as 300
+/// separate renderers, then merged into one mesh, then merged with an unlit material. Prints frames per
+/// second, milliseconds per frame, draw calls and triangles. With --scene N it times that scene instead.
+/// </summary>
+public sealed class BenchRenderCommand : ICommand
+{
+    private const int Boxes = 300;
+
+    public string Name => "bench render";
+
+    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--json]";
+
+    public int Run(CommandLine args)
+    {
+        if (!args.TryGetInt("--frames", 300, 10, 100_000, out int frames, out string? error))
+            return Boot.UsageError(error!);
+        int width = 1280, height = 720;
+        string? size = args.Get("--size");
+        if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
+            return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
+        bool json = args.Has("--json");
+        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error))
+            return Boot.UsageError(error!);
+        if (Boot.RejectUnknownOptions(args, out int status))
+            return status;
+        if (!DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"bench render needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {width}x{height}x24\" neongrid bench render)");
+        string? bootError = Boot.Start(args, headless: false);
+        if (bootError != null)
+            return Boot.UsageError(bootError);
+
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
+        }
+        catch (InvalidOperationException e)
+        {
+            return Boot.UsageError($"bench render cannot open a window: {e.Message}");
+        }
+        if (scene >= 0 && !SceneManager.IsRegistered(scene))
+        {
+            host.Dispose();
+            return Boot.UsageError($"there is no scene {scene}");
+        }
+        var results = new List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)>();
+        using (host)
+        {
+            if (scene >= 0)
+            {
+                SceneManager.LoadSceneNow(scene);
+                results.Add(Measure(host, $"scene {scene}", frames));
+                Print(results, width, height, json);
+                return 0;
+            }
+            BuildStage();
+            Mesh box = BoxMesh();
+            var lit = new Material(ShaderNames.Standard, "BenchLit") { Color = new Color(0.6f, 0.6f, 0.7f) };
+            var unlit = new Material(ShaderNames.Unlit, "BenchUnlit") { Unlit = true, Color = new Color(0.6f, 0.6f, 0.7f) };
+
+            List<GameObject> separate = SpawnSeparate(box, lit);
+            results.Add(Measure(host, "separate, lit + fog", frames));
+            foreach (GameObject go in separate)
+                EngineObject.Destroy(go);
+            World.Step(0f);
+
+            GameObject merged = SpawnMerged(box, lit);
+            results.Add(Measure(host, "merged, lit + fog", frames));
+            merged.GetComponent<MeshRenderer>()!.SharedMaterial = unlit;
+            results.Add(Measure(host, "merged, unlit + fog", frames));
+        }
+        Print(results, width, height, json);
+        return 0;
+    }
+
+    private static void BuildStage()
+    {
+        RenderSettings.Reset();
+        var cam = new GameObject("BenchCamera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>().FarClipPlane = 300f;
+        cam.Transform.Position = new Vector3(0f, 12f, -30f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, 40f));
+        var ground = new MeshBuilder();
+        ground.AddQuad(new Vector3(0f, 0f, 40f), Vec3.Up, Vec3.Forward, 60f, 80f, new Color32(255, 255, 255, 255));
+        var g = new GameObject("BenchGround");
+        g.AddComponent<MeshFilter>().Mesh = ground.ToMesh("BenchGround");
+        g.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Standard, "BenchGround") { Color = new Color(0.2f, 0.2f, 0.25f) };
+        for (int i = 0; i < RenderSettings.MaxPointLights; i++)
+        {
+            var l = new GameObject("BenchLight");
+            l.Transform.Position = new Vector3((i % 4 - 1.5f) * 14f, 4f, 5f + i / 4 * 30f);
+            Light light = l.AddComponent<Light>();
+            light.Color = Color.HSVToRGB(i / 8f, 0.6f, 1f);
+            light.Range = 25f;
+            light.Intensity = 2f;
+        }
+    }
+
+    private static Mesh BoxMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, Vector3.One, new Color32(255, 255, 255, 255));
+        return b.ToMesh("BenchBox");
+    }
+
+    private static Vector3 BoxPosition(int i) => new((i % 20 - 9.5f) * 4f, 1f + i % 3, (i / 20) * 5f);
+
+    private static Vector3 BoxScale(int i) => new(2f, 2f + i % 5, 2f);
+
+    private static List<GameObject> SpawnSeparate(Mesh box, Material material)
+    {
+        var list = new List<GameObject>(Boxes);
+        for (int i = 0; i < Boxes; i++)
+        {
+            var go = new GameObject("BenchBox");
+            go.Transform.Position = BoxPosition(i);
+            go.Transform.LocalScale = BoxScale(i);
+            go.AddComponent<MeshFilter>().Mesh = box;
+            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+            list.Add(go);
+        }
+        return list;
+    }
+
+    private static GameObject SpawnMerged(Mesh box, Material material)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < Boxes; i++)
+            b.AddMesh(box, Matrix4x4.CreateScale(BoxScale(i)) * Matrix4x4.CreateTranslation(BoxPosition(i)));
+        var go = new GameObject("BenchMerged");
+        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("BenchMerged");
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go;
+    }
+
+    private static (string, double, double, int, int, long) Measure(RaylibHost host, string mode, int frames)
+    {
+        // warm up: uploads, shader compilation, JIT
+        for (int i = 0; i < 30; i++)
+            Frame(host);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+            Frame(host);
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double ms = watch.Elapsed.TotalMilliseconds / frames;
+        return (mode, 1000.0 / ms, ms, RenderStats.DrawCalls, RenderStats.Triangles, allocated / frames);
+    }
+
+    private static void Frame(RaylibHost host)
+    {
+        float dt = host.BeginFrame();
+        World.Step(dt);
+        host.EndFrame();
+    }
+
+    private static void Print(List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)> results, int width, int height, bool json)
+    {
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        if (json)
+        {
+            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"drawCalls\":{3},\"triangles\":{4},\"allocatedBytesPerFrame\":{5}}}", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
+            Console.WriteLine(string.Format(inv, "{{\"width\":{0},\"height\":{1},\"results\":[{2}]}}", width, height, string.Join(",", parts)));
+            return;
+        }
+        Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, Boxes, RenderSettings.MaxPointLights));
+        foreach (var r in results)
+            Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame  {3,4} draw calls  {4,6} triangles  {5,5} B allocated/frame", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
+    }
+}

@@ -1,0 +1,74 @@
+namespace NeonGrid.Engine.Tests.Input;
+
+public sealed class ScenarioScriptTests
+{
+    [Fact]
+    public void ParsesEveryCommandAndSkipsCommentsAndBlankLines()
+    {
+        const string script = """
+            # go to the race
+            wait 1.5
+            frames 30
+
+            click Canvas/Panel/RaceButton
+            key escape
+            press LeftArrow
+            release LeftArrow
+            expect-scene 2
+            dump-prefs
+            """;
+
+        IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse(script, out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(steps);
+        Assert.Equal(
+            [ScenarioStepKind.Wait, ScenarioStepKind.Frames, ScenarioStepKind.Click, ScenarioStepKind.Key, ScenarioStepKind.Press, ScenarioStepKind.Release, ScenarioStepKind.ExpectScene, ScenarioStepKind.DumpPrefs],
+            steps.Select(s => s.Kind));
+        Assert.Equal(1.5f, steps[0].Number);
+        Assert.Equal("Canvas/Panel/RaceButton", steps[2].Text);
+        Assert.Equal(KeyCode.Escape, steps[3].Key);
+        Assert.Equal(2, steps[1].Line - 1);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1: unknown command \"jump\"")]
+    [InlineData("wait", "wait takes a number")]
+    [InlineData("wait -1", "wait takes a number")]
+    [InlineData("wait 1,5", "wait takes a number")]
+    [InlineData("frames 2.5", "frames takes a whole number")]
+    [InlineData("frames 0", "frames takes a whole number")]
+    [InlineData("key Hyperspace", "key needs a key name")]
+    [InlineData("click", "click needs the name")]
+    [InlineData("expect-scene two", "expect-scene takes a whole number")]
+    [InlineData("dump-prefs now", "dump-prefs takes nothing")]
+    [InlineData("frames 3\n\nWAIT 1", "line 3: unknown command \"WAIT\"")]
+    public void RejectsBadLinesWithTheirLineNumber(string script, string message)
+    {
+        IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse(script, out string? error);
+
+        Assert.Null(steps);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void RunnerClicksThroughThePointerAndReportsAFailedExpectation()
+    {
+        World.ResetForTests();
+        var input = new ScriptedInput();
+        Engine.Input.Install(input);
+        UIObjects.CreateEventSystem();
+        Canvas canvas = UIObjects.CreateCanvas("Canvas");
+        Button button = UIObjects.CreateButton("Go", canvas, "Go", new System.Numerics.Vector2(200f, 80f), Color.White, Color.Black);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(input, output);
+
+        string? failure = runner.Run(ScenarioScript.Parse("frames 1\nclick Go\nclick Canvas/Go\nexpect-scene 3", out _)!);
+
+        Assert.Equal(2, clicks);
+        Assert.Equal("line 4: expected scene 3, but scene -1 (Empty) is active", failure);
+        Assert.Equal("line 1: no active object named \"Missing\"", runner.Run(ScenarioScript.Parse("click Missing", out _)!));
+    }
+}
