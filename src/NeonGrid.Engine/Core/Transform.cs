@@ -342,12 +342,20 @@ public sealed class Transform : Component
             children[i].SetParent(null);
     }
 
+    /// <summary>Set by the physics layer on transforms that carry static colliders, so it hears when they move instead of polling thousands.</summary>
+    internal bool WatchedByPhysics;
+
+    /// <summary>Called when a watched transform (or an ancestor) moves; it stays quiet until the world pose is read again.</summary>
+    internal static Action<Transform>? WatchedMoved;
+
     private void MarkDirty()
     {
         HasChanged = true;
         if (dirty)
             return;
         dirty = true;
+        if (WatchedByPhysics)
+            WatchedMoved?.Invoke(this);
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }

@@ -39,6 +39,9 @@ internal sealed class PhysicsBody
     /// <summary>Index in the world's static list (swap-removed on teardown).</summary>
     public int ListIndex = -1;
 
+    /// <summary>The next static body on the same anchor (an object with several static colliders).</summary>
+    public PhysicsBody? NextOnAnchor;
+
     /// <summary>Shapes, mass or material need rebuilding at the next flush.</summary>
     public bool Dirty;
 

@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
             jb.MotionType = MotionType.Static;
             target.ListIndex = staticBodies.Count;
             staticBodies.Add(target);
+            WatchAnchor(target);
         }
         target.Colliders.Add(c);
         c.Body = target;
@@ -102,6 +103,7 @@ public sealed partial class PhysicsWorld
     private void RemoveStaticBody(PhysicsBody b)
     {
         b.Removed = true;
+        UnwatchAnchor(b);
         int i = b.ListIndex;
         int last = staticBodies.Count - 1;
         if (i >= 0 && i <= last && staticBodies[i] == b)

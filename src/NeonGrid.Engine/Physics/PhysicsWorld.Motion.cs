@@ -6,6 +6,55 @@ namespace NeonGrid.Engine;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly Dictionary<Transform, PhysicsBody> staticsByAnchor = new(1024);
+    private readonly List<Transform> movedAnchors = new(64);
+    private Action<Transform> onAnchorMoved = null!;
+
+    private void OnAnchorMoved(Transform t)
+    {
+        if (instance == this)
+            movedAnchors.Add(t);
+    }
+
+    private void WatchAnchor(PhysicsBody b)
+    {
+        Transform t = b.Anchor;
+        if (staticsByAnchor.TryGetValue(t, out PhysicsBody? first))
+            b.NextOnAnchor = first;
+        staticsByAnchor[t] = b;
+        t.WatchedByPhysics = true;
+        Transform.WatchedMoved = onAnchorMoved;
+    }
+
+    private void UnwatchAnchor(PhysicsBody b)
+    {
+        Transform t = b.Anchor;
+        if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? first))
+            return;
+        if (first == b)
+        {
+            if (b.NextOnAnchor != null)
+                staticsByAnchor[t] = b.NextOnAnchor;
+            else
+            {
+                staticsByAnchor.Remove(t);
+                t.WatchedByPhysics = false;
+            }
+        }
+        else
+        {
+            for (PhysicsBody? p = first; p != null; p = p.NextOnAnchor)
+            {
+                if (p.NextOnAnchor == b)
+                {
+                    p.NextOnAnchor = b.NextOnAnchor;
+                    break;
+                }
+            }
+        }
+        b.NextOnAnchor = null;
+    }
+
     /// <summary>A kinematic body asked to move faster than this (m/s) is teleported instead of swept.</summary>
     public const float KinematicTeleportSpeed = 150f;
 
@@ -16,22 +65,32 @@ public sealed partial class PhysicsWorld
         SyncMovingBodies(dt);
     }
 
+    /// <summary>Static colliders whose transforms moved since the last step jump to their new poses.</summary>
     private void SyncStatics()
     {
-        for (int i = 0; i < staticBodies.Count; i++)
+        for (int i = 0; i < movedAnchors.Count; i++)
         {
-            PhysicsBody b = staticBodies[i];
-            Transform t = b.Anchor;
+            Transform t = movedAnchors[i];
+            if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? b))
+                continue;
             Vector3 p = t.Position;
             Quaternion r = t.Rotation;
-            if (p != b.SyncedPosition || r != b.SyncedRotation)
+            if (!Vec3.IsFinite(p) || !float.IsFinite(r.X + r.Y + r.Z + r.W))
             {
+                Log.Warning($"Static collider on \"{t.GameObject.Name}\" was moved to a non-finite pose; it stays where it was.");
+                continue;
+            }
+            for (; b != null; b = b.NextOnAnchor)
+            {
+                if (p == b.SyncedPosition && r == b.SyncedRotation)
+                    continue;
                 b.Body.Position = p;
                 b.Body.Orientation = r;
                 b.SyncedPosition = p;
                 b.SyncedRotation = r;
             }
         }
+        movedAnchors.Clear();
     }
 
     private void SyncMovingBodies(float dt)
@@ -43,6 +102,14 @@ public sealed partial class PhysicsWorld
             Transform t = b.Anchor;
             Vector3 p = t.Position;
             Quaternion r = t.Rotation;
+            if (!Vec3.IsFinite(p) || !float.IsFinite(r.X + r.Y + r.Z + r.W))
+            {
+                // the game wrote a broken pose straight into the transform: keep the body and put the transform back
+                rb.Refused($"a non-finite transform pose {p}");
+                t.SetPositionAndRotation(b.SyncedPosition, b.SyncedRotation);
+                rb.HasMoveTarget = false;
+                continue;
+            }
             bool moved = p != b.SyncedPosition || r != b.SyncedRotation;
             if (rb.IsKinematic)
             {
@@ -108,9 +175,10 @@ public sealed partial class PhysicsWorld
             float angle = 2f * MathF.Atan2(sinHalf, delta.W);
             w = axis / sinHalf * (angle / dt);
         }
-        b.Body.Velocity = v;
-        b.Body.AngularVelocity = w;
-        b.Body.SetActivationState(true);
+        b.Body.Data.Velocity = v;
+        b.Body.Data.AngularVelocity = w;
+        if (!b.Body.IsActive)
+            b.Body.SetActivationState(true);
         rb.HasKinematicTarget = true;
     }
 
@@ -123,9 +191,11 @@ public sealed partial class PhysicsWorld
             Rigidbody rb = b.Owner!;
             if (!rb.HasKinematicTarget)
                 continue;
+            // raw writes: the correction is rounding error, and the broad phase catches up at the next step
             Quaternion r = rb.KinematicTargetRotation;
-            b.Body.Orientation = r;
-            b.Body.Position = rb.KinematicTargetPosition + Vector3.Transform(b.ComLocal, r);
+            ref RigidBodyData data = ref b.Body.Data;
+            data.Orientation = r;
+            data.Position = rb.KinematicTargetPosition + Vector3.Transform(b.ComLocal, r);
         }
     }
 
@@ -170,8 +240,17 @@ public sealed partial class PhysicsWorld
             b.GetAnchorPose(out Vector3 p, out Quaternion r);
             Transform t = b.Anchor;
             t.SetPositionAndRotation(p, r);
-            b.SyncedPosition = t.Position;
-            b.SyncedRotation = t.Rotation;
+            if (t.Parent == null)
+            {
+                // a root transform keeps exactly what it was given (the rotation normalised)
+                b.SyncedPosition = p;
+                b.SyncedRotation = t.LocalRotation;
+            }
+            else
+            {
+                b.SyncedPosition = t.Position;
+                b.SyncedRotation = t.Rotation;
+            }
         }
     }
 

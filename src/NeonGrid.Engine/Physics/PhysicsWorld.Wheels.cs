@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     private readonly List<WheelCollider> wheelScratch = new(8);
 
     /// <summary>Wheel forces for the Jitter step about to run (ray casts see the world as the last step left it).</summary>
-    private void UpdateWheels(float h)
+    private void UpdateWheels(float h, bool firstOfStep)
     {
         if (wheels.Count == 0)
             return;
@@ -25,12 +25,8 @@ public sealed partial class PhysicsWorld
                     continue;
                 rb.Body.Body.SetActivationState(true);
             }
-            w.Simulate(this, h);
+            w.Simulate(this, h, firstOfStep);
         }
-    }
-
-    private void AfterWheels()
-    {
     }
 
     /// <summary>Splits each body's mass over its wheels so that their weighted positions balance at the centre of mass.</summary>

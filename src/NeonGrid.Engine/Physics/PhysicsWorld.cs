@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -33,6 +34,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         GameObject.LayerChanged += OnLayerChanged;
         InitEvents();
         InitQueries();
+        onAnchorMoved = OnAnchorMoved;
     }
 
     /// <summary>The physics world of the process (installed on first use).</summary>
@@ -52,8 +54,10 @@ public sealed partial class PhysicsWorld : IFixedStepper
     /// <summary>Number of Jitter steps per fixed step of the given length.</summary>
     public static int SubstepsFor(float dt) => Math.Max(1, (int)Math.Ceiling(dt / MaxJitterStep - 1E-4));
 
-    /// <summary>Milliseconds spent inside Jitter's own step during the last fixed step (for the bench).</summary>
-    public double LastJitterMilliseconds { get; private set; }
+    /// <summary>Where the time of the last fixed step went (for the bench and the debug overlay).</summary>
+    public PhysicsStepTimings LastStepTimings { get; private set; }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public int BodyCount => movingBodies.Count + staticBodies.Count;
 
@@ -76,27 +80,31 @@ public sealed partial class PhysicsWorld : IFixedStepper
     {
         if (!(dt > 0f) || !float.IsFinite(dt))
             return;
+        long start = Stopwatch.GetTimestamp();
         Flush();
         SyncFromTransforms(dt);
         BeginEventStep();
         int n = SubstepsFor(dt);
         float h = dt / n;
-        double jitterTicks = 0;
+        long jitterTicks = 0;
+        long wheelTicks = 0;
         for (int k = 0; k < n; k++)
         {
-            UpdateWheels(h);
+            long w0 = Stopwatch.GetTimestamp();
+            UpdateWheels(h, k == 0);
+            long w1 = Stopwatch.GetTimestamp();
             ApplyForces(h, k == 0);
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            long j0 = Stopwatch.GetTimestamp();
             world.Step(h, false);
-            jitterTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            jitterTicks += Stopwatch.GetTimestamp() - j0;
+            wheelTicks += w1 - w0;
         }
-        LastJitterMilliseconds = jitterTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         FinishKinematicMoves();
         GuardAgainstBadState();
         WriteBackToTransforms();
         ClearForces();
-        AfterWheels();
         CollectContacts();
+        LastStepTimings = new PhysicsStepTimings(Milliseconds(Stopwatch.GetTimestamp() - start), Milliseconds(jitterTicks), Milliseconds(wheelTicks));
     }
 
     /// <summary>Drops every body and collider and starts a fresh Jitter world with default settings.</summary>
@@ -106,7 +114,12 @@ public sealed partial class PhysicsWorld : IFixedStepper
         foreach (PhysicsBody b in movingBodies)
             DetachAll(b);
         foreach (PhysicsBody b in staticBodies)
+        {
+            b.Anchor.WatchedByPhysics = false;
             DetachAll(b);
+        }
+        staticsByAnchor.Clear();
+        movedAnchors.Clear();
         movingBodies.Clear();
         staticBodies.Clear();
         dirtyBodies.Clear();
@@ -134,7 +147,13 @@ public sealed partial class PhysicsWorld : IFixedStepper
         b.Owner?.DetachBody();
     }
 
-    internal Collider? ColliderOf(RigidBodyShape shape) => shapeOwners.GetValueOrDefault(shape.ShapeId);
+    internal Collider? ColliderOf(RigidBodyShape shape)
+    {
+        // PERF: a static collider is alone on its body; skip the dictionary for the thousands of them
+        if (shape.RigidBody?.Tag is PhysicsBody { Colliders.Count: 1 } b)
+            return b.Colliders[0];
+        return shapeOwners.GetValueOrDefault(shape.ShapeId);
+    }
 
     internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
 

@@ -25,7 +25,7 @@ public sealed partial class WheelCollider
     internal (Vector3 From, Vector3 To) DebugRay { get; private set; }
 
     /// <summary>One Jitter step of length h: ground ray, suspension, tyre forces (added to the body), wheel spin.</summary>
-    internal void Simulate(PhysicsWorld physics, float h)
+    internal void Simulate(PhysicsWorld physics, float h, bool firstOfStep)
     {
         Rigidbody rb = Owner!;
         PhysicsBody body = rb.Body!;
@@ -38,10 +38,9 @@ public sealed partial class WheelCollider
         float reach = d + r;
         DebugRay = (top, top - up * reach);
 
-        int mask = Physics.GetLayerCollisionMask(GameObject.Layer);
         bool kinematic = rb.IsKinematic;
         float inertia = 0.5f * mass * r * r;
-        if (!physics.Raycast(top, -up, reach, mask, QueryTriggerInteraction.Ignore, out RaycastHit ground, body.Body))
+        if (!FindGround(physics, body, top, up, reach, firstOfStep, out RaycastHit ground))
         {
             IsGrounded = false;
             Compression = 0f;
@@ -91,6 +90,8 @@ public sealed partial class WheelCollider
         float kappa = 0f;
         float w = AngularSpeed;
         float slipScale = r / Math.Max(Math.Abs(vLong), SlipSpeedFloor);
+        // the grip slope for the implicit spin step, taken once per step at the slip the wheel starts with
+        float slope0 = Math.Max(0f, forwardFriction.Slope((w * r - vLong) / Math.Max(Math.Abs(vLong), SlipSpeedFloor))) * load * slipScale;
         for (int i = 0; i < SpinSteps; i++)
         {
             kappa = (w * r - vLong) / Math.Max(Math.Abs(vLong), SlipSpeedFloor);
@@ -109,7 +110,7 @@ public sealed partial class WheelCollider
             {
                 // semi-implicit in the tyre's grip slope: the spin is stiff against the road at low speed,
                 // and an explicit step would overshoot the peak into runaway wheelspin
-                float slope = Math.Max(0f, forwardFriction.Slope(kappa)) * load * share * slipScale;
+                float slope = slope0 * share;
                 float torque = motorTorque - longitudinal * r - wheelDampingRate * w;
                 w += torque * dts / (inertia + dts * (slope * r + wheelDampingRate));
             }
@@ -143,6 +144,38 @@ public sealed partial class WheelCollider
         // the ground pushes back on whatever body it belongs to
         if (ground.Collider.Body is { IsDynamic: true } other && other != body)
             other.Owner!.AddSubstepForceAtPosition(-force, contact, other.Body.Position);
+    }
+
+    // the ground the ray found at the start of this fixed step, reused by the later Jitter steps of the same fixed step
+    private bool hasGroundPlane;
+    private RaycastHit groundPlane;
+
+    /// <summary>
+    /// The ground under the wheel: a ray cast at the first Jitter step of each fixed step; later steps of the same
+    /// fixed step intersect the ray with the plane found then (exact on flat ground, and it halves the ray casts).
+    /// </summary>
+    private bool FindGround(PhysicsWorld physics, PhysicsBody body, Vector3 top, Vector3 up, float reach, bool firstOfStep, out RaycastHit ground)
+    {
+        if (!firstOfStep && hasGroundPlane && groundPlane.Collider.InWorld)
+        {
+            Vector3 n = groundPlane.Normal;
+            float facing = -Vector3.Dot(up, n);
+            if (facing > 0.2f)
+            {
+                float distance = Vector3.Dot(groundPlane.Point - top, n) / -facing;
+                if (distance >= 0f && distance <= reach)
+                {
+                    ground = groundPlane;
+                    ground.Point = top - up * distance;
+                    ground.Distance = distance;
+                    return true;
+                }
+            }
+        }
+        int mask = Physics.GetLayerCollisionMask(GameObject.Layer);
+        hasGroundPlane = physics.Raycast(top, -up, reach, mask, QueryTriggerInteraction.Ignore, out ground, body.Body);
+        groundPlane = ground;
+        return hasGroundPlane;
     }
 
     /// <summary>Airborne (or on a sleeping car): only motor, damping and brake act on the spin.</summary>

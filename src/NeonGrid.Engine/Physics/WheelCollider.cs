@@ -244,6 +244,8 @@ public sealed partial class WheelCollider : Collider
         SpinAngle = 0f;
         Compression = 0f;
         lastHit = default;
+        groundPlane = default;
+        hasGroundPlane = false;
         refusedInput = false;
     }
 

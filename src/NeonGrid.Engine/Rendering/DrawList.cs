@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace NeonGrid.Engine;
 
@@ -40,8 +41,8 @@ internal sealed class DrawList
         AddEffects(CameraView.Of(camera), eye);
         Lights.Select(eye, frustum, mask);
 
-        Opaque.Sort(OpaqueOrder.Instance);
-        Transparent.Sort(TransparentOrder.Instance);
+        DrawSort.Sort(CollectionsMarshal.AsSpan(Opaque), OpaqueOrder.Instance);
+        DrawSort.Sort(CollectionsMarshal.AsSpan(Transparent), TransparentOrder.Instance);
         DropStaleBatches();
     }
 

@@ -51,7 +51,9 @@ internal sealed class LightSet
 
     private void Insert(float score, Light light, Vector3 p, Vector3 rgb)
     {
-        int max = RenderSettings.MaxPointLights;
+        int max = RenderSettings.PixelLightCount;
+        if (max == 0)
+            return;
         int i = Count < max ? Count : max;
         if (i == max && score >= scores[max - 1])
             return;

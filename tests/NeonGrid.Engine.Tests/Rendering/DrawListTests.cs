@@ -119,4 +119,31 @@ public sealed class DrawListTests
         Assert.Equal([5f, 10f, 15f, 20f, 25f, 30f, 35f, 40f], lights.PositionRange.Take(lights.Count).Select(p => p.Z));
         Assert.Equal(new Vector3(0.2f, 0.3f, 0.5f), lights.DirectionalColor);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Lower_graphics_levels_light_each_pixel_with_fewer_lamps(int count)
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        for (int i = 0; i < 6; i++)
+        {
+            var go = new GameObject("lamp");
+            go.Transform.Position = new Vector3(0f, 0f, 30f - i * 5f);
+            go.AddComponent<Light>();
+        }
+        var lights = new LightSet();
+        RenderSettings.PixelLightCount = count;
+        try
+        {
+            lights.Select(Vector3.Zero, new Frustum(cam.ViewProjectionMatrix), -1);
+        }
+        finally
+        {
+            RenderSettings.PixelLightCount = RenderSettings.MaxPointLights;
+        }
+
+        Assert.Equal(count, lights.Count);
+        Assert.All(lights.PositionRange.Take(count), p => Assert.True(p.Z <= 20f));
+    }
 }
