@@ -96,4 +96,40 @@ public class CitySceneTests
         CityScene city = BuildCity(0);
         Assert.True(city.BuildSeconds < 3f, $"{city.BuildSeconds:F2} s");
     }
+
+    [Fact]
+    public void No_building_stands_on_any_track()
+    {
+        CityScene city = BuildCity(0);
+        var buildings = city.Root.GetComponentsInChildren<BoxCollider>(includeInactive: true)
+            .Where(b => b.GameObject.Name == "Building").ToList();
+        Assert.True(buildings.Count > 300);
+        foreach (TrackDefinition t in CityMap.Default.Tracks)
+        {
+            TrackPlan plan = TrackPlan.For(CityMap.Default, t.Id);
+            for (float s = 0f; s < plan.Line.Length; s += 5f)
+            {
+                Vector3 p = plan.Line.PointAt(s) + new Vector3(0f, 1f, 0f);
+                foreach (BoxCollider b in buildings)
+                {
+                    Vector3 local = b.Transform.InverseTransformPoint(p) - b.Center;
+                    Vector3 half = b.Size * 0.5f + new Vector3(2f, 0f, 2f);
+                    Assert.False(MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z,
+                        $"track {t.Id} runs into a building at {p}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_standing_road_blocks_follow_the_chosen_track()
+    {
+        CityScene city = BuildCity(6);
+        int[] standing = TrafficController.ActiveBlockGroups[6];
+        for (int g = 0; g < city.BlockGroups.Transform.ChildCount; g++)
+        {
+            GameObject group = city.BlockGroups.Transform.Find(g.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GameObject;
+            Assert.Equal(standing.Contains(g), group.ActiveSelf);
+        }
+    }
 }
