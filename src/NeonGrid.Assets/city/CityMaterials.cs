@@ -24,9 +24,8 @@ internal sealed class CityMaterials
         asphalt.SetFloat("_Glossiness", 0.8f);
         asphalt.SetFloat("_Specular", 0.9f);
 
-        // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers
+        // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers (matte: cheaper to light)
         var concrete = new Material(ShaderNames.Standard, "CityConcrete");
-        concrete.SetFloat("_Glossiness", 0.3f);
 
         var facade = new Material(ShaderNames.Standard, "CityFacade") { MainTexture = CityTextures.Facade() };
         facade.Color = new Color(0.2f, 0.2f, 0.26f);
