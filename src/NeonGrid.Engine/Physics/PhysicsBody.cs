@@ -45,6 +45,9 @@ internal sealed class PhysicsBody
     /// <summary>The next static body on the same anchor (an object with several static colliders).</summary>
     public PhysicsBody? NextOnAnchor;
 
+    /// <summary>At least one of the colliders is a trigger.</summary>
+    public bool HasTrigger;
+
     /// <summary>Shapes, mass or material need rebuilding at the next flush.</summary>
     public bool Dirty;
 
