@@ -45,6 +45,16 @@ internal sealed class PhysicsBody
     /// <summary>The next static body on the same anchor (an object with several static colliders).</summary>
     public PhysicsBody? NextOnAnchor;
 
+    // the anchor poses at the last two steps, for interpolation
+    public Vector3 PreviousPosition;
+    public Quaternion PreviousRotation = Quaternion.Identity;
+    public Vector3 CurrentPosition;
+    public Quaternion CurrentRotation = Quaternion.Identity;
+    public bool HasInterpolationPoses;
+
+    /// <summary>The body jumped (teleport) this step: interpolation starts afresh from the new pose.</summary>
+    public bool Jumped;
+
     /// <summary>At least one of the colliders is a trigger.</summary>
     public bool HasTrigger;
 

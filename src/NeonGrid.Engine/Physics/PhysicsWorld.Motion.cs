@@ -149,6 +149,7 @@ public sealed partial class PhysicsWorld
 
     private static void Teleport(PhysicsBody b, Vector3 p, Quaternion r)
     {
+        b.Jumped = true;
         b.Body.Orientation = r;
         b.Body.Position = p + Vector3.Transform(b.ComLocal, r);
         b.Body.SetActivationState(true);
@@ -243,10 +244,20 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody b = movingBodies[i];
             Rigidbody rb = b.Owner!;
-            if (!b.Body.IsActive && !rb.HasKinematicTarget)
+            bool interpolated = rb.Interpolation == RigidbodyInterpolation.Interpolate;
+            if (!b.Body.IsActive && !rb.HasKinematicTarget && !(interpolated && b.Jumped))
+            {
+                if (interpolated)
+                    RecordInterpolationPose(b, b.CurrentPosition, b.CurrentRotation, jumped: true);
                 continue;
+            }
             rb.HasKinematicTarget = false;
             b.GetAnchorPose(out Vector3 p, out Quaternion r);
+            if (interpolated)
+            {
+                RecordInterpolationPose(b, p, r, b.Jumped);
+                b.Jumped = false;
+            }
             Transform t = b.Anchor;
             t.SetPositionAndRotation(p, r);
             if (t.Parent == null)

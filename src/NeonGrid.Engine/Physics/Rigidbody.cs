@@ -21,6 +21,9 @@ public sealed partial class Rigidbody : Component
 
     internal PhysicsBody? Body { get; private set; }
 
+    /// <summary>None (default) or Interpolate: smooth motion for bodies the camera follows.</summary>
+    public RigidbodyInterpolation Interpolation { get; set; }
+
     /// <summary>Kilograms, above 0 (default 1).</summary>
     public float Mass
     {
