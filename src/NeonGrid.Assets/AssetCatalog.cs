@@ -9,6 +9,7 @@ public static class AssetCatalog
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
         Scenes.PlaceholderScenes.Register();
+        Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
     }
 }

@@ -13,6 +13,11 @@ internal static class WindowedPlay
             Console.Error.WriteLine("Run it from a desktop session, or under a virtual display: xvfb-run -a neongrid");
             return 2;
         }
+        if (!SceneManager.IsRegistered(0))
+        {
+            Console.Error.WriteLine("neongrid: the menu scene is missing from this build.");
+            return 2;
+        }
         RaylibHost host;
         try
         {

@@ -89,8 +89,6 @@ public static class CarTurntable
                 new Vector3(x - 2.2f, floor + 3.12f, -8.95f), c, Vector3.UnitZ);
         var glow = new GameObject("Garage neon");
         var neonMat = new Material("Unlit", "garage_neon");
-        neonMat.EnableKeyword("_EMISSION");
-        neonMat.SetColor("_EmissionColor", new Color(1.5f, 1.5f, 1.5f));
         neonMat.Unlit = true;
         CarModelBuilder.AddMesh(glow, neon.Build("neon", CarSlots.Single), neonMat);
     }

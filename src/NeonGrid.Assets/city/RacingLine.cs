@@ -65,15 +65,29 @@ public sealed class RacingLine
         return Vector3.Normalize(new Vector3(f.Z, 0f, -f.X));
     }
 
-    /// <summary>Race nodes: <paramref name="count"/> evenly spaced points from the start line round the lap.</summary>
+    /// <summary>
+    /// Race nodes from the start line round the lap, about <paramref name="spacing"/> apart along the line. Every
+    /// bend gets a node at its apex, so the straight way from node to node never cuts a kerb.
+    /// </summary>
     public Vector3[] SampleNodes(float spacing = 30f)
     {
-        int count = Math.Max(4, (int)MathF.Round(Length / spacing));
-        var nodes = new Vector3[count];
-        float step = Length / count;
-        for (int i = 0; i < count; i++)
-            nodes[i] = PointAt(i * step);
-        return nodes;
+        var anchors = new List<float> { 0f };
+        foreach (Turn t in turns)
+            anchors.Add((t.Begin + t.End) * 0.5f);
+        anchors.Add(Length);
+        var nodes = new List<Vector3>();
+        for (int a = 0; a + 1 < anchors.Count; a++)
+        {
+            float gap = anchors[a + 1] - anchors[a];
+            int k = Math.Max(1, (int)MathF.Round(gap / spacing));
+            if (gap / k > spacing * 4f / 3f)
+                k++;
+            else if (k > 1 && gap / k < spacing * 2f / 3f)
+                k--;
+            for (int i = 0; i < k; i++)
+                nodes.Add(PointAt(anchors[a] + gap * i / k));
+        }
+        return nodes.ToArray();
     }
 
     private void Build(CityMap map)

@@ -14,7 +14,9 @@ public static class HeadlessRace
         string Name, bool IsPlayer, int Place, bool Finished, float[] LapTimes, float TotalTime,
         int Respawns, int StuckRespawns, float AverageSpeedKmh);
 
-    public sealed record Result(int Seed, int Laps, float LapDistance, float SimulatedSeconds, double WallSeconds, List<RacerResult> Racers)
+    /// <param name="BuildSeconds">Wall time spent building the track and the cars, before the race ran.</param>
+    /// <param name="WallSeconds">Wall time the race itself took, from the countdown to the last finish.</param>
+    public sealed record Result(int Seed, int Laps, float LapDistance, float SimulatedSeconds, double BuildSeconds, double WallSeconds, List<RacerResult> Racers)
     {
         /// <summary>How many times faster than real time the race ran.</summary>
         public double SpeedRatio => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
@@ -27,6 +29,8 @@ public static class HeadlessRace
     {
         var clock = Stopwatch.StartNew();
         RaceTestScene scene = RaceTestScene.Build(options);
+        double build = clock.Elapsed.TotalSeconds;
+        clock.Restart();
         RaceManager manager = scene.Manager;
         GameObject[] cars = scene.Session.Cars;
         var odometer = new float[cars.Length];
@@ -64,7 +68,7 @@ public static class HeadlessRace
         }
 
         racers.Sort((a, b) => (a.Place == 0 ? int.MaxValue : a.Place).CompareTo(b.Place == 0 ? int.MaxValue : b.Place));
-        return new Result(options.Seed, options.Laps, manager.raceDistance, simulated, clock.Elapsed.TotalSeconds, racers);
+        return new Result(options.Seed, options.Laps, manager.raceDistance, simulated, build, clock.Elapsed.TotalSeconds, racers);
     }
 
     private static int StuckRespawns(GameObject car) => car.GetComponent<OpponentControl>()?.StuckRespawns ?? 0;

@@ -23,20 +23,23 @@ public sealed class RaceTestScene
         public string Track { get; init; } = RaceTracks.TestCircuit;
     }
 
-    /// <summary>Resets the world and builds the race on the test circuit; the countdown starts at once.</summary>
+    /// <summary>Resets the world and builds the race on the chosen track; the countdown starts at once.</summary>
     public static RaceTestScene Build(Options options)
     {
         CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName)
                         ?? throw new ArgumentException($"no car named \"{options.CarName}\" in the catalogue", nameof(options));
         World.ResetForTests();
+        AssetCatalog.RegisterAll();
         PhysicsWorld.Install();
         Rng.InitState(options.Seed);
 
-        Transform track = TestCircuit.Build(spawnPoints: Math.Max(4, options.Rivals + 1));
+        Transform track = RaceTracks.Build(options.Track, Math.Max(4, options.Rivals + 1));
         var manager = new GameObject("RaceManager").AddComponent<RaceManager>();
         manager.pathContainer = track.Find("Path");
         manager.spawnpointContainer = track.Find("Spawnpoint_Container");
         manager.circuit = track.Find("Route")!.GetComponent<WaypointCircuit>();
+        manager.skidSmokeTemplate = SkidSmoke.Build();
+        manager.skidSound = Resources.Load<AudioClip>(Sound.Engines.EngineSoundAssets.SkidResource);
         manager.totalLaps = options.Laps;
         manager.totalRacers = options.Rivals + 1;
         manager.playerStartRank = options.Rivals + 1;
@@ -53,13 +56,10 @@ public sealed class RaceTestScene
     }
 
     /// <summary>The catalogue model of a car when one is registered, else the box car.</summary>
-    private static GameObject CarModel(string name)
-    {
-        GameObject? model = Resources.Load<GameObject>("ZKPlayerCars/" + name);
-        return model is not null && model.Transform.Find("WheelColliders/WC_FL")?.GetComponent<WheelCollider>() is not null
+    private static GameObject CarModel(string name) =>
+        Resources.Load<GameObject>("ZKPlayerCars/" + name) is { } model && model.Transform.Find("WheelColliders/WC_FL") is not null
             ? model
             : BoxCarModel.Build(name);
-    }
 
     /// <summary>Rival cars from the catalogue at the player's car level or close to it, drawn with the race's seed.</summary>
     private static List<CarDBInfo> RivalCars(CarDBInfo player, int count)

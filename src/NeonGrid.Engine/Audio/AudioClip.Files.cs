@@ -46,8 +46,14 @@ public sealed partial class AudioClip
         string name = System.IO.Path.GetFileName(path);
         if (!Readable(path, out string why))
             return Failed(name, path, why);
-        // opening a stream only decodes headers; it is safe without a sound card (playing and seeking are not)
+        // opening a stream only decodes headers; it is safe without a sound card (playing and seeking are not).
+        // Without one Raylib warns on stdout that it cannot make the playback buffer: expected, so kept quiet.
+        bool quiet = !Raylib.IsAudioDeviceReady();
+        if (quiet)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Music music = Raylib.LoadMusicStream(path);
+        if (quiet)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         try
         {
             if (!Raylib.IsMusicValid(music) || music.FrameCount == 0)

@@ -4,7 +4,7 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// A scene light. Each draw takes the brightest directional light and the point and spot lights nearest the
-/// camera (at most <see cref="RenderSettings.MaxPointLights"/>); lights only affect layers in their culling mask.
+/// camera (<see cref="RenderSettings.PixelLightCount"/>, at most 8); lights only affect cameras whose culling mask they share.
 /// </summary>
 public sealed class Light : Behaviour
 {

@@ -19,6 +19,25 @@ public static class RenderHooks
 
     public static void RemoveOverlay(Action draw) => Overlays.RemoveAll(o => o.Draw == draw);
 
+    /// <summary>
+    /// The Raylib texture of a picture, for drawing it in an overlay with Raylib's 2D calls (uploaded on first use,
+    /// again after <c>Apply</c>). Only call it while a window exists; a render texture comes upside down, as
+    /// OpenGL stores it.
+    /// </summary>
+    public static Raylib_cs.Texture2D NativeTexture(Texture texture)
+    {
+        if (!GpuContext.Ready)
+            throw new InvalidOperationException("Textures reach the GPU only while a window is open.");
+        return new Raylib_cs.Texture2D
+        {
+            Id = GpuTextures.IdOf(texture),
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
+
     internal static void DrawOverlays()
     {
         for (int i = 0; i < Overlays.Count; i++)

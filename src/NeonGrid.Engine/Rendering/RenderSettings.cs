@@ -3,8 +3,20 @@ namespace NeonGrid.Engine;
 /// <summary>Scene-wide look: ambient light, distance fog and the sky gradient. Scene builders set these.</summary>
 public static class RenderSettings
 {
-    /// <summary>Point and spot lights per draw (the nearest to the camera).</summary>
+    /// <summary>The most point and spot lights a draw can take.</summary>
     public const int MaxPointLights = 8;
+
+    private static int pixelLightCount = MaxPointLights;
+
+    /// <summary>
+    /// Point and spot lights each pixel is lit by (the nearest to the camera), 0..8. Each one costs about as much
+    /// as the rest of the shading on the software renderer, so lower graphics levels take fewer.
+    /// </summary>
+    public static int PixelLightCount
+    {
+        get => pixelLightCount;
+        set => pixelLightCount = Math.Clamp(value, 0, MaxPointLights);
+    }
 
     public static Color AmbientLight { get; set; } = new(0.12f, 0.12f, 0.2f);
 

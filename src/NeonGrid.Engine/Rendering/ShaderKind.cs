@@ -29,7 +29,8 @@ internal static class ShaderSelection
     /// <summary>Gloss 0..1: dull plastic to mirror-like.</summary>
     public static float GlossOf(Material m) => m.GetFloat("_Glossiness", IsCarPaint(m) ? 0.85f : 0.25f);
 
-    public static float SpecularOf(Material m) => m.GetFloat("_Specular", IsCarPaint(m) ? 1.2f : 0.35f);
+    /// <summary>Highlight strength: car paint shines, other materials only when they ask for gloss (matte walls cost less).</summary>
+    public static float SpecularOf(Material m) => m.GetFloat("_Specular", IsCarPaint(m) ? 1.2f : m.HasProperty("_Glossiness") ? 0.6f : 0f);
 
     public static float RimOf(Material m) => m.GetFloat("_RimStrength", IsCarPaint(m) ? 0.9f : 0f);
 

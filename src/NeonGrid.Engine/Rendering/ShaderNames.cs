@@ -8,7 +8,8 @@ namespace NeonGrid.Engine;
 public static class ShaderNames
 {
     /// <summary>Per-pixel lit: vertex colour x <c>_Color</c> x <c>_MainTex</c>, <c>_EmissionColor</c> x <c>_EmissionMap</c>
-    /// with keyword <c>_EMISSION</c>, specular <c>_Glossiness</c> (0..1), rim <c>_RimStrength</c> / <c>_RimColor</c>, fog.</summary>
+    /// with keyword <c>_EMISSION</c>, highlights when <c>_Glossiness</c> (0..1, sharpness) is set (<c>_Specular</c> scales them,
+    /// default 0.6), rim <c>_RimStrength</c> / <c>_RimColor</c>, fog.</summary>
     public const string Standard = "Standard";
 
     /// <summary>Lit with a strong rim highlight and gloss by default (car paint).</summary>

@@ -1,6 +1,6 @@
 namespace NeonGrid.Engine;
 
-/// <summary>A control that runs <see cref="OnClick"/> when clicked, or submitted with Enter or Space while selected.</summary>
+/// <summary>A control that runs <see cref="OnClick"/> when clicked, or submitted with Enter while selected.</summary>
 public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UIEvent OnClick { get; private set; } = new();

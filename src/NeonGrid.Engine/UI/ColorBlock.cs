@@ -12,6 +12,9 @@ public struct ColorBlock
     /// <summary>Scales the state colour (values above 1 brighten a dark graphic).</summary>
     public float ColorMultiplier;
 
+    /// <summary>Real seconds a change of state takes to blend into the new colour (0: at once).</summary>
+    public float FadeDuration;
+
     public static ColorBlock Default => new()
     {
         NormalColor = Color.White,
@@ -20,6 +23,7 @@ public struct ColorBlock
         SelectedColor = new Color(0.96f, 0.96f, 0.96f),
         DisabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
         ColorMultiplier = 1f,
+        FadeDuration = 0.1f,
     };
 
     public readonly Color For(SelectionState state) => (state switch

@@ -24,7 +24,10 @@ public sealed partial class EventSystem : Behaviour
     /// <summary>Seconds between two clicks of one object that count as a double click.</summary>
     public float DoubleClickTime { get; set; } = 0.3f;
 
-    /// <summary>Enter and Space submit the selected object (a button clicks).</summary>
+    /// <summary>
+    /// Enter submits the selected object (a button clicks). Space does not: it brakes in a race, and a button that
+    /// was clicked once would otherwise fire again on every press.
+    /// </summary>
     public bool SendNavigationEvents { get; set; } = true;
 
     public GameObject? CurrentSelectedGameObject { get; private set; }
@@ -66,6 +69,10 @@ public sealed partial class EventSystem : Behaviour
 
     protected internal override void Update()
     {
+        // with two event systems alive (a persistent one and a scene's), only the current one works the pointer
+        Current ??= this;
+        if (Current != this)
+            return;
         ProcessPointer();
         ProcessSelected();
     }
@@ -116,7 +123,7 @@ public sealed partial class EventSystem : Behaviour
         BaseEventData e = BaseEvent;
         e.Reset();
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
-        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space)))
+        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
     }
 }

@@ -78,13 +78,15 @@ public static class FontLocator
             using Process? p = Process.Start(psi);
             if (p == null)
                 return null;
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(5000))
+            Task<string> output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(5000) || !output.Wait(1000))
             {
+                // a stuck fontconfig (a cold cache on a slow disk) must not hold up the start
                 p.Kill();
                 return null;
             }
-            return p.ExitCode == 0 && output.Length > 0 ? output : null;
+            string file = output.Result.Trim();
+            return p.ExitCode == 0 && file.Length > 0 ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -1,6 +1,6 @@
 namespace NeonGrid.Engine;
 
-/// <summary>Enter or Space was pressed while this object is selected.</summary>
+/// <summary>Enter was pressed while this object is selected.</summary>
 public interface ISubmitHandler
 {
     void OnSubmit(BaseEventData eventData);

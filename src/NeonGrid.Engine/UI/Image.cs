@@ -29,6 +29,12 @@ public sealed partial class Image : Graphic
     /// <summary>Radial fills sweep clockwise when set (as a clock hand), counter-clockwise otherwise.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Canvas units per sprite pixel of a sliced image's border (0.5 draws the border at half size).</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>Whether a sliced image draws its middle patch (false leaves a frame).</summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>Fits the sprite inside the box with its own aspect (centred) instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -58,7 +64,12 @@ public sealed partial class Image : Graphic
         c.A *= alpha;
         Rect rect = DrawRect;
         Rect uv = Sprite?.UVRect ?? new Rect(0f, 0f, 1f, 1f);
-        if (Type == ImageType.Simple || fillAmount >= 1f)
+        if (Type == ImageType.Sliced && Sprite != null && Sprite.Border != Vector4.Zero)
+        {
+            AddSliced(mesh, rect, uv, c);
+            return;
+        }
+        if (Type != ImageType.Filled || fillAmount >= 1f)
         {
             mesh.AddQuad(rect, uv, c);
             return;

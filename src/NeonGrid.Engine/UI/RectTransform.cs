@@ -81,6 +81,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The pivot's position in screen pixels (origin bottom-left), where a pointer would be over it.</summary>
+    public Vector2 ScreenPosition => Canvas is { } c ? c.CanvasToScreen(WorldPivot) : WorldPivot;
+
     /// <summary>Stretches the element over its whole parent (anchors 0..1, no offsets).</summary>
     public RectTransform Stretch()
     {

@@ -9,6 +9,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 {
     private Graphic? targetGraphic;
     private bool interactable = true;
+    private SelectionState shownState;
+    private Color fadeFrom = Color.White;
+    private double fadeStart = double.NegativeInfinity;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -55,8 +58,33 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
-    /// <summary>The colour the target graphic is multiplied by now.</summary>
-    public Color CurrentTint => Colors.For(CurrentState);
+    /// <summary>The colour the target graphic is multiplied by now, blending over the fade time after a change of state.</summary>
+    public Color CurrentTint
+    {
+        get
+        {
+            SelectionState state = CurrentState;
+            double now = Time.UnscaledTimeExact;
+            float fade = Colors.FadeDuration;
+            if (state != shownState)
+            {
+                // start the blend from whatever shows now, so quick changes never jump
+                fadeFrom = TintAt(now, fade);
+                fadeStart = now;
+                shownState = state;
+            }
+            return TintAt(now, fade);
+        }
+    }
+
+    private Color TintAt(double now, float fade)
+    {
+        Color target = Colors.For(shownState);
+        if (fade <= 0f)
+            return target;
+        float t = (float)((now - fadeStart) / fade);
+        return t >= 1f ? target : Color.Lerp(fadeFrom, target, t);
+    }
 
     protected internal override void Awake()
     {
@@ -66,6 +94,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnEnable()
     {
+        // a graphic added after the control is picked up here
+        if (targetGraphic == null)
+            TargetGraphic = GameObject.GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.TintSource = this;
     }

@@ -22,6 +22,7 @@ public sealed partial class Car_Controller
         RL_Wheel = found[2] ?? RL_Wheel;
         RR_Wheel = found[3] ?? RR_Wheel;
         WireWheelColliders();
+        WireEngineSource();
     }
 
     partial void WireWheelColliders();

@@ -1,7 +1,12 @@
+using System.Numerics;
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game;
 
-/// <summary>The race's sound effects by name ("countdown", "start").</summary>
+/// <summary>The race's sound effects: named ones ("countdown", "start") and clips played at a place (crashes).</summary>
 public interface IRaceSoundPlayer
 {
     void PlaySound(string name);
+
+    void PlayClip(AudioClip clip, Vector3 position, float volume);
 }

@@ -16,8 +16,22 @@ public sealed partial class OpponentControl
     /// <summary>What one sensor ray found: the traffic car's transform and the hit distance.</summary>
     public readonly record struct TrafficHit(Transform car, float distance);
 
-    /// <summary>Casts one ray against the traffic layer; null when nothing was hit. Set by the physics wiring.</summary>
+    /// <summary>Casts one sensor ray; null unless the nearest thing it hits is a traffic car. Replaceable for tests.</summary>
     public Func<Vector3, Vector3, float, TrafficHit?>? TrafficProbe;
+
+    private int trafficLayer = -1;
+
+    /// <summary>The nearest hit along the ray, when it lies on the "Traffic" layer (walls in between hide the car).</summary>
+    private TrafficHit? ProbeTraffic(Vector3 origin, Vector3 direction, float length)
+    {
+        if (trafficLayer < 0)
+            trafficLayer = LayerNames.IndexOf("Traffic");
+        if (!Physics.Raycast(origin, direction, out RaycastHit hit, length, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            return null;
+        return hit.GameObject.Layer == trafficLayer || hit.Transform.GameObject.Layer == trafficLayer
+            ? new TrafficHit(hit.Transform, hit.Distance)
+            : null;
+    }
 
     private void RunSensors()
     {
@@ -29,12 +43,7 @@ public sealed partial class OpponentControl
         sideways_rayDistance = 4f;
         rayHeight = 0.6f;
 
-        if (TrafficProbe is null)
-        {
-            UpdateDetour(null, false, Time.DeltaTime);
-            return;
-        }
-
+        TrafficProbe ??= ProbeTraffic;
         Vector3 origin = Transform.Position + new Vector3(0f, rayHeight, 0f);
         Vector3 forward = Transform.Forward;
         TrafficHit? ahead = null;

@@ -90,6 +90,7 @@ public sealed partial class RaceManager
     /// <summary>Equips a spawned car with the race kit's components and wires the driving model to the model's parts.</summary>
     public void SetupCar(GameObject car)
     {
+        CarPhysicsRig.Ensure(car, wheelFeel);
         var controller = car.GetComponent<Car_Controller>() ?? car.AddComponent<Car_Controller>();
         if (car.GetComponent<PlayerControl>() is null)
             car.AddComponent<PlayerControl>();
@@ -102,5 +103,20 @@ public sealed partial class RaceManager
         if (car.GetComponent<CameraSwitcher>() is null)
             car.AddComponent<CameraSwitcher>();
         controller.WireModel();
+        EquipWheels(controller);
+    }
+
+    /// <summary>Gives each wheel collider its squeal and smoke, unless the car model brought its own.</summary>
+    private void EquipWheels(Car_Controller car)
+    {
+        foreach (WheelCollider? wheel in new[] { car.FL_WheelCollider, car.FR_WheelCollider, car.RL_WheelCollider, car.RR_WheelCollider })
+        {
+            if (wheel is null || wheel.GetComponent<Wheels>() is not null)
+                continue;
+            var effects = wheel.GameObject.AddComponent<Wheels>();
+            effects.wheelCollider = wheel;
+            effects.skidSmoke = skidSmokeTemplate;
+            effects.skidSound = skidSound;
+        }
     }
 }

@@ -78,6 +78,14 @@ public sealed partial class RaceManager : Behaviour
 
     public bool ShowFPSWindowOpened;
 
+    /// <summary>Wheel geometry for car models that bring no wheel colliders of their own.</summary>
+    public WheelFeel wheelFeel = new();
+
+    /// <summary>Tyre smoke template and squeal loop every wheel of a racer gets (scene data; either may be missing).</summary>
+    public ParticleSystem? skidSmokeTemplate;
+
+    public AudioClip? skidSound;
+
     /// <summary>The spawned cars in slot order.</summary>
     public readonly List<GameObject> racers = new();
 

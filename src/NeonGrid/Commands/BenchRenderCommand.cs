@@ -8,7 +8,7 @@ namespace NeonGrid.Commands;
 /// <summary>
 /// Times the renderer on a fixed scene in a window: 300 lit boxes under 8 point lights and fog, drawn as 300
 /// separate renderers, then merged into one mesh, then merged with an unlit material. Prints frames per
-/// second, milliseconds per frame, draw calls and triangles.
+/// second, milliseconds per frame, draw calls and triangles. With --scene N it times that scene instead.
 /// </summary>
 public sealed class BenchRenderCommand : ICommand
 {
@@ -16,7 +16,7 @@ public sealed class BenchRenderCommand : ICommand
 
     public string Name => "bench render";
 
-    public string Usage => "bench render [--frames N] [--size WxH] [--json]";
+    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--json]";
 
     public int Run(CommandLine args)
     {
@@ -27,6 +27,8 @@ public sealed class BenchRenderCommand : ICommand
         if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
             return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
         bool json = args.Has("--json");
+        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error))
+            return Boot.UsageError(error!);
         if (Boot.RejectUnknownOptions(args, out int status))
             return status;
         if (!DisplayProbe.HasDisplay(out string why))
@@ -44,9 +46,21 @@ public sealed class BenchRenderCommand : ICommand
         {
             return Boot.UsageError($"bench render cannot open a window: {e.Message}");
         }
-        var results = new List<(string Mode, double Fps, double Ms, int Draws, int Triangles)>();
+        if (scene >= 0 && !SceneManager.IsRegistered(scene))
+        {
+            host.Dispose();
+            return Boot.UsageError($"there is no scene {scene}");
+        }
+        var results = new List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)>();
         using (host)
         {
+            if (scene >= 0)
+            {
+                SceneManager.LoadSceneNow(scene);
+                results.Add(Measure(host, $"scene {scene}", frames));
+                Print(results, width, height, json);
+                return 0;
+            }
             BuildStage();
             Mesh box = BoxMesh();
             var lit = new Material(ShaderNames.Standard, "BenchLit") { Color = new Color(0.6f, 0.6f, 0.7f) };
@@ -127,17 +141,19 @@ public sealed class BenchRenderCommand : ICommand
         return go;
     }
 
-    private static (string, double, double, int, int) Measure(RaylibHost host, string mode, int frames)
+    private static (string, double, double, int, int, long) Measure(RaylibHost host, string mode, int frames)
     {
         // warm up: uploads, shader compilation, JIT
         for (int i = 0; i < 30; i++)
             Frame(host);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
             Frame(host);
         watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         double ms = watch.Elapsed.TotalMilliseconds / frames;
-        return (mode, 1000.0 / ms, ms, RenderStats.DrawCalls, RenderStats.Triangles);
+        return (mode, 1000.0 / ms, ms, RenderStats.DrawCalls, RenderStats.Triangles, allocated / frames);
     }
 
     private static void Frame(RaylibHost host)
@@ -147,17 +163,17 @@ public sealed class BenchRenderCommand : ICommand
         host.EndFrame();
     }
 
-    private static void Print(List<(string Mode, double Fps, double Ms, int Draws, int Triangles)> results, int width, int height, bool json)
+    private static void Print(List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)> results, int width, int height, bool json)
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         if (json)
         {
-            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"drawCalls\":{3},\"triangles\":{4}}}", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles));
+            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"drawCalls\":{3},\"triangles\":{4},\"allocatedBytesPerFrame\":{5}}}", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
             Console.WriteLine(string.Format(inv, "{{\"width\":{0},\"height\":{1},\"results\":[{2}]}}", width, height, string.Join(",", parts)));
             return;
         }
         Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, Boxes, RenderSettings.MaxPointLights));
         foreach (var r in results)
-            Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame  {3,4} draw calls  {4,6} triangles", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles));
+            Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame  {3,4} draw calls  {4,6} triangles  {5,5} B allocated/frame", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
     }
 }

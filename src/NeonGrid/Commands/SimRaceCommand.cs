@@ -17,17 +17,19 @@ public sealed class SimRaceCommand : ICommand
 
     public string Name => "sim race";
 
-    public string Usage => "sim race [--track test] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--json]";
+    public string Usage => "sim race [--track N|test] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--json]";
 
     public int Run(CommandLine args)
     {
-        string track = args.GetOr("--track", RaceTracks.TestCircuit);
+        string track = args.GetOr("--track", "0");
         if (!RaceTracks.IsKnown(track))
             return Boot.UsageError($"--track: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
         if (!args.TryGetInt("--rivals", 3, 1, 5, out int rivals, out string? error) ||
             !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
             !args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
             return Boot.UsageError(error!);
+        if (rivals + 1 > RaceTracks.GridSize(track))
+            return Boot.UsageError($"--rivals: track {track} has a grid for {RaceTracks.GridSize(track)} cars, so at most {RaceTracks.GridSize(track) - 1} rivals");
         string car = args.GetOr("--car", CarDatabase.Catalogue[0].Name);
         if (CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
@@ -59,7 +61,7 @@ public sealed class SimRaceCommand : ICommand
             sb.AppendLine(c, $"{place,5}  {name,-20}  {lapsText,-32}  {LapTimeText.Format(x.TotalTime),9}  {x.Respawns,8} ({x.StuckRespawns})  {x.AverageSpeedKmh,9:F1}");
         }
 
-        sb.AppendLine(c, $"simulated {r.SimulatedSeconds:F1} s in {r.WallSeconds:F2} s: {r.SpeedRatio:F1}x real time");
+        sb.AppendLine(c, $"simulated {r.SimulatedSeconds:F1} s in {r.WallSeconds:F2} s: {r.SpeedRatio:F1}x real time (track and cars built in {r.BuildSeconds:F2} s)");
         return sb.ToString();
     }
 
@@ -75,6 +77,7 @@ public sealed class SimRaceCommand : ICommand
             all_finished = r.AllFinished,
             simulated_s = Math.Round(r.SimulatedSeconds, 2),
             wall_s = Math.Round(r.WallSeconds, 3),
+            build_s = Math.Round(r.BuildSeconds, 3),
             speed_ratio = Math.Round(r.SpeedRatio, 1),
             racers = r.Racers.Select(x => new
             {

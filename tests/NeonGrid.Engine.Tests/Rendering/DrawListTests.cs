@@ -119,4 +119,50 @@ public sealed class DrawListTests
         Assert.Equal([5f, 10f, 15f, 20f, 25f, 30f, 35f, 40f], lights.PositionRange.Take(lights.Count).Select(p => p.Z));
         Assert.Equal(new Vector3(0.2f, 0.3f, 0.5f), lights.DirectionalColor);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Lower_graphics_levels_light_each_pixel_with_fewer_lamps(int count)
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        for (int i = 0; i < 6; i++)
+        {
+            var go = new GameObject("lamp");
+            go.Transform.Position = new Vector3(0f, 0f, 30f - i * 5f);
+            go.AddComponent<Light>();
+        }
+        var lights = new LightSet();
+        RenderSettings.PixelLightCount = count;
+        try
+        {
+            lights.Select(Vector3.Zero, new Frustum(cam.ViewProjectionMatrix), -1);
+        }
+        finally
+        {
+            RenderSettings.PixelLightCount = RenderSettings.MaxPointLights;
+        }
+
+        Assert.Equal(count, lights.Count);
+        Assert.All(lights.PositionRange.Take(count), p => Assert.True(p.Z <= 20f));
+    }
+
+    [Fact]
+    public void Each_draw_takes_only_the_lights_that_reach_it()
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        var near = new GameObject("near lamp");
+        near.Transform.Position = new Vector3(0f, 0f, 8f);
+        near.AddComponent<Light>().Range = 3f;
+        var far = new GameObject("far lamp");
+        far.Transform.Position = new Vector3(0f, 0f, 40f);
+        far.AddComponent<Light>().Range = 3f;
+        RenderTestScene.Box("by the near lamp", new Vector3(0f, 0f, 10f), new Material(name: "a"));
+        RenderTestScene.Box("between", new Vector3(0f, 0f, 25f), new Material(name: "b"));
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal([1, 0], list.Opaque.Select(i => i.LightMask));
+    }
 }

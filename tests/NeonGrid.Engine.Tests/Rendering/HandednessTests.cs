@@ -63,6 +63,22 @@ public sealed class HandednessTests
         Assert.Equal(mesh.TriangleCount * 3, chunks.Sum(c => c.Indices.Length));
     }
 
+    [Fact]
+    public void The_streaming_path_draws_the_same_triangles_as_the_chunked_one()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, Vector3.One, new Color32(255, 255, 255, 255), subMesh: 1);
+        Mesh mesh = b.ToMesh();
+        RenderVertex[] vertices = [];
+        ushort[] indices = [];
+
+        Assert.True(MeshUpload.TryBuildDirect(mesh, 1, ref vertices, ref indices, out int vertexCount, out int indexCount));
+        MeshUpload.Chunk chunk = Assert.Single(MeshUpload.BuildSubMesh(mesh, 1));
+
+        Assert.Equal(mesh.Vertices.Length, vertexCount);
+        Assert.Equal(chunk.Indices.Select(i => chunk.Vertices[i].Position), indices.Take(indexCount).Select(i => vertices[i].Position));
+    }
+
     private static Vector2 Ndc(Camera cam, Vector3 world)
     {
         Vector4 clip = Vector4.Transform(new Vector4(world, 1f), cam.ViewProjectionMatrix);

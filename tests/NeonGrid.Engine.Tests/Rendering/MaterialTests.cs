@@ -67,4 +67,17 @@ public sealed class MaterialTests
         Assert.Equal(0.2f, ShaderSelection.CutoffOf(custom));
         Assert.True(ShaderSelection.CutoffOf(new Material()) < 0f);
     }
+
+    [Fact]
+    public void Only_car_paint_and_materials_that_ask_for_gloss_get_highlights()
+    {
+        var wall = new Material();
+        var metal = new Material();
+        metal.SetFloat("_Glossiness", 0.9f);
+
+        Assert.Equal(0f, ShaderSelection.SpecularOf(wall));
+        Assert.True(ShaderSelection.SpecularOf(metal) > 0f);
+        Assert.True(ShaderSelection.SpecularOf(new Material(ShaderNames.CarPaint)) > 0f);
+        Assert.True(ShaderSelection.RimOf(new Material(ShaderNames.CarPaint)) > 0f);
+    }
 }

@@ -147,6 +147,7 @@ public sealed class EventSystemTests
     {
         Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
         Button button = image.GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { FadeDuration = 0f };
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         Vector2 at = ui.Pixels(new Vector2(500f, 500f));
@@ -200,7 +201,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void EnterSubmitsTheSelectedButton()
+    public void EnterSubmitsTheSelectedButtonButSpaceDoesNot()
     {
         Button button = ui.Box("Ok", new Vector2(300f, 300f), new Vector2(200f, 100f)).GameObject.AddComponent<Button>();
         int clicks = 0;
@@ -209,7 +210,11 @@ public sealed class EventSystemTests
 
         ui.Input.Tap(KeyCode.Return);
         ui.Frames(2);
+        Assert.Equal(1, clicks);
 
+        // Space brakes in a race: a button clicked earlier must not fire with it
+        ui.Input.Tap(KeyCode.Space);
+        ui.Frames(2);
         Assert.Equal(1, clicks);
     }
 
@@ -223,5 +228,69 @@ public sealed class EventSystemTests
         over.GameObject.SetActive(false);
 
         Assert.Equal("Under", EventSystem.RaycastTop(ui.Pixels(new Vector2(500f, 500f)))?.Name);
+    }
+
+    [Fact]
+    public void ClonedButtonTintsItsOwnImageAndHasItsOwnListeners()
+    {
+        Button template = UIObjects.CreateButton("Plate", ui.Canvas, "Race", new Vector2(300f, 100f), Color.White, Color.Black);
+        template.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-500f, 0f);
+        int templateClicks = 0, copyClicks = 0;
+        template.OnClick.AddListener(() => templateClicks++);
+
+        template.Colors = template.Colors with { FadeDuration = 0f };
+        Button copy = EngineObject.Instantiate(template.GameObject, ui.Canvas.Transform).GetComponent<Button>()!;
+        copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(500f, 0f);
+        copy.OnClick.AddListener(() => copyClicks++);
+        ui.Input.MovePointer(ui.Pixels(new Vector2(1460f, 540f)));
+        ui.Input.PressPointer();
+        ui.Frames();
+
+        Assert.Same(copy.GetComponent<Image>(), copy.TargetGraphic);
+        Assert.Equal(copy.Colors.PressedColor, copy.GetComponent<Image>()!.DrawColor);
+        Assert.Equal(Color.White, template.GetComponent<Image>()!.DrawColor);
+        ui.Input.ReleasePointer();
+        ui.Frames();
+        Assert.Equal((0, 1), (templateClicks, copyClicks));
+    }
+
+    [Fact]
+    public void StateColoursBlendOverTheFadeTime()
+    {
+        Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
+        Button button = image.GameObject.AddComponent<Button>();
+        button.Colors = button.Colors with { NormalColor = Color.White, PressedColor = Color.Black, FadeDuration = 0.1f };
+        Assert.Equal(Color.White, image.DrawColor);
+
+        ui.Input.MovePointer(ui.Pixels(new Vector2(500f, 500f)));
+        ui.Input.PressPointer();
+        ui.Frames();
+        Color start = image.DrawColor;
+        ui.Frames(3);
+        Color half = image.DrawColor;
+        ui.Frames(6);
+
+        Assert.Equal(Color.White, start);
+        Assert.Equal(0.5f, half.R, 2);
+        Assert.Equal(Color.Black, image.DrawColor);
+    }
+
+    [Fact]
+    public void OnlyOneEventSystemHandlesThePointer()
+    {
+        RecordedBox("Box", new Vector2(500f, 500f), new Vector2(400f, 400f));
+        EventSystem second = UIObjects.CreateEventSystem();
+
+        ui.Input.Click(ui.Pixels(new Vector2(500f, 500f)));
+        ui.Frames(2);
+        Assert.Equal(["Box:enter", "Box:down", "Box:up", "Box:click"], Recorder.Events);
+
+        // when the current one goes, the other takes over (with its own, fresh view of the pointer)
+        EngineObject.Destroy(second.GameObject);
+        ui.Frames();
+        Recorder.Events.Clear();
+        ui.Input.Click(ui.Pixels(new Vector2(510f, 500f)));
+        ui.Frames(2);
+        Assert.Equal(["Box:enter", "Box:down", "Box:up", "Box:click"], Recorder.Events);
     }
 }

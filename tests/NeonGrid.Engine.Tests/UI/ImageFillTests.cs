@@ -91,4 +91,26 @@ public sealed class ImageFillTests
 
         Assert.Equal(new Rect(400f, 400f, 200f, 200f), image.DrawRect);
     }
+
+    [Fact]
+    public void SlicedImageKeepsItsBorderAndStretchesTheMiddle()
+    {
+        Image panel = ui.Box("Panel", new Vector2(500f, 500f), new Vector2(400f, 200f));
+        panel.Sprite = new Sprite(new Texture2D(32, 32), border: new Vector4(8f, 8f, 8f, 8f));
+        panel.Type = ImageType.Sliced;
+
+        UIMesh mesh = Build(panel);
+        Assert.Equal(9 * 4, mesh.VertexCount);
+        Assert.Equal(400f * 200f, mesh.Area(), 1);
+        // the bottom-left corner patch is 8 × 8 units and shows the sprite's 8 × 8 corner pixels
+        Assert.Equal(new Vector2(308f, 408f), mesh.Positions[2]);
+        Assert.Equal(new Vector2(0.25f, 0.25f), mesh.UVs[2]);
+
+        panel.FillCenter = false;
+        Assert.Equal(400f * 200f - 384f * 184f, Build(panel).Area(), 1);
+
+        // a box smaller than the two borders shrinks them evenly instead of folding over
+        panel.RectTransform.SizeDelta = new Vector2(10f, 200f);
+        Assert.Equal(5f, Build(panel).Positions[2].X - panel.DrawRect.X, 3);
+    }
 }

@@ -21,24 +21,35 @@ internal sealed class GpuMeshData
         return data;
     }
 
+    private static RenderVertex[] streamVertices = new RenderVertex[256];
+    private static ushort[] streamIndices = new ushort[384];
+
     private void Upload(Mesh mesh)
     {
         bool dynamic = mesh.IsDynamic;
-        var next = new GpuGeometry[mesh.SubMeshCount][];
+        var next = SubMeshes.Length == mesh.SubMeshCount ? SubMeshes : new GpuGeometry[mesh.SubMeshCount][];
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
-            List<MeshUpload.Chunk> chunks = MeshUpload.BuildSubMesh(mesh, s);
-            // streaming meshes keep their buffers when the shape fits
             GpuGeometry[] old = s < SubMeshes.Length ? SubMeshes[s] : [];
+            if (dynamic && MeshUpload.TryBuildDirect(mesh, s, ref streamVertices, ref streamIndices, out int vc, out int ic))
+            {
+                // streaming meshes keep their one buffer and refill it
+                GpuGeometry g = old.Length > 0 ? old[0] : new GpuGeometry();
+                for (int c = 1; c < old.Length; c++)
+                    old[c].Unload();
+                g.Upload(streamVertices.AsSpan(0, vc), streamIndices.AsSpan(0, ic), true);
+                next[s] = old.Length == 1 ? old : [g];
+                continue;
+            }
+            foreach (GpuGeometry g in old)
+                g.Unload();
+            List<MeshUpload.Chunk> chunks = MeshUpload.BuildSubMesh(mesh, s);
             var geometries = new GpuGeometry[chunks.Count];
             for (int c = 0; c < chunks.Count; c++)
             {
-                GpuGeometry g = dynamic && c < old.Length ? old[c] : new GpuGeometry();
-                g.Upload(chunks[c].Vertices, chunks[c].Indices, dynamic);
-                geometries[c] = g;
+                geometries[c] = new GpuGeometry();
+                geometries[c].Upload(chunks[c].Vertices, chunks[c].Indices, dynamic);
             }
-            for (int c = dynamic ? chunks.Count : 0; c < old.Length; c++)
-                old[c].Unload();
             next[s] = geometries;
         }
         for (int s = mesh.SubMeshCount; s < SubMeshes.Length; s++)

@@ -64,6 +64,49 @@ internal static class MeshUpload
         }
     }
 
+    /// <summary>
+    /// Streaming path for meshes rebuilt every frame (trails, ribbons): all vertices and the sub-mesh's triangles
+    /// written into reused buffers, no allocation once they are big enough. False when the mesh is too big for
+    /// 16-bit indices (the chunked path takes it).
+    /// </summary>
+    public static bool TryBuildDirect(Mesh mesh, int subMesh, ref RenderVertex[] vertexBuffer, ref ushort[] indexBuffer, out int vertexCount, out int indexCount)
+    {
+        Vector3[] positions = mesh.Vertices;
+        int[] tris = mesh.GetTriangles(subMesh);
+        vertexCount = positions.Length;
+        indexCount = tris.Length / 3 * 3;
+        if (vertexCount > GpuGeometry.MaxVertices)
+            return false;
+        if (vertexBuffer.Length < vertexCount)
+            vertexBuffer = new RenderVertex[Math.Max(vertexCount, vertexBuffer.Length * 2)];
+        if (indexBuffer.Length < indexCount)
+            indexBuffer = new ushort[Math.Max(indexCount, indexBuffer.Length * 2)];
+        Vector3[] normals = mesh.Normals;
+        Vector2[] uvs = mesh.UV;
+        Color32[] colors = mesh.Colors;
+        var white = new Color32(255, 255, 255, 255);
+        for (int i = 0; i < vertexCount; i++)
+        {
+            vertexBuffer[i] = new RenderVertex
+            {
+                Position = positions[i],
+                Normal = i < normals.Length ? normals[i] : Vec3.Up,
+                UV = i < uvs.Length ? uvs[i] : Vector2.Zero,
+                Color = i < colors.Length ? colors[i] : white,
+            };
+        }
+        for (int t = 0; t < indexCount; t += 3)
+        {
+            // reversed winding, as in the chunked path; bad indices fall back to vertex 0
+            indexBuffer[t] = Index(tris[t], vertexCount);
+            indexBuffer[t + 1] = Index(tris[t + 2], vertexCount);
+            indexBuffer[t + 2] = Index(tris[t + 1], vertexCount);
+        }
+        return true;
+    }
+
+    private static ushort Index(int i, int count) => (uint)i < (uint)count ? (ushort)i : (ushort)0;
+
     /// <summary>Smooth normals for a mesh that has none, without changing the mesh.</summary>
     private static Vector3[] ComputeNormals(Mesh mesh)
     {

@@ -122,7 +122,7 @@ internal static partial class SceneRenderer
     private static int CollectCameras()
     {
         int n = 0;
-        foreach (Camera c in Camera.AllCameras)
+        foreach (Camera c in CameraRegistry.Sorted())
         {
             if (n == CameraScratch.Length)
                 break;

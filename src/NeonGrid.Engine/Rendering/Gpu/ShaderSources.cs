@@ -73,7 +73,8 @@ internal static class ShaderSources
             vec3 l = -u_dirDir;
             float ndl = max(dot(n, l), 0.0);
             diffuse += u_dirColor * ndl;
-            spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
+            bool shiny = u_surface.w > 0.0;
+            if (shiny) spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
             for (int i = 0; i < 8; i++)
             {
                 if (i >= u_lightCount) break;
@@ -90,7 +91,7 @@ internal static class ShaderSources
                 }
                 ndl = max(dot(n, l), 0.0);
                 diffuse += u_lightColor[i].rgb * ndl * att;
-                spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
+                if (shiny) spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
             }
             vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
