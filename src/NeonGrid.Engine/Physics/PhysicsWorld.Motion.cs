@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
     private void SyncFromTransforms(float dt)
     {
         SyncStatics();
-        if (dirtyBodies.Count > 0)
+        if (dirtyBodies.Count > 0 || dirtyColliders.Count > 0)
             Flush();
         SyncMovingBodies(dt);
     }
@@ -75,6 +75,16 @@ public sealed partial class PhysicsWorld
             Transform t = movedAnchors[i];
             if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? b))
                 continue;
+            if (t.Parent != null && BodyAbove(t) != null)
+            {
+                // its branch was put under a rigid body: the colliders join that body's compound
+                for (PhysicsBody? s = b; s != null; s = s.NextOnAnchor)
+                {
+                    foreach (Collider c in s.Colliders)
+                        MarkDirty(c);
+                }
+                continue;
+            }
             Vector3 p = t.Position;
             Quaternion r = t.Rotation;
             if (!Vec3.IsFinite(p) || !float.IsFinite(r.X + r.Y + r.Z + r.W))

@@ -199,7 +199,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Moves a kinematic body to this position during the next step (it pushes what is in the way); a dynamic one is teleported.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!Accept(position, "move position"))
+        if (!Accept(position, "move position") || Body == null)
             return;
         MoveTargetRotation = HasMoveTarget ? MoveTargetRotation : Transform.Rotation;
         MoveTargetPosition = position;
@@ -214,6 +214,8 @@ public sealed partial class Rigidbody : Component
             Refused("a non-finite move rotation");
             return;
         }
+        if (Body == null)
+            return;
         MoveTargetPosition = HasMoveTarget ? MoveTargetPosition : Transform.Position;
         MoveTargetRotation = Quaternion.Normalize(rotation);
         HasMoveTarget = true;
@@ -254,7 +256,12 @@ public sealed partial class Rigidbody : Component
         return r;
     }
 
-    protected internal override void OnEnable() => Body = PhysicsWorld.Install().AddBody(this);
+    protected internal override void OnEnable()
+    {
+        // a move asked for while the object was inactive is stale by now
+        HasMoveTarget = HasKinematicTarget = false;
+        Body = PhysicsWorld.Install().AddBody(this);
+    }
 
     protected internal override void OnDisable()
     {
