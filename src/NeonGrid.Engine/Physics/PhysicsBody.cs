@@ -71,8 +71,6 @@ internal sealed class PhysicsBody
     /// <summary>The object that receives collision messages: the body's object, or the static collider's own.</summary>
     public GameObject Receiver => Anchor.GameObject;
 
-    public Vector3 WorldCenterOfMass => Body.Position;
-
     /// <summary>The anchor pose that corresponds to the body's current pose.</summary>
     public void GetAnchorPose(out Vector3 position, out Quaternion rotation)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
 namespace NeonGrid.Engine;
 
@@ -245,16 +244,6 @@ public sealed partial class Rigidbody : Component
     public void Sleep() => Body?.Body.SetActivationState(false);
 
     public void WakeUp() => Body?.Body.SetActivationState(true);
-
-    /// <summary>The inverse inertia in world space applied to a torque (rad/s² per N·m).</summary>
-    internal Vector3 ApplyInverseInertia(Vector3 torque)
-    {
-        if (Body == null)
-            return Vector3.Zero;
-        JVector t = torque;
-        JVector.Transform(t, Body.Body.Data.InverseInertiaWorld, out JVector r);
-        return r;
-    }
 
     protected internal override void OnEnable()
     {
