@@ -78,6 +78,8 @@ public abstract partial class Collider : Behaviour
     {
         get
         {
+            if (InWorld)
+                PhysicsWorld.Instance.Flush();
             if (Shapes.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
             var box = Shapes[0].WorldBoundingBox;

@@ -161,4 +161,17 @@ public sealed class ColliderLifecycleTests
         Assert.Equal("Spoiler", hit.Collider.Name);
         Assert.Same(car.Body, hit.Rigidbody);
     }
+
+    [Fact]
+    public void BoundsCoverTheRotatedShape()
+    {
+        BoxCollider box = PhysicsScene.StaticBox("Beam", new Vector3(0f, 1f, 0f), new Vector3(4f, 1f, 1f));
+        box.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
+
+        Bounds b = box.Bounds;
+
+        Assert.Equal(new Vector3(0f, 1f, 0f), b.Center);
+        Assert.InRange(b.Size.Z, 3.99f, 4.1f);
+        Assert.InRange(b.Size.X, 0.99f, 1.1f);
+    }
 }
