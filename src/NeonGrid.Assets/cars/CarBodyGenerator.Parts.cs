@@ -10,11 +10,12 @@ internal sealed partial class CarBodyGenerator
     {
         float mz = D.CowlZ - 0.12f;
         float belt = p.Top(mz);
-        float mx = p.HalfWidth(mz) - p.Tumble * 0.2f;
+        // the mirrors stand on the door top right at the foot of the glass house
+        float mx = CabinSection(mz)[0].X;
         foreach (float s in new[] { -1f, 1f })
         {
-            mb.Box(CarSlots.Paint, new Vector3(s * (mx + 0.07f), belt + 0.09f, mz), new Vector3(0.07f, 0.045f, 0.05f), White);
-            mb.Box(CarSlots.KitTrim, new Vector3(s * (mx + 0.02f), belt + 0.05f, mz), new Vector3(0.03f, 0.02f, 0.03f), Black);
+            mb.Box(CarSlots.Paint, new Vector3(s * (mx + 0.08f), belt + 0.08f, mz), new Vector3(0.065f, 0.042f, 0.045f), White);
+            mb.Box(CarSlots.KitTrim, new Vector3(s * (mx + 0.01f), belt + 0.04f, mz), new Vector3(0.035f, 0.03f, 0.025f), Black);
         }
         if (D.HoodScoop)
         {
