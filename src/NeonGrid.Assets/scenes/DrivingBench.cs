@@ -31,7 +31,7 @@ public static class DrivingBench
         var controller = car.AddComponent<Car_Controller>();
         controller.WireModel();
         World.Step(Step);
-        setup.ApplyCommon(controller, null, level, torqueFigure);
+        setup.ApplyCommon(controller, RaceDatabase.CreateClassInfo()[CarClassEnum.HotHatch], level, torqueFigure);
         controller.engineTorque = setup.PowerConversionCurve.Evaluate(torqueFigure);
         controller.brakePower = RaceCarSetup.RaceBrakePower;
         if (!rival)
