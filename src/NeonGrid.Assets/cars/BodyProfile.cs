@@ -21,6 +21,8 @@ internal sealed class BodyProfile
         Kit = kit ?? new KitDesign();
         // the arch clears the tyre at the lowest ride height the suspension slider allows, plus a finger's gap
         ArchRadius = TyreRadius + 0.035f + Math.Max(0f, -lowestRide);
+        // skirts may come down only as far as still clears the ground at the lowest ride height
+        SillBottom = Math.Min(design.SillHeight, Math.Max(design.SillHeight - Kit.Skirts, Math.Max(0f, -lowestRide) + 0.035f));
         NoseZ = design.NoseZ + (Kit.NoseCone ? 0.38f : 0f);
         TailZ = design.TailZ;
         FrontAxleZ = design.Wheelbase * 0.5f;
@@ -32,6 +34,9 @@ internal sealed class BodyProfile
     public KitDesign Kit { get; }
 
     public float ArchRadius { get; }
+
+    /// <summary>Underside of the sills between the arches, skirts included.</summary>
+    public float SillBottom { get; }
 
     public float NoseZ { get; }
 
@@ -75,10 +80,10 @@ internal sealed class BodyProfile
     public float Bottom(float z)
     {
         CarDesign d = Design;
-        float y = d.SillHeight - Kit.Skirts;
+        float y = SillBottom;
         float frontRise = Math.Clamp((z - (FrontAxleZ + ArchRadius)) / Math.Max(0.05f, NoseZ - FrontAxleZ - ArchRadius), 0f, 1f);
         float rearRise = Math.Clamp(((RearAxleZ - ArchRadius) - z) / Math.Max(0.05f, RearAxleZ - ArchRadius - TailZ), 0f, 1f);
-        y += frontRise * (0.05f - Kit.FrontLip - Kit.Skirts * 0.5f) + rearRise * 0.07f;
+        y += frontRise * Math.Max(0f, 0.05f - Kit.FrontLip - (d.SillHeight - SillBottom) * 0.5f) + rearRise * 0.07f;
         y = Math.Max(y, ArchTop(z, FrontAxleZ));
         y = Math.Max(y, ArchTop(z, RearAxleZ));
         return y;

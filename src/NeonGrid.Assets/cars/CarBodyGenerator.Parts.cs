@@ -56,11 +56,11 @@ internal sealed partial class CarBodyGenerator
                 mb.Box(CarSlots.KitTrim, new Vector3(s * noseW * 0.93f, noseBottom + 0.16f, p.NoseZ - 0.1f), new Vector3(0.09f, 0.008f, 0.06f), Black, q);
             }
         }
-        if (k.Skirts > 0f)
+        if (p.SillBottom < D.SillHeight)
         {
             float z0 = p.FrontAxleZ - p.ArchRadius - 0.02f, z1 = p.RearAxleZ + p.ArchRadius + 0.02f;
             float zc = (z0 + z1) * 0.5f;
-            float y = D.SillHeight - k.Skirts + 0.02f;
+            float y = p.SillBottom + 0.02f;
             foreach (float s in new[] { -1f, 1f })
                 mb.Box(CarSlots.KitTrim, new Vector3(s * (p.HalfWidth(zc) + 0.005f), y, zc), new Vector3(0.02f, 0.025f, (z0 - z1) * 0.5f), Black);
         }

@@ -37,7 +37,7 @@ internal static partial class CarDesigns
             FourDoors = false, Tumblehome = 0.13f, Roundness = 0.2f, NoseTaper = 0.02f, TailTaper = 0.02f, FenderFlare = 0.035f, HoodScoop = true,
             Headlamps = HeadlampStyle.TwinRound, TailLamps = TailLampStyle.Bar, Grille = GrilleStyle.Mesh, Exhausts = ExhaustLayout.DualSplit,
             FactoryColor = new(0.15f, 0.78f, 0.15f), Kits = [Street, WideDuck, Race] },
-        new() { Name = "Raptor", Length = 5.6f, Width = 2.1f, Wheelbase = 3.4f, FrontOverhang = 0.95f, SillHeight = 0.52f, NoseHeight = 1.15f, CowlHeight = 1.32f,
+        new() { Name = "Raptor", Length = 5.6f, Width = 2.1f, Wheelbase = 3.4f, FrontOverhang = 0.95f, SillHeight = 0.44f, NoseHeight = 1.15f, CowlHeight = 1.32f,
             DeckHeight = 1.28f, TailHeight = 1.28f, RoofHeight = 2f, CowlFromNose = 1.6f, WindscreenRun = 0.45f, RoofLength = 1.3f, RearRun = 0.05f,
             Roof = RoofStyle.Pickup, Tumblehome = 0.07f, Roundness = 0.12f, NoseTaper = 0.01f, TailTaper = 0f, FenderFlare = 0.08f, Headlamps = HeadlampStyle.Rect,
             TailLamps = TailLampStyle.Vertical, Grille = GrilleStyle.Tall, Exhausts = ExhaustLayout.DualLeft, FactoryColor = new(1f, 0.38f, 0f),

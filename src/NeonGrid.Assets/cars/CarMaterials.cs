@@ -9,17 +9,19 @@ namespace NeonGrid.Assets.Cars;
 /// </summary>
 internal static class CarMaterials
 {
-    private static Material? trim, chrome, interior, glass, headLamp, rubber, wheelMetal;
+    private static Material? trim, chrome, glass, headLamp;
 
-    public static Material Trim => trim ??= Lit("car_trim", 0.35f);
+    /// <summary>Black plastic, interior, tyres, calipers and the driver: one material, told apart by vertex colours.</summary>
+    public static Material Trim => trim ??= Lit("car_detail", 0.35f);
 
     public static Material Chrome => chrome ??= Lit("car_chrome", 0.95f);
 
-    public static Material Interior => interior ??= Lit("car_interior", 0.1f);
+    public static Material Interior => Trim;
 
-    public static Material Rubber => rubber ??= Lit("car_rubber", 0.12f);
+    public static Material Rubber => Trim;
 
-    public static Material WheelMetal => wheelMetal ??= Lit("car_wheel_metal", 0.9f);
+    /// <summary>Disks share the chrome: their tones are vertex colours too.</summary>
+    public static Material WheelMetal => Chrome;
 
     public static Material Glass => glass ??= new Material("Standard", "car_glass")
     {
@@ -69,7 +71,7 @@ internal static class CarMaterials
     };
 
     /// <summary>Forgets the shared materials (tests that reset the world build fresh ones).</summary>
-    public static void Reset() => trim = chrome = interior = glass = headLamp = rubber = wheelMetal = null;
+    public static void Reset() => trim = chrome = glass = headLamp = null;
 
     private static Material Lit(string name, float gloss) => new Material("Standard", name).With("_Glossiness", gloss);
 

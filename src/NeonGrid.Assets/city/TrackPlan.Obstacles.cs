@@ -28,8 +28,12 @@ public sealed partial class TrackPlan
             if (turn)
             {
                 Vector3 outside = Vector3.Normalize(dIn - dOut);
-                Add(new TrackVolume(TrackItemKind.StreetLamp, "StreetLamp", StreetLampTag, OnPavement(c, outside, 1.2f), facing,
-                    new Vector3(0.7f, 8f, 0.7f)));
+                Vector3 lamp = OnPavement(c, outside, 1.2f);
+                Vector3 toJunction = c - lamp;
+                toJunction.Y = 0f;
+                // the lamp's arm reaches out over the crossing
+                Add(new TrackVolume(TrackItemKind.StreetLamp, "StreetLamp", StreetLampTag, lamp,
+                    Quat.LookRotation(Vector3.Normalize(toJunction), Vec3.Up), new Vector3(0.7f, 8f, 0.7f)));
                 Add(new TrackVolume(TrackItemKind.Pillar, "Pillar", PillarTag, OnPavement(c, -outside, 1.4f), facing,
                     new Vector3(1.4f, 6f, 1.4f)));
             }

@@ -36,6 +36,9 @@ internal sealed class PhysicsBody
 
     public Quaternion SyncedRotation = Quaternion.Identity;
 
+    /// <summary>The anchor's scale when the shapes were built (static colliders rebuild when it changes).</summary>
+    public Vector3 SyncedScale = Vector3.One;
+
     /// <summary>Index in the world's static list (swap-removed on teardown).</summary>
     public int ListIndex = -1;
 
@@ -73,6 +76,7 @@ internal sealed class PhysicsBody
         Body.Position = p + Vector3.Transform(ComLocal, r);
         SyncedPosition = p;
         SyncedRotation = r;
+        SyncedScale = Anchor.LossyScale;
     }
 
     /// <summary>Velocities at the start of the fixed step: impacts are measured with them, before the solver (or a speculative contact) slows the body.</summary>

@@ -82,34 +82,26 @@ public static class PhysicsDebug
                     Sink.Segment(cc, a);
                     continue;
                 }
-                DrawBox(s.WorldBoundingBox, Sink.Color);
+                // Jitter tessellates each shape in world space; its triangles become our wireframe
+                s.DebugDraw(Sink);
             }
         }
     }
 
-    private static void DrawBox(JBoundingBox box, Color color)
-    {
-        Vector3 mn = box.Min;
-        Vector3 mx = box.Max;
-        Span<Vector3> p = stackalloc Vector3[8];
-        for (int i = 0; i < 8; i++)
-            p[i] = new Vector3((i & 1) != 0 ? mx.X : mn.X, (i & 2) != 0 ? mx.Y : mn.Y, (i & 4) != 0 ? mx.Z : mn.Z);
-        for (int i = 0; i < 8; i++)
-        {
-            for (int bit = 1; bit < 8; bit <<= 1)
-            {
-                int j = i | bit;
-                if (j != i)
-                    Sink.Lines!.Add((p[i], p[j], color));
-            }
-        }
-    }
-
-    private sealed class LineSink
+    private sealed class LineSink : IDebugDrawer
     {
         public List<(Vector3, Vector3, Color)>? Lines;
         public Color Color;
 
         public void Segment(Vector3 a, Vector3 b) => Lines!.Add((a, b, Color));
+
+        public void DrawSegment(in JVector pA, in JVector pB, uint color) => Segment(pA, pB);
+
+        public void DrawTriangle(in JVector pA, in JVector pB, in JVector pC, uint color)
+        {
+            Segment(pA, pB);
+            Segment(pB, pC);
+            Segment(pC, pA);
+        }
     }
 }

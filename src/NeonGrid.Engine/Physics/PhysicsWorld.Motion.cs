@@ -62,6 +62,8 @@ public sealed partial class PhysicsWorld
     private void SyncFromTransforms(float dt)
     {
         SyncStatics();
+        if (dirtyBodies.Count > 0)
+            Flush();
         SyncMovingBodies(dt);
     }
 
@@ -80,8 +82,15 @@ public sealed partial class PhysicsWorld
                 Log.Warning($"Static collider on \"{t.GameObject.Name}\" was moved to a non-finite pose; it stays where it was.");
                 continue;
             }
+            Vector3 scale = t.LossyScale;
             for (; b != null; b = b.NextOnAnchor)
             {
+                if (scale != b.SyncedScale)
+                {
+                    // a rescaled static collider needs new shapes; the rebuild places it as well
+                    MarkDirty(b);
+                    continue;
+                }
                 if (p == b.SyncedPosition && r == b.SyncedRotation)
                     continue;
                 b.Body.Position = p;

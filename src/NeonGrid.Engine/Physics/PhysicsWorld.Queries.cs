@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private int queryMask;
     private bool queryTriggers;
     private RigidBody? queryIgnoreBody;
+    private bool queryStaticOnly;
     private Vector3 queryDirection;
     private Vector3 queryOrigin;
     private readonly List<RaycastHit> collected = new(16);
@@ -44,6 +45,8 @@ public sealed partial class PhysicsWorld
         if ((queryMask & (1 << c.GameObject.Layer)) == 0)
             return false;
         if (c.IsTrigger && !queryTriggers)
+            return false;
+        if (queryStaticOnly && c.Body is { IsStatic: false })
             return false;
         return queryIgnoreBody == null || s.RigidBody != queryIgnoreBody;
     }
@@ -70,7 +73,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private bool BeginQuery(Vector3 origin, Vector3 direction, int mask, QueryTriggerInteraction triggers, RigidBody? ignore)
+    private bool BeginQuery(Vector3 origin, Vector3 direction, int mask, QueryTriggerInteraction triggers, RigidBody? ignore, bool staticOnly = false)
     {
         if (!Vec3.IsFinite(origin) || !Vec3.IsFinite(direction))
             return false;
@@ -88,6 +91,7 @@ public sealed partial class PhysicsWorld
             _ => Physics.QueriesHitTriggers,
         };
         queryIgnoreBody = ignore;
+        queryStaticOnly = staticOnly;
         return true;
     }
 
@@ -95,15 +99,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The closest hit along a ray, optionally skipping one body's shapes (a car's own wheels).</summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers,
-        out RaycastHit hit, RigidBody? ignore = null)
+        out RaycastHit hit, RigidBody? ignore = null, bool staticOnly = false)
     {
         hit = default;
         float limit = Limit(maxDistance);
-        if (limit <= 0f || !BeginQuery(origin, direction, mask, triggers, ignore))
+        if (limit <= 0f || !BeginQuery(origin, direction, mask, triggers, ignore, staticOnly))
             return false;
         bool found = world.DynamicTree.RayCast(queryOrigin, queryDirection, limit, rayPre, rayPost,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnoreBody = null;
+        queryStaticOnly = false;
         if (!found || proxy is not RigidBodyShape s || ColliderOf(s) is not { } c)
             return false;
         hit = new RaycastHit { Point = queryOrigin + queryDirection * lambda, Normal = normal, Distance = lambda, Collider = c };

@@ -45,7 +45,10 @@ public sealed partial class PhysicsWorld : IFixedStepper
     {
         instance ??= new PhysicsWorld();
         if (World.Physics != instance)
+        {
             World.Physics = instance;
+            instance.InstallRenderProbes();
+        }
         return instance;
     }
 

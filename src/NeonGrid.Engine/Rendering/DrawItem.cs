@@ -14,6 +14,8 @@ internal struct DrawItem
     public float Distance;
     public int Queue;
     public int SortingOrder;
+    /// <summary>Bit i set: the camera's light i reaches what is drawn.</summary>
+    public int LightMask;
 
     public readonly bool IsBlended => Material.Blend is BlendMode.Transparent or BlendMode.Additive;
 

@@ -33,13 +33,13 @@ internal sealed class DrawList
         Vector3 eye = camera.Transform.Position;
         int mask = camera.CullingMask;
 
+        Lights.Select(eye, frustum, mask);
         foreach (Renderer r in Renderer.Active)
         {
             if (r is MeshRenderer mr)
                 AddMeshRenderer(mr, eye, frustum, mask);
         }
         AddEffects(CameraView.Of(camera), eye);
-        Lights.Select(eye, frustum, mask);
 
         DrawSort.Sort(CollectionsMarshal.AsSpan(Opaque), OpaqueOrder.Instance);
         DrawSort.Sort(CollectionsMarshal.AsSpan(Transparent), TransparentOrder.Instance);
@@ -65,6 +65,7 @@ internal sealed class DrawList
             return;
         }
         float distance = Vector3.Distance(eye, bounds.Center);
+        int lightMask = Lights.MaskFor(bounds);
         int subMeshes = mesh.SubMeshCount;
         // slot i draws sub-mesh i; extra materials draw the last sub-mesh again (an overlay pass)
         int slots = Math.Max(subMeshes, materials.Length);
@@ -83,6 +84,7 @@ internal sealed class DrawList
                 Distance = distance,
                 Queue = m.RenderQueue,
                 SortingOrder = r.SortingOrder,
+                LightMask = lightMask,
             };
             (item.IsBlended ? Transparent : Opaque).Add(item);
         }

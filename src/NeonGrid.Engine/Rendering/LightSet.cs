@@ -18,6 +18,21 @@ internal sealed class LightSet
 
     public int Count { get; private set; }
 
+    /// <summary>Which of the chosen point and spot lights reach into a world box (bit i = light i).</summary>
+    public int MaskFor(Bounds box)
+    {
+        int mask = 0;
+        Vector3 min = box.Min, max = box.Max;
+        for (int i = 0; i < Count; i++)
+        {
+            Vector4 l = PositionRange[i];
+            var p = new Vector3(l.X, l.Y, l.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(p, min, max), p) <= l.W * l.W)
+                mask |= 1 << i;
+        }
+        return mask;
+    }
+
     public void Select(Vector3 cameraPosition, in Frustum frustum, int cullingMask)
     {
         Count = 0;

@@ -11,6 +11,7 @@ public sealed class RaylibHost : IPlatformHost
 {
     private bool firstFrame = true;
     private bool disposed;
+    private int appliedFrameRate;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -29,6 +30,7 @@ public sealed class RaylibHost : IPlatformHost
         // Escape belongs to the game (back, pause), not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFrameRate);
+        appliedFrameRate = targetFrameRate;
         if (resizable)
             Raylib.SetWindowMinSize(640, 360);
         Application.TargetFrameRate = targetFrameRate;
@@ -47,6 +49,12 @@ public sealed class RaylibHost : IPlatformHost
     public float BeginFrame()
     {
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Application.TargetFrameRate != appliedFrameRate)
+        {
+            // the game may change its frame-rate target at any time (settings, benchmarks)
+            appliedFrameRate = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
         if (firstFrame)
         {
             firstFrame = false;

@@ -120,6 +120,9 @@ public sealed partial class Trail : Behaviour
         {
             if (trailRenderer != null)
                 trailRenderer.Enabled = false;
+            // a stopped trail whose points have all aged out has nothing left to fade: without this it would linger forever
+            if (emittingDone)
+                Remove();
             return;
         }
         if (trailRenderer != null)
@@ -137,11 +140,16 @@ public sealed partial class Trail : Behaviour
         tint.A -= fadeOutRatio * lifeTimeRatio * Time.DeltaTime;
         if (tint.A <= 0f)
         {
-            Destroy(trailObj);
-            Destroy(this);
+            Remove();
             return;
         }
         instanceMaterial.SetColor("_TintColor", tint);
+    }
+
+    private void Remove()
+    {
+        Destroy(trailObj);
+        Destroy(this);
     }
 
     private void Record()

@@ -146,4 +146,23 @@ public sealed class DrawListTests
         Assert.Equal(count, lights.Count);
         Assert.All(lights.PositionRange.Take(count), p => Assert.True(p.Z <= 20f));
     }
+
+    [Fact]
+    public void Each_draw_takes_only_the_lights_that_reach_it()
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        var near = new GameObject("near lamp");
+        near.Transform.Position = new Vector3(0f, 0f, 8f);
+        near.AddComponent<Light>().Range = 3f;
+        var far = new GameObject("far lamp");
+        far.Transform.Position = new Vector3(0f, 0f, 40f);
+        far.AddComponent<Light>().Range = 3f;
+        RenderTestScene.Box("by the near lamp", new Vector3(0f, 0f, 10f), new Material(name: "a"));
+        RenderTestScene.Box("between", new Vector3(0f, 0f, 25f), new Material(name: "b"));
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal([1, 0], list.Opaque.Select(i => i.LightMask));
+    }
 }

@@ -47,6 +47,9 @@ internal sealed unsafe class GpuProgram
     /// <summary>The camera whose uniforms were set last (camera uniforms are set once per camera and program).</summary>
     public int CameraStamp { get; set; } = -1;
 
+    /// <summary>The light mask whose lights were uploaded last (-1: none yet for this camera).</summary>
+    public int LightMask { get; set; } = -1;
+
     /// <summary>The material and version whose uniforms were set last.</summary>
     public Material? LastMaterial { get; set; }
 

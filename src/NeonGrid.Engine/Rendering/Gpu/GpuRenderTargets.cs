@@ -14,7 +14,11 @@ internal static class GpuRenderTargets
     {
         if (rt.GpuData is not Target t)
         {
+            // making a frame buffer unbinds the current one: put it back (this can happen mid-camera)
+            uint active = Rlgl.GetActiveFramebuffer();
             t = new Target { Handle = Raylib.LoadRenderTexture(rt.Width, rt.Height) };
+            if (active != 0)
+                Rlgl.EnableFramebuffer(active);
             Raylib.SetTextureFilter(t.Handle.Texture, rt.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             Raylib.SetTextureWrap(t.Handle.Texture, rt.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             rt.GpuData = t;

@@ -32,6 +32,12 @@ internal static partial class SceneRenderer
         {
             SetCameraUniforms(program);
             program.CameraStamp = cameraStamp;
+            program.LightMask = -1;
+        }
+        if (program.LightCount >= 0 && program.LightMask != item.LightMask)
+        {
+            SetLights(program, item.LightMask);
+            program.LightMask = item.LightMask;
         }
         SetMaterialUniforms(program, kind, m);
 
@@ -104,23 +110,46 @@ internal static partial class SceneRenderer
         LightSet lights = List.Lights;
         GpuProgram.SetVec3(p.DirDir, Vec3.Normalized(lights.DirectionalDirection));
         GpuProgram.SetVec3(p.DirColor, lights.DirectionalColor);
-        GpuProgram.SetInt(p.LightCount, lights.Count);
-        GpuProgram.SetVec4Array(p.LightPos, lights.PositionRange, lights.Count);
-        GpuProgram.SetVec4Array(p.LightColor, lights.ColorKind, lights.Count);
-        GpuProgram.SetVec4Array(p.LightDir, lights.DirectionCone, lights.Count);
+    }
+
+    private static readonly Vector4[] MaskedPosition = new Vector4[RenderSettings.MaxPointLights];
+    private static readonly Vector4[] MaskedColor = new Vector4[RenderSettings.MaxPointLights];
+    private static readonly Vector4[] MaskedDirection = new Vector4[RenderSettings.MaxPointLights];
+
+    /// <summary>Uploads only the lights that reach the object: each costs a full pass of shading per pixel.</summary>
+    private static void SetLights(GpuProgram p, int mask)
+    {
+        LightSet lights = List.Lights;
+        int n = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+                continue;
+            MaskedPosition[n] = lights.PositionRange[i];
+            MaskedColor[n] = lights.ColorKind[i];
+            MaskedDirection[n] = lights.DirectionCone[i];
+            n++;
+        }
+        GpuProgram.SetInt(p.LightCount, n);
+        GpuProgram.SetVec4Array(p.LightPos, MaskedPosition, n);
+        GpuProgram.SetVec4Array(p.LightColor, MaskedColor, n);
+        GpuProgram.SetVec4Array(p.LightDir, MaskedDirection, n);
     }
 
     private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m)
     {
-        BindTexture(p.MainTex, 0, m.GetAnyTexture("_MainTex"));
+        // look both pictures up (uploading binds on the active unit) before binding either
+        bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
+        uint mainId = p.MainTex >= 0 ? GpuTextures.IdOf(m.GetAnyTexture("_MainTex")) : 0;
+        uint emissionId = p.EmissionMap >= 0 ? GpuTextures.IdOf(emission ? m.GetAnyTexture("_EmissionMap") : null) : 0;
+        BindTexture(p.MainTex, 0, mainId);
         if (kind == ShaderKind.Additive)
         {
             GpuProgram.SetColor(p.TintColor, ShaderSelection.TintOf(m));
             GpuProgram.SetFloat(p.GlowStrength, ShaderSelection.GlowOf(m));
             return;
         }
-        bool emission = m.IsKeywordEnabled("_EMISSION");
-        BindTexture(p.EmissionMap, 1, emission ? m.GetAnyTexture("_EmissionMap") : null);
+        BindTexture(p.EmissionMap, 1, emissionId);
         GpuProgram.SetColor(p.Color, m.Color);
         GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
         GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
@@ -129,11 +158,10 @@ internal static partial class SceneRenderer
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
     }
 
-    private static void BindTexture(int location, int slot, Texture? texture)
+    private static void BindTexture(int location, int slot, uint id)
     {
         if (location < 0)
             return;
-        uint id = GpuTextures.IdOf(texture);
         Rlgl.ActiveTextureSlot(slot);
         Rlgl.EnableTexture(id);
         GpuProgram.SetInt(location, slot);

@@ -1,0 +1,112 @@
+using System.Numerics;
+using NeonGrid.Engine;
+
+namespace NeonGrid.Assets.City;
+
+internal sealed partial class CityGeometry
+{
+    private const float LampSpacing = 38f;
+    private const float MarkY = 0.02f;
+
+    private static readonly Color32 Paint = C(0.5f, 0.5f, 0.48f);
+    private static readonly Color32 CentrePaint = C(0.62f, 0.5f, 0.2f);
+    private static readonly Color32 SodiumHead = C(1f, 0.8f, 0.5f);
+    private static readonly Color32 SodiumPool = C(0.55f, 0.32f, 0.12f);
+    private static readonly Color32 SodiumStreak = C(0.4f, 0.24f, 0.1f);
+
+    private int lampCount;
+
+    /// <summary>Lane paint and street lamps along every street between its junction boxes.</summary>
+    private void BuildStreets()
+    {
+        foreach (StreetEdge e in map.Edges)
+        {
+            Vector3 dir = e.Direction;
+            var right = new Vector3(dir.Z, 0f, -dir.X);
+            float reach = 1f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Z));
+            float begin = map.JunctionHalfSize(e.A) * reach + 1f;
+            float end = e.Length - map.JunctionHalfSize(e.B) * reach - 1f;
+            Markings(e, dir, right, begin, end);
+            Lamps(e, dir, right, begin + 12f, end - 12f);
+        }
+    }
+
+    private void Markings(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)
+    {
+        bool avenue = e.Street.Kind == StreetKind.Avenue;
+        float hw = e.Street.HalfWidth;
+        for (float s = begin; s < end; s += 12f)
+        {
+            float len = MathF.Min(12f, end - s);
+            Vector3 c = e.From + dir * (s + len * 0.5f) + new Vector3(0f, MarkY, 0f);
+            MeshBuilder b = areas.At(c);
+            if (avenue)
+            {
+                // a double line down the middle and dashed lane lines either side
+                b.AddQuad(c + right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Lit);
+                b.AddQuad(c - right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Lit);
+                if (len > 6f)
+                {
+                    b.AddQuad(c + right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Lit);
+                    b.AddQuad(c - right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Lit);
+                }
+            }
+            else if (len > 6f)
+            {
+                b.AddQuad(c, Vec3.Up, dir, 0.07f, 1.8f, Paint, CityMaterials.Lit);
+            }
+            // edge lines along the kerbs
+            b.AddQuad(c + right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Lit);
+            b.AddQuad(c - right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Lit);
+        }
+        // stop lines and zebra crossings at both mouths
+        foreach ((float s, float sign) in new[] { (begin + 0.5f, 1f), (end - 0.5f, -1f) })
+        {
+            Vector3 m = e.From + dir * s + new Vector3(0f, MarkY, 0f);
+            MeshBuilder b = areas.At(m);
+            for (float x = -hw + 1.2f; x < hw - 1f; x += 1.4f)
+                b.AddQuad(m + right * x + dir * (sign * 2f), Vec3.Up, dir, 0.35f, 1.6f, Paint, CityMaterials.Lit);
+            b.AddQuad(m + dir * (sign * 4.4f) - right * (sign * hw * 0.5f), Vec3.Up, right, 0.25f, hw * 0.5f - 0.3f, Paint, CityMaterials.Lit);
+        }
+    }
+
+    /// <summary>Sodium lamps on alternate sides: a pole with an arm over the road, a warm head and its pool and streak.</summary>
+    private void Lamps(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)
+    {
+        float hw = e.Street.HalfWidth;
+        int k = 0;
+        for (float s = begin; s <= end; s += LampSpacing, k++)
+        {
+            float side = k % 2 == 0 ? 1f : -1f;
+            Vector3 foot = e.From + dir * s + right * (side * (hw + 0.6f)) + new Vector3(0f, StreetProfile.KerbHeight, 0f);
+            MeshBuilder b = areas.At(foot);
+            Quaternion rot = Quat.LookRotation(dir, Vec3.Up);
+            Color32 metal = C(0.16f, 0.16f, 0.18f);
+            b.AddBox(foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.22f, 7.5f, 0.22f), metal, CityMaterials.Concrete, rot, skipBottom: true);
+            Vector3 inward = -right * side;
+            b.AddBox(foot + inward * 1.1f + new Vector3(0f, 7.45f, 0f), Vector3.Abs(inward * 2.3f) + new Vector3(0.14f, 0.14f, 0.14f),
+                metal, CityMaterials.Concrete);
+            Vector3 head = foot + inward * 2.2f + new Vector3(0f, 7.3f, 0f);
+            b.AddBox(head, Vector3.Abs(inward * 0.8f) + Vector3.Abs(dir * 0.4f) + new Vector3(0f, 0.12f, 0f), SodiumHead, CityMaterials.Lit);
+            Halo(b, head, 1.8f, C(1f, 0.6f, 0.25f, 0.9f));
+            Vector3 ground = new(head.X, MarkY + 0.01f, head.Z);
+            b.AddQuad(ground, Vec3.Up, dir, 6.5f, 6.5f, SodiumPool, CityMaterials.Glow);
+            // the wet road mirrors the lamp as a long soft streak along the street
+            b.AddQuad(ground + inward * 1.5f, Vec3.Up, dir, 0.9f, 9f, SodiumStreak, CityMaterials.Glow);
+            StaticBox("LampPost", foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.3f, 7.5f, 0.3f), rot);
+
+            if (lampCount++ % 3 == 0)
+            {
+                var lamp = new GameObject("LampLight");
+                lamp.Transform.SetParent(colliders.Parent, false);
+                lamp.Transform.SetPositionAndRotation(head - new Vector3(0f, 0.3f, 0f), Quat.Euler(90f, 0f, 0f));
+                Light light = lamp.AddComponent<Light>();
+                light.Type = LightType.Spot;
+                light.Color = new Color(1f, 0.62f, 0.3f);
+                light.Intensity = 2.4f;
+                light.Range = 18f;
+                light.SpotAngle = 120f;
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid.Assets.City;
+
+/// <summary>
+/// The few shared materials the whole city draws with. Each area merges its geometry into one mesh whose
+/// sub-mesh i uses slot i here, so an area costs at most one draw call per slot.
+/// </summary>
+internal sealed class CityMaterials
+{
+    public const int Asphalt = 0;
+    public const int Concrete = 1;
+    public const int Facade = 2;
+    public const int Lit = 3;
+    public const int Glow = 4;
+    public const int SlotCount = 5;
+
+    private static CityMaterials? shared;
+
+    private CityMaterials()
+    {
+        var asphalt = new Material(ShaderNames.Standard, "CityAsphalt") { MainTexture = CityTextures.Asphalt() };
+        asphalt.Color = new Color(0.55f, 0.55f, 0.6f);
+        asphalt.SetFloat("_Glossiness", 0.8f);
+        asphalt.SetFloat("_Specular", 0.9f);
+
+        // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers
+        var concrete = new Material(ShaderNames.Standard, "CityConcrete");
+        concrete.SetFloat("_Glossiness", 0.3f);
+
+        var facade = new Material(ShaderNames.Standard, "CityFacade") { MainTexture = CityTextures.Facade() };
+        facade.Color = new Color(0.2f, 0.2f, 0.26f);
+        facade.EnableKeyword("_EMISSION");
+        facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
+        facade.SetColor("_EmissionColor", new Color(1.3f, 1.2f, 1.1f));
+
+        // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
+        var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
+
+        Material glow = BuiltinMaterials.Glow("CityGlow", BuiltinTextures.SoftDot, Color.White);
+
+        Slots = [asphalt, concrete, facade, lit, glow];
+    }
+
+    public static CityMaterials Shared => shared ??= new CityMaterials();
+
+    public Material[] Slots { get; }
+}

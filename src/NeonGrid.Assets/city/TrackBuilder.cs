@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game;
+
+namespace NeonGrid.Assets.City;
+
+/// <summary>
+/// Creates one track's objects under its root: "Path" (race nodes), "Spawnpoint_Container" (the grid), the lap
+/// lines and every trigger volume with the tag and name the race compares, the knock-down obstacles and the
+/// start gantry.
+/// </summary>
+internal static class TrackBuilder
+{
+    /// <summary>Trigger volumes live on this layer so that sensors and wheels ignore them.</summary>
+    public const int TriggerLayer = 2;
+
+    public const string TutorialRootName = "TutorialTriggers";
+
+    public static GameObject Build(TrackPlan plan, Transform parent)
+    {
+        var root = new GameObject("Track_" + plan.Track.Id.ToString(CultureInfo.InvariantCulture));
+        root.Transform.SetParent(parent, false);
+
+        var path = Child(root.Transform, "Path");
+        for (int i = 0; i < plan.Nodes.Length; i++)
+        {
+            var node = new GameObject(i.ToString("000", CultureInfo.InvariantCulture));
+            node.Transform.SetParent(path.Transform, false);
+            node.Transform.Position = plan.Nodes[i];
+        }
+        path.AddComponent<PathCreator>();
+        path.AddComponent<WaypointCircuit>();
+
+        var spawns = Child(root.Transform, "Spawnpoint_Container");
+        for (int i = 0; i < plan.Spawns.Length; i++)
+        {
+            var sp = new GameObject((i + 1).ToString("00", CultureInfo.InvariantCulture));
+            sp.Transform.SetParent(spawns.Transform, false);
+            sp.Transform.SetPositionAndRotation(plan.Spawns[i].Position + new Vector3(0f, 0.3f, 0f), plan.Spawns[i].Rotation);
+        }
+        spawns.AddComponent<SpawnpointContainer>();
+
+        Transform triggers = Child(root.Transform, "Triggers").Transform;
+        Transform obstacles = Child(root.Transform, "Obstacles").Transform;
+        Transform tutorial = Child(root.Transform, TutorialRootName).Transform;
+        foreach (TrackVolume v in plan.Volumes)
+        {
+            switch (v.Kind)
+            {
+                case TrackItemKind.StreetLamp:
+                    Obstacle(obstacles, v, TrackProps.StreetLamp, solid: false);
+                    break;
+                case TrackItemKind.TrafficLight:
+                    Obstacle(obstacles, v, TrackProps.TrafficLight, solid: false);
+                    break;
+                case TrackItemKind.Pillar:
+                    Obstacle(obstacles, v, TrackProps.Pillar, solid: true);
+                    break;
+                case TrackItemKind.NitroPickup:
+                    NitroPickup(triggers, v);
+                    break;
+                case TrackItemKind.Tutorial or TrackItemKind.Analytics:
+                    Volume(tutorial, v);
+                    break;
+                default:
+                    Volume(triggers, v);
+                    break;
+            }
+        }
+        StartGantry(plan, root.Transform);
+        return root;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    private static GameObject Volume(Transform parent, TrackVolume v)
+    {
+        var go = new GameObject(v.Name) { Tag = v.Tag, Layer = TriggerLayer };
+        go.Transform.SetParent(parent, false);
+        go.Transform.SetPositionAndRotation(v.Center, v.Rotation);
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.Size = v.Size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    /// <summary>
+    /// A pickup: the object "NitroPickup" holds a child "Collider" with the trigger volume and the glowing
+    /// canister under it, so hiding either hides the whole pickup.
+    /// </summary>
+    private static void NitroPickup(Transform parent, TrackVolume v)
+    {
+        var pickup = new GameObject(v.Name) { Tag = v.Tag };
+        pickup.Transform.SetParent(parent, false);
+        pickup.Transform.SetPositionAndRotation(v.Center, v.Rotation);
+        var collider = new GameObject("Collider") { Tag = v.Tag, Layer = TriggerLayer };
+        collider.Transform.SetParent(pickup.Transform, false);
+        BoxCollider box = collider.AddComponent<BoxCollider>();
+        box.Size = v.Size;
+        box.IsTrigger = true;
+        var look = new GameObject("Canister");
+        look.Transform.SetParent(collider.Transform, false);
+        look.AddComponent<MeshFilter>().Mesh = TrackProps.NitroPickup;
+        look.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
+    }
+
+    /// <summary>A knock-down obstacle: the trigger that tells the race about the hit, and the visible prop.</summary>
+    private static void Obstacle(Transform parent, TrackVolume v, Mesh mesh, bool solid)
+    {
+        var go = new GameObject(v.Name) { Tag = v.Tag, Layer = TriggerLayer };
+        go.Transform.SetParent(parent, false);
+        go.Transform.SetPositionAndRotation(v.Center, v.Rotation);
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.Size = v.Size;
+        box.Center = new Vector3(0f, v.Size.Y * 0.5f, 0f);
+        box.IsTrigger = true;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
+        if (solid)
+        {
+            // a pillar stays put: the car hits a solid core inside the trigger
+            var core = new GameObject("Solid");
+            core.Transform.SetParent(go.Transform, false);
+            BoxCollider c = core.AddComponent<BoxCollider>();
+            c.Size = new Vector3(1.2f, 4.5f, 1.2f);
+            c.Center = new Vector3(0f, 2.25f, 0f);
+        }
+    }
+
+    /// <summary>The start: chequered line, painted grid boxes and a gantry with start lights across the road.</summary>
+    private static void StartGantry(TrackPlan plan, Transform parent)
+    {
+        var b = new MeshBuilder();
+        Vector3 p = plan.Line.PointAt(0f);
+        Vector3 f = plan.Line.DirectionAt(0f), right = plan.Line.RightAt(0f);
+        Quaternion rot = Quat.LookRotation(f, Vec3.Up);
+        float hw = plan.HalfWidthAt(0f);
+        var white = new Color32(200, 200, 200, 255);
+        var black = new Color32(12, 12, 14, 255);
+        const float sq = 0.8f;
+        for (int row = 0; row < 2; row++)
+        {
+            for (float x = -hw + sq * 0.5f; x < hw; x += sq)
+            {
+                bool w = ((int)MathF.Floor((x + hw) / sq) + row) % 2 == 0;
+                b.AddQuad(p + right * x + f * (row * sq) + new Vector3(0f, 0.025f, 0f), Vec3.Up, f, sq * 0.5f, sq * 0.5f, w ? white : black, 1);
+            }
+        }
+        foreach ((Vector3 pos, Quaternion _) in plan.Spawns)
+        {
+            Vector3 c = pos + new Vector3(0f, 0.025f, 0f);
+            Vector3 r = Vector3.Normalize(Vector3.Cross(Vec3.Up, f));
+            b.AddQuad(c + f * 2.6f, Vec3.Up, r, 1.2f, 0.08f, white, 1);
+            b.AddQuad(c + r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, 1);
+            b.AddQuad(c - r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, 1);
+        }
+        var metal = new Color32(40, 40, 46, 255);
+        float span = hw + 1.2f;
+        foreach (float side in new[] { -1f, 1f })
+            b.AddBox(p + right * (side * span) + new Vector3(0f, 3.5f, 0f), new Vector3(0.5f, 7f, 0.5f), metal, 0, rot);
+        b.AddBox(p + new Vector3(0f, 6.8f, 0f), new Vector3(span * 2f, 0.9f, 0.6f), metal, 0, rot);
+        // a banner in the city's accent colours and five red start lights facing the grid
+        b.AddBox(p + new Vector3(0f, 6.8f, 0f) - f * 0.32f, new Vector3(span * 1.6f, 0.5f, 0.05f), new Color32(255, 40, 170, 255), 1, rot);
+        for (int i = 0; i < 5; i++)
+        {
+            Vector3 l = p + right * ((i - 2) * 0.9f) + new Vector3(0f, 6.1f, 0f) - f * 0.32f;
+            b.AddBox(l, new Vector3(0.4f, 0.4f, 0.05f), new Color32(255, 30, 20, 255), 1, rot);
+            b.AddQuad(l - f * 0.1f, -f, Vec3.Up, 0.9f, 0.9f, new Color32(255, 40, 20, 220), 2);
+        }
+        var go = new GameObject("StartGantry");
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("StartGantry");
+        go.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
+    }
+}
