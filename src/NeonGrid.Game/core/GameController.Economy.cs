@@ -53,10 +53,12 @@ public sealed partial class GameController
             UIControl.OpenNotEnoughMoneyWindowGO();
             return;
         }
+        // charged before the tuning is stored, so the save that stores it also holds the payment: closing the
+        // game afterwards must not leave the tuning bought for free
+        ChangeMoney(-_price);
         CarsLoader.SaveVisTunData();
         UIControl.ReturnButtonHandler(false);
         UIControl.ReturnButtonHandler(false);
         DelaySmth(() => UIControl.OpenInformationWindow("", "ConfigurationSaved", false), 0.2f);
-        ChangeMoney(-_price);
     }
 }
