@@ -60,6 +60,8 @@ public static class CarTurntable
         var target = new Vector3(0, floor + 0.62f, 0);
         cam.Transform.Position = target + new Vector3(4.6f, 1.35f, 6.1f);
         cam.Transform.LookAt(target);
+        // the garage's flare controller shows each lamp's flare only while the lamp faces the camera
+        car.AddComponent<FlareController>().MainInit();
         return tuning;
     }
 
