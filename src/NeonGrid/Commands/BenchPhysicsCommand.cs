@@ -47,6 +47,7 @@ public sealed class BenchPhysicsCommand : ICommand
 
         var frameTimes = new double[steps];
         double physicsTotal = 0, jitterTotal = 0, wheelTotal = 0;
+        long frameBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps; i++)
         {
             scene.Drive();
@@ -58,6 +59,7 @@ public sealed class BenchPhysicsCommand : ICommand
             jitterTotal += t.Jitter;
             wheelTotal += t.Wheels;
         }
+        long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytesBefore;
 
         // allocations of the physics layer alone (the frame loop around it is not ours to count)
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -76,14 +78,14 @@ public sealed class BenchPhysicsCommand : ICommand
 
         Array.Sort(frameTimes);
         var report = new Report(warmup, steps, physicsTotal / steps, frameTimes[(int)(steps * 0.99)], jitterTotal / steps,
-            wheelTotal / steps, rayMs, rayHits, allocated / (double)steps, scene.AverageCarSpeed);
+            wheelTotal / steps, rayMs, rayHits, allocated / (double)steps, frameBytes / (double)steps, scene.AverageCarSpeed);
         Console.WriteLine(json ? report.ToJson() : report.ToText());
         World.ResetForTests();
         return 0;
     }
 
     private sealed record Report(int Warmup, int Steps, double StepMs, double FrameP99Ms, double JitterMs, double WheelMs,
-        double RayMs, int RayHits, double BytesPerStep, float CarSpeed)
+        double RayMs, int RayHits, double BytesPerStep, double BytesPerFrame, float CarSpeed)
     {
         private double Ratio => JitterMs > 0 ? StepMs / JitterMs : double.NaN;
 
@@ -93,7 +95,7 @@ public sealed class BenchPhysicsCommand : ICommand
             $"{{\"cars\":{Cars},\"movers\":{Movers},\"staticBoxes\":{StaticBoxes},\"warmupSteps\":{Warmup},\"steps\":{Steps},"
             + $"\"stepMs\":{StepMs:F4},\"frameP99Ms\":{FrameP99Ms:F4},\"jitterStepMs\":{JitterMs:F4},\"wheelMs\":{WheelMs:F4},"
             + $"\"overheadRatio\":{Ratio:F3},\"overheadRatioWithoutWheels\":{RatioWithoutWheels:F3},"
-            + $"\"rays\":1000,\"rayLength\":20,\"rayMs\":{RayMs:F4},\"rayHits\":{RayHits},\"bytesPerStep\":{BytesPerStep:F1},\"carSpeed\":{CarSpeed:F2}}}");
+            + $"\"rays\":1000,\"rayLength\":20,\"rayMs\":{RayMs:F4},\"rayHits\":{RayHits},\"bytesPerStep\":{BytesPerStep:F1},\"bytesPerFrame\":{BytesPerFrame:F1},\"carSpeed\":{CarSpeed:F2}}}");
 
         public string ToText()
         {
@@ -104,7 +106,7 @@ public sealed class BenchPhysicsCommand : ICommand
             sb.AppendLine(string.Create(inv, $"  bare Jitter2 steps, same world:         {JitterMs,7:F3} ms   ours/bare {Ratio:F2}               goal <= 1.5"));
             sb.AppendLine(string.Create(inv, $"    of ours, the wheel model (16 wheels): {WheelMs,7:F3} ms   ours/bare without it {RatioWithoutWheels:F2}"));
             sb.AppendLine(string.Create(inv, $"  1000 ray casts of 20 m:                 {RayMs,7:F3} ms   ({RayHits} hits)                  goal <= 2"));
-            sb.AppendLine(string.Create(inv, $"  managed bytes per physics step:         {BytesPerStep,7:F1}                                  goal 0"));
+            sb.AppendLine(string.Create(inv, $"  managed bytes per physics step:         {BytesPerStep,7:F1}   (whole frame with it: {BytesPerFrame:F1})       goal 0"));
             sb.Append(string.Create(inv, $"  (the cars averaged {CarSpeed:F1} m/s on their circles)"));
             return sb.ToString();
         }
