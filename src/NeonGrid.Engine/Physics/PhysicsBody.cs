@@ -55,6 +55,9 @@ internal sealed class PhysicsBody
     /// <summary>The body jumped (teleport) this step: interpolation starts afresh from the new pose.</summary>
     public bool Jumped;
 
+    /// <summary>Child transforms of this body's compound that the world watches for moves.</summary>
+    public readonly List<Transform> WatchedParts = new(0);
+
     /// <summary>At least one of the colliders is a trigger.</summary>
     public bool HasTrigger;
 

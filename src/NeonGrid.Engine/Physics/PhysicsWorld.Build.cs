@@ -156,7 +156,11 @@ public sealed partial class PhysicsWorld
         jb.Restitution = restitution;
 
         if (owner != null)
+        {
             ApplyMass(b, owner, inertia, shapeMass);
+            UnwatchCompoundParts(b);
+            WatchCompoundParts(b);
+        }
         b.PlaceAtAnchor();
         owner?.MarkSprungMassDirty();
     }

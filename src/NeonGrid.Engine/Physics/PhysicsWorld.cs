@@ -122,7 +122,10 @@ public sealed partial class PhysicsWorld : IFixedStepper
             b.Anchor.WatchedByPhysics = false;
             DetachAll(b);
         }
+        foreach (Transform t in compoundParts.Keys)
+            t.WatchedByPhysics = false;
         staticsByAnchor.Clear();
+        compoundParts.Clear();
         movedAnchors.Clear();
         movingBodies.Clear();
         staticBodies.Clear();
@@ -244,6 +247,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
                 MarkDirty(c);
         }
         UnregisterShapes(body);
+        UnwatchCompoundParts(body);
         body.Colliders.Clear();
         movingBodies.Remove(body);
         world.Remove(body.Body);

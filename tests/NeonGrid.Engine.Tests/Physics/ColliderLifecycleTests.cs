@@ -174,4 +174,23 @@ public sealed class ColliderLifecycleTests
         Assert.InRange(b.Size.Z, 3.99f, 4.1f);
         Assert.InRange(b.Size.X, 0.99f, 1.1f);
     }
+
+    [Fact]
+    public void MovingAChildColliderRelativeToItsBodyReshapesTheCompound()
+    {
+        var car = new TestCar(new Vector3(0f, 20f, 0f));
+        car.Body.UseGravity = false;
+        car.Body.Velocity = new Vector3(0f, 0f, 1f);
+        PhysicsScene.Steps(3);
+        Transform shell = car.Root.Transform.Find("Collider")!;
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, car.Root.Transform.Position.Z), -Vector3.UnitY, out RaycastHit before, 20f));
+
+        // a lower ride height: the shell drops 0.3 m inside the car
+        shell.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        PhysicsScene.Steps(1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, car.Root.Transform.Position.Z), -Vector3.UnitY, out RaycastHit after, 20f));
+        Assert.Equal(0.3f, after.Distance - before.Distance, 2);
+        Assert.Equal(1f, car.Body.Velocity.Z, 3);
+    }
 }
