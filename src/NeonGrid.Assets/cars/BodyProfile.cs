@@ -141,11 +141,11 @@ internal sealed class BodyProfile
     /// <summary>A rounded hump 8 cm over the arch top, falling away so it blends into ordinary hood and deck lines.</summary>
     private float FenderTop(float z, float axleZ)
     {
-        float r = ArchRadius + 0.35f;
+        float r = ArchRadius + 0.65f;
         float u = (z - axleZ) / r;
         if (Math.Abs(u) >= 1f)
             return float.MinValue;
-        return TyreRadius + ArchRadius + 0.08f - 0.25f * u * u;
+        return TyreRadius + ArchRadius + 0.07f - 0.34f * u * u;
     }
 
     private float Bump(float z, float axleZ)
