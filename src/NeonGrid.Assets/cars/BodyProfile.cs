@@ -72,7 +72,7 @@ internal sealed class BodyProfile
             y = Mathf.Lerp(d.DeckHeight, d.TailHeight, MathF.Pow(t, 1.5f));
         }
         if (Kit.Ducktail > 0f)
-            y += Kit.Ducktail * Smooth(Math.Clamp(1f - (z - TailZ) / 0.45f, 0f, 1f));
+            y += Kit.Ducktail * Smooth(Math.Clamp(1f - (z - TailZ) / 0.6f, 0f, 1f));
         // low noses and decks rise into fender humps over the wheels, so the arch never cuts through the body
         return Math.Max(y, Math.Max(FenderTop(z, FrontAxleZ), FenderTop(z, RearAxleZ)));
     }

@@ -13,7 +13,7 @@ public sealed class ShotCarCommand : ICommand
     public string Name => "shot";
 
     public string Usage =>
-        "shot --car NAME [--kit N] [--disk ID] [--tyre T] [--spoiler ID] [--neon 0|1|2] [--yaw DEG] [--ride 0..1] [--wheel] --out FILE.png | shot --all-cars --out DIR  [--frames K] [--size WxH]";
+        "shot --car NAME [--kit N] [--disk ID] [--tyre T] [--spoiler ID] [--neon 0|1|2] [--yaw DEG] [--ride 0..1] [--wheel] [--nitro] --out FILE.png | shot --all-cars --out DIR  [--frames K] [--size WxH]";
 
     public bool Accepts(CommandLine args) => args.Has("--car") || args.Has("--all-cars");
 
@@ -45,7 +45,7 @@ public sealed class ShotCarCommand : ICommand
         (int width, int height) = (1280, 720);
         if (args.Get("--size") is string size && !TryParseSize(size, out width, out height))
             return Boot.UsageError($"--size takes WIDTHxHEIGHT from 64x64 to 7680x4320 (got \"{size}\")");
-        bool wheel = args.Has("--wheel");
+        bool wheel = args.Has("--wheel"), nitro = args.Has("--nitro");
         if (Boot.RejectUnknownOptions(args, out status))
             return status;
         if (!DisplayProbe.HasDisplay(out string why))
@@ -60,12 +60,12 @@ public sealed class ShotCarCommand : ICommand
             foreach (string name in CarAssets.CarNames)
             {
                 int? k = kit.HasValue ? Math.Min(kit.Value, CarAssets.KitCount(name) - 1) : null;
-                jobs.Add((new TurntableSetup(name, k, disk, tyre, spoiler, neon, yaw, ride, wheel), Path.Combine(output, FileName(name))));
+                jobs.Add((new TurntableSetup(name, k, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro), Path.Combine(output, FileName(name))));
             }
         }
         else
         {
-            jobs.Add((new TurntableSetup(car!, kit, disk, tyre, spoiler, neon, yaw, ride, wheel), output));
+            jobs.Add((new TurntableSetup(car!, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro), output));
         }
         return Render(jobs, frames, width, height);
     }
