@@ -62,6 +62,7 @@ public static partial class World
             Routines.Resume(RoutineSlot.AfterFixedStep);
             Time.EndFixedStep();
         }
+        Physics?.AfterFixedSteps();
 
         FlushStarts();
         CallEach(Updaters, CallbackMask.Update);
@@ -580,6 +581,11 @@ public interface IFixedStepper
 
     /// <summary>Drops every body (tests and scene resets).</summary>
     void Reset();
+
+    /// <summary>Once per frame after the fixed steps, before Update: interpolated bodies take their in-between pose.</summary>
+    void AfterFixedSteps()
+    {
+    }
 }
 
 public static partial class World

@@ -126,6 +126,3 @@ public abstract partial class Collider : Behaviour
         Shapes.Clear();
     }
 }
-
-/// <summary>One primitive shape of a collider with its pose inside the collider transform's frame.</summary>
-internal readonly record struct ShapePart(RigidBodyShape Shape, Vector3 Position, Quaternion Rotation);

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
     private void SyncFromTransforms(float dt)
     {
         SyncStatics();
-        if (dirtyBodies.Count > 0)
+        if (dirtyBodies.Count > 0 || dirtyColliders.Count > 0)
             Flush();
         SyncMovingBodies(dt);
     }
@@ -75,6 +75,16 @@ public sealed partial class PhysicsWorld
             Transform t = movedAnchors[i];
             if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? b))
                 continue;
+            if (t.Parent != null && BodyAbove(t) != null)
+            {
+                // its branch was put under a rigid body: the colliders join that body's compound
+                for (PhysicsBody? s = b; s != null; s = s.NextOnAnchor)
+                {
+                    foreach (Collider c in s.Colliders)
+                        MarkDirty(c);
+                }
+                continue;
+            }
             Vector3 p = t.Position;
             Quaternion r = t.Rotation;
             if (!Vec3.IsFinite(p) || !float.IsFinite(r.X + r.Y + r.Z + r.W))
@@ -149,6 +159,7 @@ public sealed partial class PhysicsWorld
 
     private static void Teleport(PhysicsBody b, Vector3 p, Quaternion r)
     {
+        b.Jumped = true;
         b.Body.Orientation = r;
         b.Body.Position = p + Vector3.Transform(b.ComLocal, r);
         b.Body.SetActivationState(true);
@@ -243,10 +254,20 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody b = movingBodies[i];
             Rigidbody rb = b.Owner!;
-            if (!b.Body.IsActive && !rb.HasKinematicTarget)
+            bool interpolated = rb.Interpolation == RigidbodyInterpolation.Interpolate;
+            if (!b.Body.IsActive && !rb.HasKinematicTarget && !(interpolated && b.Jumped))
+            {
+                if (interpolated)
+                    RecordInterpolationPose(b, b.CurrentPosition, b.CurrentRotation, jumped: true);
                 continue;
+            }
             rb.HasKinematicTarget = false;
             b.GetAnchorPose(out Vector3 p, out Quaternion r);
+            if (interpolated)
+            {
+                RecordInterpolationPose(b, p, r, b.Jumped);
+                b.Jumped = false;
+            }
             Transform t = b.Anchor;
             t.SetPositionAndRotation(p, r);
             if (t.Parent == null)

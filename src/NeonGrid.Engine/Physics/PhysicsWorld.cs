@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
             wheelTicks += w1 - w0;
         }
         FinishKinematicMoves();
+        FindKinematicTriggerOverlaps();
         GuardAgainstBadState();
         WriteBackToTransforms();
         ClearForces();
@@ -131,6 +132,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         dirtyColliders.Clear();
         wheels.Clear();
         shapeOwners.Clear();
+        triggerBodies = 0;
         ResetEvents();
         Physics.ResetSettings();
         world = CreateJitterWorld();
@@ -231,6 +233,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         if (body.Removed)
             return;
         body.Removed = true;
+        SetHasTrigger(body, false);
         foreach (Collider c in body.Colliders)
         {
             DropPairsOf(c);

@@ -15,7 +15,10 @@ public sealed class WheelFeel
     /// <summary>Metres of travel from full compression to full extension.</summary>
     public float SuspensionDistance = 0.22f;
 
-    public JointSpring Spring = new(26000f, 3200f, 0.5f);
+    public JointSpring Spring = new(22000f, 2900f, 0.5f);
+
+    /// <summary>Anti-roll stiffness: soft enough that the body visibly leans into a bend.</summary>
+    public float AntiRollAmount = 5000f;
 
     /// <summary>Metres above the tyre's contact at rest where its forces act; below the centre of mass the body leans.</summary>
     public float ForceAppPointDistance = 0.05f;
@@ -63,6 +66,7 @@ public sealed class WheelFeel
             w.SidewaysFriction = front ? FrontSideways : RearSideways;
         }
 
+        car.antiRollAmount = AntiRollAmount;
         car.centerOfMass = CenterOfMass;
         if (car.rigid is not null)
             car.rigid.CenterOfMass = CenterOfMass;

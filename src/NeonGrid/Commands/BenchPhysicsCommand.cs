@@ -6,7 +6,8 @@ using NeonGrid.Engine;
 namespace NeonGrid.Commands;
 
 /// <summary>
-/// Times the physics layer on a city-sized world: 4 wheeled cars, 40 kinematic movers and 2,000 static boxes.
+/// Times the physics layer on a city-sized world: 4 wheeled cars, 40 kinematic movers and 2,000 static boxes
+/// (with 40 trigger gates across the movers' lanes).
 /// Prints milliseconds per 0.02 s step once warm, the share spent inside Jitter2 itself, 1,000 ray casts of 20 m,
 /// and managed bytes allocated per step.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class BenchPhysicsCommand : ICommand
     private const int StaticBoxes = 2000;
     private const int Movers = 40;
     private const int Cars = 4;
+    private const int Triggers = 40;
     private const float Spacing = 16f;
 
     public string Name => "bench physics";
@@ -97,7 +99,7 @@ public sealed class BenchPhysicsCommand : ICommand
         {
             var sb = new System.Text.StringBuilder();
             CultureInfo inv = CultureInfo.InvariantCulture;
-            sb.AppendLine(string.Create(inv, $"bench physics: {Cars} wheeled cars, {Movers} kinematic movers, {StaticBoxes} static boxes; {Warmup} warm-up steps, {Steps} measured"));
+            sb.AppendLine(string.Create(inv, $"bench physics: {Cars} wheeled cars, {Movers} kinematic movers, {StaticBoxes} static boxes, {Triggers} trigger gates; {Warmup} warm-up steps, {Steps} measured"));
             sb.AppendLine(string.Create(inv, $"  physics step (0.02 s = 2 Jitter steps): {StepMs,7:F3} ms mean (frame p99 {FrameP99Ms:F3} ms)   goal <= 0.5"));
             sb.AppendLine(string.Create(inv, $"  bare Jitter2 steps, same world:         {JitterMs,7:F3} ms   ours/bare {Ratio:F2}               goal <= 1.5"));
             sb.AppendLine(string.Create(inv, $"    of ours, the wheel model (16 wheels): {WheelMs,7:F3} ms   ours/bare without it {RatioWithoutWheels:F2}"));
@@ -141,6 +143,18 @@ public sealed class BenchPhysicsCommand : ICommand
                     block.AddComponent<BoxCollider>().Size = new Vector3(8f + (placed % 3), 4f, 8f + (placed % 5));
                     placed++;
                 }
+            }
+
+            // checkpoint-like trigger gates across the lanes, crossed by the movers
+            for (int i = 0; i < Triggers; i++)
+            {
+                var gate = new GameObject("Gate");
+                int k = i % 20;
+                float lane = (k < 10 ? 1 : -1) * (88f + (k % 10) * Spacing);
+                gate.Transform.Position = new Vector3(-200f + (i / 20) * 400f, 1.5f, lane);
+                var box = gate.AddComponent<BoxCollider>();
+                box.Size = new Vector3(1f, 3f, 6f);
+                box.IsTrigger = true;
             }
 
             for (int i = 0; i < Movers; i++)

@@ -141,4 +141,24 @@ public sealed class ColliderLifecycleTests
         // the trigger adds no mass: the centre of mass stays where the car's box puts it
         Assert.Equal(new Vector3(0f, 0.45f, 0f), car.Body.CenterOfMass);
     }
+
+    [Fact]
+    public void BranchOfCollidersPutUnderABodyJoinsIt()
+    {
+        var car = new TestCar(new Vector3(0f, 20f, 0f));
+        car.Body.UseGravity = false;
+        var kit = new GameObject("BodyKit");
+        var spoiler = new GameObject("Spoiler");
+        spoiler.Transform.SetParent(kit.Transform, false);
+        spoiler.Transform.LocalPosition = new Vector3(0f, 1.5f, -2f);
+        spoiler.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.1f, 0.4f);
+        PhysicsScene.Steps(1);
+
+        kit.Transform.SetParent(car.Root.Transform, false);
+        PhysicsScene.Steps(1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, -2f), -Vector3.UnitY, out RaycastHit hit, 20f));
+        Assert.Equal("Spoiler", hit.Collider.Name);
+        Assert.Same(car.Body, hit.Rigidbody);
+    }
 }

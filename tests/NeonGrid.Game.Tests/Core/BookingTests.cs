@@ -128,6 +128,20 @@ public sealed class BookingTests : IDisposable
     [Fact]
     public void SocialPageStopsOnceOpened() => Assert.Equal(["6:Rate", "9:Rate", "12:Rate"], Career(9, _ => false, vkOpened: true));
 
+    [Theory]
+    [InlineData(5.005f)]
+    [InlineData(0.014f)]
+    [InlineData(123.456f)]
+    public void AnyFullBalanceIsAffordable(float held)
+    {
+        StoredCareer(5);
+        (GameController game, _) = world.Menu();
+        game.Data.CurrentMoney = new SecFloat(held, 12);
+        float balance = game.Data.CurrentMoney.ToFloat() + 1f;
+        Assert.Equal(balance, game.Balance);
+        Assert.True(game.CheckMoney(balance));
+    }
+
     [Fact]
     public void FullBalanceIsAffordable()
     {
