@@ -21,7 +21,7 @@ public sealed class WheelFeel
     public float AntiRollAmount = 5000f;
 
     /// <summary>Metres above the tyre's contact at rest where its forces act; below the centre of mass the body leans.</summary>
-    public float ForceAppPointDistance = 0.05f;
+    public float ForceAppPointDistance = 0f;
 
     public float WheelMass = 20f;
 
@@ -42,7 +42,7 @@ public sealed class WheelFeel
     public WheelFrictionCurve RearSideways = new(0.07f, 1.3f, 0.5f, 1.15f);
 
     /// <summary>Centre of mass in the car's own axes: low and a little behind the middle.</summary>
-    public Vector3 CenterOfMass = new(0f, 0.62f, -0.1f);
+    public Vector3 CenterOfMass = new(0f, 0.55f, -0.1f);
 
     /// <summary>Puts these settings on the car's four wheel colliders (FL, FR, RL, RR) and its body.</summary>
     public void Apply(Car_Controller car, float torqueFigure)
