@@ -109,7 +109,10 @@ public sealed partial class GameController
     {
         if (Data.RacesToRateWindow != -1)
         {
-            Data.RacesToRateWindow -= 1;
+            // a 0 held here is a rate window nobody answered (the game was saved and closed over it): it is
+            // still due, rather than turning into "never again"
+            if (Data.RacesToRateWindow != 0)
+                Data.RacesToRateWindow -= 1;
             if (Data.RacesToRateWindow == 0)
             {
                 UIControl.OpenRateWindow();

@@ -49,6 +49,15 @@ public sealed class CareerTests : IDisposable
     }
 
     [Fact]
+    public void TheScriptedPlayerClosesTheRateWindowWithoutRating()
+    {
+        var career = new ScriptedCareer([.. Enumerable.Repeat(new ScriptedRace(4, null), 8)]);
+        Assert.True(career.Run());
+        Assert.Equal([(3, "Rate"), (4, "VK"), (6, "Rate"), (8, "VK")], career.Prompts);
+        Assert.Equal(1, career.Menu!.Data.RacesToRateWindow);
+    }
+
+    [Fact]
     public void ClosingDuringTheFirstGarageStoryStillHandsOverTheFirstCar()
     {
         // the first race is booked and saved, then the game closes while the story before the car is told
