@@ -177,15 +177,7 @@ public static partial class World
     {
         if (go.IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to the destroyed object \"{go.Name}\".");
-        c.Attach(go);
-        go.Components.Add(c);
-        CallbackMask m = MaskOf(c.GetType());
-        if ((m & CallbackMask.Update) != 0)
-            Updaters.Add(c);
-        if ((m & CallbackMask.FixedUpdate) != 0)
-            FixedUpdaters.Add(c);
-        if ((m & CallbackMask.LateUpdate) != 0)
-            LateUpdaters.Add(c);
+        AttachComponentDeferred(go, c);
         if (go.ActiveInHierarchy)
         {
             if (!go.Scene.IsLoaded)
