@@ -23,13 +23,20 @@ public sealed class RaceTestScene
         public string Track { get; init; } = RaceTracks.TestCircuit;
     }
 
-    /// <summary>Resets the world and builds the race on the chosen track; the countdown starts at once.</summary>
-    public static RaceTestScene Build(Options options)
+    /// <summary>
+    /// Builds the race on the chosen track; the countdown starts at once. Headless runs start from an empty world;
+    /// under a window the world is kept (the window host hangs on to it).
+    /// </summary>
+    public static RaceTestScene Build(Options options, bool resetWorld = true)
     {
         CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName)
                         ?? throw new ArgumentException($"no car named \"{options.CarName}\" in the catalogue", nameof(options));
-        World.ResetForTests();
-        AssetCatalog.RegisterAll();
+        if (resetWorld)
+        {
+            World.ResetForTests();
+            AssetCatalog.RegisterAll();
+        }
+
         PhysicsWorld.Install();
         Rng.InitState(options.Seed);
 

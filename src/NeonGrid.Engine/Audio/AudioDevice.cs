@@ -33,6 +33,13 @@ public static class AudioDevice
             return;
         opened = true;
         chosen = true;
+        if (!SoundSystemPresent(out string why))
+        {
+            // asking the sound library anyway would only fill the terminal with its complaints
+            backend = new NullAudioBackend();
+            Log.Warning($"No sound device ({why}); the game plays silent.");
+            return;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
@@ -42,6 +49,30 @@ public static class AudioDevice
         }
         backend = new NullAudioBackend();
         Log.Warning("No sound device could be opened; the game plays silent.");
+    }
+
+    /// <summary>
+    /// On Linux a sound card shows up under /dev/snd, and a sound server as a socket in the runtime directory;
+    /// with neither there is nothing to open. Other systems are asked directly.
+    /// </summary>
+    internal static bool SoundSystemPresent(out string why)
+    {
+        why = "";
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any())
+            return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (File.Exists(Path.Combine(home, ".asoundrc")) || File.Exists("/etc/asound.conf"))
+            return true; // a configured ALSA device (a null or network device, say) may still open
+        why = "no sound card under /dev/snd and no sound server";
+        return false;
     }
 
     /// <summary>Uses the silent device (headless runs and tests).</summary>

@@ -42,6 +42,19 @@ public static class CarPhysicsRig
 
         if (min.X <= max.X && !HasSolidCollider(car))
             AddShell(car, min, max);
+        SmoothShells(car);
+    }
+
+    /// <summary>Bodywork slides along other cars and walls instead of gripping them, so a brush in a bend does not roll a car over.</summary>
+    public const float ShellFriction = 0.05f;
+
+    private static void SmoothShells(GameObject car)
+    {
+        foreach (Collider c in car.GetComponentsInChildren<Collider>(true))
+        {
+            if (c is not WheelCollider && !c.IsTrigger)
+                c.Friction = ShellFriction;
+        }
     }
 
     private static bool HasSolidCollider(GameObject car)

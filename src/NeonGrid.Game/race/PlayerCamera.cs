@@ -29,7 +29,7 @@ public sealed partial class PlayerCamera : Behaviour
     public float heightDamping = 2f;
 
     /// <summary>Metres above the target the camera looks at.</summary>
-    public float lookAtHeight = 0.6f;
+    public float lookAtHeight = 0.8f;
 
     /// <summary>Seconds.</summary>
     public float rotationSnapTime = 0.35f, distanceSnapTime = 0.2f;
@@ -38,7 +38,7 @@ public sealed partial class PlayerCamera : Behaviour
     public float distanceMultiplier = 0.025f;
 
     /// <summary>Distance terms: base metres, metres per km/h, metres per unit of the acceleration estimate.</summary>
-    public float BaseDistance = 3.6f, SpeedDistanceMulti = 0.004f, AccelDistanceMulti = 0.02f;
+    public float BaseDistance = 4.2f, SpeedDistanceMulti = 0.004f, AccelDistanceMulti = 0.02f;
 
     /// <summary>Degrees: wanted yaw − current yaw, folded; also switches detail objects of the player's car.</summary>
     public float DAngleValue;

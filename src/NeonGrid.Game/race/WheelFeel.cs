@@ -15,10 +15,13 @@ public sealed class WheelFeel
     /// <summary>Metres of travel from full compression to full extension.</summary>
     public float SuspensionDistance = 0.22f;
 
-    public JointSpring Spring = new(26000f, 3200f, 0.5f);
+    public JointSpring Spring = new(22000f, 2900f, 0.5f);
+
+    /// <summary>Anti-roll stiffness: soft enough that the body visibly leans into a bend.</summary>
+    public float AntiRollAmount = 5000f;
 
     /// <summary>Metres above the tyre's contact at rest where its forces act; below the centre of mass the body leans.</summary>
-    public float ForceAppPointDistance = 0.05f;
+    public float ForceAppPointDistance = 0f;
 
     public float WheelMass = 20f;
 
@@ -39,7 +42,7 @@ public sealed class WheelFeel
     public WheelFrictionCurve RearSideways = new(0.07f, 1.3f, 0.5f, 1.15f);
 
     /// <summary>Centre of mass in the car's own axes: low and a little behind the middle.</summary>
-    public Vector3 CenterOfMass = new(0f, 0.62f, -0.1f);
+    public Vector3 CenterOfMass = new(0f, 0.55f, -0.1f);
 
     /// <summary>Puts these settings on the car's four wheel colliders (FL, FR, RL, RR) and its body.</summary>
     public void Apply(Car_Controller car, float torqueFigure)
@@ -63,6 +66,7 @@ public sealed class WheelFeel
             w.SidewaysFriction = front ? FrontSideways : RearSideways;
         }
 
+        car.antiRollAmount = AntiRollAmount;
         car.centerOfMass = CenterOfMass;
         if (car.rigid is not null)
             car.rigid.CenterOfMass = CenterOfMass;

@@ -38,6 +38,7 @@ public sealed class Wheels : Behaviour
         if (skidSmoke is not null)
         {
             smoke = Instantiate(skidSmoke, Transform.Position, Transform.Rotation, Transform);
+            smoke.GameObject.SetActive(true); // the template itself stays hidden
             smoke.Stop();
         }
     }
@@ -66,5 +67,5 @@ public sealed class Wheels : Behaviour
 
     /// <summary>Squeal loudness while sliding: the sideways slip plus two fifths of the forward slip.</summary>
     public static float SkidVolume(float sidewaysSlip, float forwardSlip) =>
-        MathF.Abs(sidewaysSlip) + 2f * MathF.Abs(forwardSlip) / 5f;
+        MathF.Min(1f, MathF.Abs(sidewaysSlip) + 2f * MathF.Abs(forwardSlip) / 5f);
 }

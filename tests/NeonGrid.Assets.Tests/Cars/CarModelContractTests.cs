@@ -102,8 +102,9 @@ public class CarModelContractTests
         for (int kit = -1; kit < CarAssets.KitCount(name) - 1; kit++)
         {
             GameObject car = Load(name);
-            SceneManager.Register(2, new RaceScene());
-            SceneManager.LoadSceneNow(2);
+            // any scene after the menu is a race scene; a spare index keeps the game's own scenes untouched
+            SceneManager.Register(RaceSceneIndex, new RaceScene());
+            SceneManager.LoadSceneNow(RaceSceneIndex);
             car = EngineObject.Instantiate(Resources.Load<GameObject>("ZKPlayerCars/" + name)!);
             var tuning = car.AddComponent<InitializeVisualTuning>();
             tuning.Init(name, null, true);
@@ -112,6 +113,8 @@ public class CarModelContractTests
             Assert.All(tuning.NitroParticles, p => Assert.NotNull(p));
         }
     }
+
+    private const int RaceSceneIndex = 37;
 
     private sealed class RaceScene : ISceneBuilder
     {

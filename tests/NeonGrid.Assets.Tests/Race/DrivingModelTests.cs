@@ -66,4 +66,27 @@ public class DrivingModelTests
         Assert.Equal(1, car.currentGear); // threshold 0 is never exceeded: first gear from a standstill
         Assert.NotEqual(pitchHigh, car.EnginePitch());
     }
+
+    [Fact]
+    public void A_sliding_wheel_smokes_and_squeals_and_falls_quiet_once_it_grips()
+    {
+        World.ResetForTests();
+        RaceTestScene scene = RaceTestScene.Build(new RaceTestScene.Options("Kopeyka", Rivals: 1, Laps: 1, Seed: 2, AiPlayer: true));
+        var car = scene.Session.Cars[0].GetComponent<Car_Controller>()!;
+        var wheel = car.RL_WheelCollider!.GetComponent<Wheels>()!;
+        World.StepSeconds(1f, 1f / 60f);
+        Assert.NotNull(wheel.smoke);
+        Assert.True(wheel.smoke!.GameObject.ActiveInHierarchy);
+        Assert.False(wheel.smoke.IsEmitting);
+
+        // throw the car sideways across the road
+        car.rigid!.Velocity = car.Transform.Right * 15f;
+        World.StepSeconds(0.1f, 1f / 60f);
+        Assert.True(wheel.smoke.IsEmitting);
+        Assert.True(wheel.skidAudioSource!.Volume > 0.3f);
+
+        World.StepSeconds(5f, 1f / 60f);
+        Assert.False(wheel.smoke.IsEmitting);
+        Assert.True(wheel.skidAudioSource.Volume < 0.05f);
+    }
 }

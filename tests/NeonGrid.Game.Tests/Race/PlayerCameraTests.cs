@@ -7,13 +7,13 @@ namespace NeonGrid.Game.Tests.Race;
 public class PlayerCameraTests
 {
     [Theory]
-    [InlineData(0f, 0f, false, 3.6f)]
+    [InlineData(0f, 0f, false, 4.2f)]
     [InlineData(400f, 0f, false, 5f)]
     [InlineData(400f, 5000f, false, 5f)]
     [InlineData(400f, 5000f, true, 7f)]
-    [InlineData(0f, 0f, true, 5.6f)]
+    [InlineData(0f, 0f, true, 6.2f)]
     public void Distance_never_exceeds_five_metres_or_seven_with_nitro(float kmh, float accel, bool nitro, float expected) =>
-        Assert.Equal(expected, PlayerCamera.WantedDistance(3.6f, 0.004f, 0.02f, kmh, accel, nitro), 3);
+        Assert.Equal(expected, PlayerCamera.WantedDistance(4.2f, 0.004f, 0.02f, kmh, accel, nitro), 3);
 
     [Theory]
     [InlineData(10f, 350f, 20f, 350f)]

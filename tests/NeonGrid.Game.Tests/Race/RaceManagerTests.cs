@@ -15,13 +15,24 @@ public class RaceManagerTests
         public void ReactivateHidedTriggers() { }
     }
 
-    private static (SyntheticTrack track, RecordingSession session) Race(int spawnPoints, int racers, int playerSlot)
+    private sealed class FixedRanking : IRaceRanking
+    {
+        public int currentRacers { get; set; }
+        public Statistics? LastPlacedRacer { get; set; }
+        public int Refreshes;
+        public void RefreshRacerCount() => Refreshes++;
+    }
+
+    private static (SyntheticTrack track, RecordingSession session) Race(int spawnPoints, int racers, int playerSlot,
+        RaceManager.RaceType type = RaceManager.RaceType.Circuit, IRaceRanking? ranking = null)
     {
         World.ResetForTests();
         var track = new SyntheticTrack(spawnPoints: spawnPoints);
         var session = new RecordingSession();
         RaceManager m = track.Manager;
         m.WrapC = session;
+        m._raceType = type;
+        m.Ranking = ranking;
         m.totalRacers = racers;
         m.playerStartRank = playerSlot;
         m.playerCar = SyntheticTrack.CarModel("PlayerModel");
@@ -78,5 +89,26 @@ public class RaceManagerTests
         World.Step(1f / 60f);
         foreach (GameObject car in session.Cars)
             Assert.True(car.GetComponent<ProgressTracker>()!.raceCompletion < 0f);
+    }
+
+    [Fact]
+    public void In_a_knockout_race_of_four_the_third_starting_a_new_lap_knocks_out_the_last()
+    {
+        var ranking = new FixedRanking { currentRacers = 4 };
+        var (track, session) = Race(spawnPoints: 4, racers: 4, playerSlot: 4, RaceManager.RaceType.LapKnockout, ranking);
+        Assert.Equal(3, track.Manager.totalLaps);
+
+        Statistics[] racers = session.Cars.Select(c => c.GetComponent<Statistics>()!).ToArray();
+        Statistics third = racers[0], last = racers[1];
+        third.rank = 3;
+        ranking.LastPlacedRacer = last;
+        third.passedMiddleCheckLine = true;
+        third.EnterTrigger(Statistics.FinishLineTag);
+
+        Assert.True(last.knockedOut);
+        Assert.EndsWith("(K.O)", last.GameObject.Name);
+        Assert.Equal(25f, last.GetComponent<Car_Controller>()!.topSpeed);
+        Assert.True(ranking.Refreshes >= 2);
+        Assert.False(third.knockedOut);
     }
 }
