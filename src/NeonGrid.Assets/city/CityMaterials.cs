@@ -36,7 +36,9 @@ internal sealed class CityMaterials
         // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
         var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
 
+        // glows are seen from both sides (halos are crossed quads)
         Material glow = BuiltinMaterials.Glow("CityGlow", BuiltinTextures.SoftDot, Color.White);
+        glow.DoubleSided = true;
 
         Slots = [asphalt, concrete, facade, lit, glow];
     }

@@ -135,7 +135,11 @@ public class CitySceneTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     [InlineData(6)]
     public void Nothing_solid_stands_on_the_racing_line_and_the_road_holds_a_car_everywhere(int id)
     {
