@@ -27,8 +27,10 @@ internal sealed class CityMaterials
         // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers (matte: cheaper to light)
         var concrete = new Material(ShaderNames.Standard, "CityConcrete");
 
-        var facade = new Material(ShaderNames.Standard, "CityFacade") { MainTexture = CityTextures.Facade() };
-        facade.Color = new Color(0.2f, 0.2f, 0.26f);
+        // walls are self-lit: at night a façade shows its windows, and the renderer's per-pixel lights would cost
+        // most of the frame on the biggest surfaces of the picture; each face's shade is baked into its colours
+        var facade = new Material(ShaderNames.Unlit, "CityFacade") { MainTexture = CityTextures.Facade(), Unlit = true };
+        facade.Color = new Color(0.075f, 0.075f, 0.1f);
         facade.EnableKeyword("_EMISSION");
         facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
         facade.SetColor("_EmissionColor", new Color(1.3f, 1.2f, 1.1f));
