@@ -11,5 +11,7 @@ public static class AssetCatalog
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
+        Traffic.TrafficCarModels.Register();
+        City.CityDriveScene.Register();
     }
 }

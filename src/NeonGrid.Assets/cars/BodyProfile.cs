@@ -72,8 +72,9 @@ internal sealed class BodyProfile
             y = Mathf.Lerp(d.DeckHeight, d.TailHeight, MathF.Pow(t, 1.5f));
         }
         if (Kit.Ducktail > 0f)
-            y += Kit.Ducktail * Smooth(Math.Clamp(1f - (z - TailZ) / 0.45f, 0f, 1f));
-        return y;
+            y += Kit.Ducktail * Smooth(Math.Clamp(1f - (z - TailZ) / 0.6f, 0f, 1f));
+        // low noses and decks rise into fender humps over the wheels, so the arch never cuts through the body
+        return Math.Max(y, Math.Max(FenderTop(z, FrontAxleZ), FenderTop(z, RearAxleZ)));
     }
 
     /// <summary>Underside of the body: sills, raised ends and the wheel arches.</summary>
@@ -135,6 +136,16 @@ internal sealed class BodyProfile
         if (Math.Abs(dz) >= r)
             return float.MinValue;
         return TyreRadius + MathF.Sqrt(r * r - dz * dz);
+    }
+
+    /// <summary>A rounded hump 8 cm over the arch top, falling away so it blends into ordinary hood and deck lines.</summary>
+    private float FenderTop(float z, float axleZ)
+    {
+        float r = ArchRadius + 0.65f;
+        float u = (z - axleZ) / r;
+        if (Math.Abs(u) >= 1f)
+            return float.MinValue;
+        return TyreRadius + ArchRadius + 0.07f - 0.34f * u * u;
     }
 
     private float Bump(float z, float axleZ)

@@ -10,11 +10,12 @@ internal sealed partial class CarBodyGenerator
     {
         float mz = D.CowlZ - 0.12f;
         float belt = p.Top(mz);
-        float mx = p.HalfWidth(mz) - p.Tumble * 0.2f;
+        // the mirrors stand on the door top right at the foot of the glass house
+        float mx = CabinSection(mz)[0].X;
         foreach (float s in new[] { -1f, 1f })
         {
-            mb.Box(CarSlots.Paint, new Vector3(s * (mx + 0.07f), belt + 0.09f, mz), new Vector3(0.07f, 0.045f, 0.05f), White);
-            mb.Box(CarSlots.KitTrim, new Vector3(s * (mx + 0.02f), belt + 0.05f, mz), new Vector3(0.03f, 0.02f, 0.03f), Black);
+            mb.Box(CarSlots.Paint, new Vector3(s * (mx + 0.08f), belt + 0.08f, mz), new Vector3(0.065f, 0.042f, 0.045f), White);
+            mb.Box(CarSlots.KitTrim, new Vector3(s * (mx + 0.01f), belt + 0.04f, mz), new Vector3(0.035f, 0.03f, 0.025f), Black);
         }
         if (D.HoodScoop)
         {
@@ -44,7 +45,7 @@ internal sealed partial class CarBodyGenerator
         float noseW = p.HalfWidth(p.NoseZ - 0.1f);
         if (k.FrontLip > 0f || k.Splitter)
         {
-            float depth = k.Splitter ? 0.09f : 0.04f;
+            float depth = k.Splitter ? 0.12f : 0.06f;
             mb.Box(CarSlots.KitTrim, new Vector3(0, noseBottom + 0.012f, p.NoseZ - 0.12f + depth * 0.5f),
                 new Vector3(noseW * 0.92f, 0.014f, 0.12f + depth * 0.5f), Black);
         }
@@ -60,9 +61,20 @@ internal sealed partial class CarBodyGenerator
         {
             float z0 = p.FrontAxleZ - p.ArchRadius - 0.02f, z1 = p.RearAxleZ + p.ArchRadius + 0.02f;
             float zc = (z0 + z1) * 0.5f;
-            float y = p.SillBottom + 0.02f;
+            float y = p.SillBottom + 0.045f;
             foreach (float s in new[] { -1f, 1f })
-                mb.Box(CarSlots.KitTrim, new Vector3(s * (p.HalfWidth(zc) + 0.005f), y, zc), new Vector3(0.02f, 0.025f, (z0 - z1) * 0.5f), Black);
+                mb.Box(CarSlots.KitTrim, new Vector3(s * (p.HalfWidth(zc) + D.ShoulderBulge * 0.5f), y, zc), new Vector3(0.04f, 0.055f, (z0 - z1) * 0.5f), Black);
+        }
+        if (k.ArchFlare > 0f)
+        {
+            ArchFlares(mb, p.FrontAxleZ);
+            ArchFlares(mb, p.RearAxleZ);
+        }
+        if (k.HoodVents)
+        {
+            float vz = D.CowlZ + (p.NoseZ - D.CowlZ) * 0.4f;
+            foreach (float s in new[] { -1f, 1f })
+                mb.Box(CarSlots.KitTrim, new Vector3(s * 0.28f, p.Top(vz) + 0.004f, vz), new Vector3(0.12f, 0.01f, 0.16f), Black, bottom: false);
         }
         if (k.Diffuser)
         {
@@ -79,6 +91,27 @@ internal sealed partial class CarBodyGenerator
             Color32 chrome = ChromeTone;
             mb.Cylinder(CarSlots.KitTrim, tip + new Vector3(0, 0, 0.12f), tip - new Vector3(0, 0, 0.03f), 0.036f, 0.04f, 8, chrome,
                 capColor: Black, capA: false);
+        }
+    }
+
+    /// <summary>Bolt-on black flares round the top of an arch, standing out from the fender.</summary>
+    private void ArchFlares(MeshBuilder mb, float axle)
+    {
+        const int segments = 12;
+        float r0 = p.ArchRadius - 0.005f, r1 = p.ArchRadius + 0.07f;
+        foreach (float s in new[] { -1f, 1f })
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = MathF.PI * (0.04f + 0.92f * i / segments), a1 = MathF.PI * (0.04f + 0.92f * (i + 1) / segments);
+                Vector3 P(float a, float r, float out_)
+                {
+                    float z = axle + MathF.Cos(a) * r;
+                    return new Vector3(s * (p.HalfWidth(z) + D.ShoulderBulge + out_), BodyProfile.TyreRadius + MathF.Sin(a) * r, z);
+                }
+                mb.Quad(CarSlots.KitTrim, P(a0, r0, 0.03f), P(a1, r0, 0.03f), P(a1, r1, 0.005f), P(a0, r1, 0.005f), Black, new Vector3(s, 0.3f, 0));
+                mb.Quad(CarSlots.KitTrim, P(a0, r0, -0.01f), P(a1, r0, -0.01f), P(a1, r0, 0.03f), P(a0, r0, 0.03f), Black, new Vector3(0, -1f, 0));
+            }
         }
     }
 

@@ -122,6 +122,8 @@ internal sealed partial class CarBodyGenerator(BodyProfile profile)
         {
             float inner = p.HalfTrack(axle) - BodyProfile.TyreHalfWidth - 0.03f;
             float top = BodyProfile.TyreRadius + p.ArchRadius - 0.02f;
+            for (float dz = -p.ArchRadius; dz <= p.ArchRadius; dz += p.ArchRadius * 0.25f)
+                top = Math.Min(top, p.Top(axle + dz) - 0.03f);
             float bottom = D.SillHeight;
             mb.Box(CarSlots.KitTrim, new Vector3(0, (top + bottom) * 0.5f, axle), new Vector3(inner, (top - bottom) * 0.5f, p.ArchRadius * 0.95f), Black, bottom: false);
         }

@@ -8,12 +8,12 @@ namespace NeonGrid.Assets.Cars;
 /// </summary>
 internal static partial class CarDesigns
 {
-    private static readonly KitDesign Street = new(FrontLip: 0.03f, Skirts: 0.03f);
-    private static readonly KitDesign StreetDuck = new(FrontLip: 0.03f, Skirts: 0.03f, Ducktail: 0.045f);
-    private static readonly KitDesign Wide = new(FrontLip: 0.04f, Splitter: true, Skirts: 0.04f, ArchFlare: 0.045f, Diffuser: true, Exhausts: ExhaustLayout.DualSplit);
-    private static readonly KitDesign WideDuck = new(FrontLip: 0.035f, Skirts: 0.035f, ArchFlare: 0.035f, Ducktail: 0.06f, Exhausts: ExhaustLayout.QuadSplit);
-    private static readonly KitDesign Race = new(Splitter: true, Canards: true, Skirts: 0.05f, ArchFlare: 0.07f, Diffuser: true, Wing: 0.3f, Exhausts: ExhaustLayout.Centre);
-    private static readonly KitDesign Drift = new(FrontLip: 0.05f, Skirts: 0.045f, ArchFlare: 0.06f, Diffuser: true, Wing: 0.2f, Exhausts: ExhaustLayout.SingleLeft);
+    private static readonly KitDesign Street = new(FrontLip: 0.04f, Skirts: 0.04f, Canards: true, Diffuser: true);
+    private static readonly KitDesign StreetDuck = new(FrontLip: 0.04f, Skirts: 0.04f, Ducktail: 0.05f, Diffuser: true);
+    private static readonly KitDesign Wide = new(FrontLip: 0.04f, Splitter: true, Skirts: 0.04f, ArchFlare: 0.06f, Diffuser: true, Exhausts: ExhaustLayout.DualSplit);
+    private static readonly KitDesign WideDuck = new(FrontLip: 0.035f, Skirts: 0.035f, ArchFlare: 0.035f, Ducktail: 0.04f, Exhausts: ExhaustLayout.QuadSplit);
+    private static readonly KitDesign Race = new(Splitter: true, Canards: true, Skirts: 0.05f, ArchFlare: 0.085f, Diffuser: true, Wing: 0.3f, Exhausts: ExhaustLayout.Centre, HoodVents: true);
+    private static readonly KitDesign Drift = new(FrontLip: 0.05f, Skirts: 0.045f, ArchFlare: 0.07f, Diffuser: true, Wing: 0.2f, Exhausts: ExhaustLayout.SingleLeft, HoodVents: true);
 
     public static readonly IReadOnlyDictionary<string, CarDesign> ByName = All().ToDictionary(d => d.Name, StringComparer.Ordinal);
 

@@ -12,10 +12,10 @@ internal static class CarFxModels
         var go = new GameObject("ExhaustNitro");
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
-        ps.EmissionRate = 90f;
-        ps.StartLifetime = 0.16f;
-        ps.StartSpeed = 7f;
-        ps.StartSize = 0.16f;
+        ps.EmissionRate = 160f;
+        ps.StartLifetime = 0.2f;
+        ps.StartSpeed = 6f;
+        ps.StartSize = 0.2f;
         ps.EndSizeFactor = 2.2f;
         ps.StartColor = new Color(0.45f, 0.65f, 1f, 1f);
         ps.EndColor = new Color(1f, 0.45f, 0.1f, 0f);

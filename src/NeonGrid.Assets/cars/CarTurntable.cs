@@ -6,7 +6,7 @@ namespace NeonGrid.Assets.Cars;
 
 /// <summary>What to put on the turntable: a catalogue car and optional overrides of its stock look.</summary>
 public sealed record TurntableSetup(string Car, int? Kit = null, int? Disk = null, int? Tyre = null, int? Spoiler = null, int? Neon = null, float Yaw = -25f,
-    float Ride = 0.5f);
+    float Ride = 0.5f, bool WheelCloseUp = false, bool Nitro = false);
 
 /// <summary>
 /// A night garage for looking at one car: a dark glossy floor at the garage height with a lit stand, neon strips on
@@ -51,6 +51,12 @@ public static class CarTurntable
         }
         data.SuspDistance = s.Ride;
         tuning.InitializeVisTun(data);
+        if (s.Nitro)
+        {
+            // the race sets up exhaust flames; on the stand they are lit only to look at them
+            tuning.InitializeExhausts();
+            tuning.SwitchNitroParticles(true);
+        }
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
@@ -59,7 +65,14 @@ public static class CarTurntable
         camera.ClearFlags = CameraClearFlags.SolidColor;
         var target = new Vector3(0, floor + 0.62f, 0);
         cam.Transform.Position = target + new Vector3(4.6f, 1.35f, 6.1f);
+        if (s.WheelCloseUp && car.Transform.Find("wheels_kit_standart/wheelRR") is Transform wheel)
+        {
+            target = wheel.Position;
+            cam.Transform.Position = target + Quat.Rotate(car.Transform.Rotation, new Vector3(1.6f, 0.25f, -0.5f));
+        }
         cam.Transform.LookAt(target);
+        // the garage's flare controller shows each lamp's flare only while the lamp faces the camera
+        car.AddComponent<FlareController>().MainInit();
         return tuning;
     }
 

@@ -15,4 +15,5 @@ internal sealed record KitDesign(
     float Wing = 0f,
     bool Canards = false,
     ExhaustLayout? Exhausts = null,
-    bool NoseCone = false);
+    bool NoseCone = false,
+    bool HoodVents = false);

@@ -85,7 +85,10 @@ internal sealed partial class CityGeometry
         Color32 shop = ShopColors[rng.Range(0, ShopColors.Length)];
         float shopWidth = width * 0.86f;
         // the lit glass of the ground floor and a dark awning over it
-        b.AddBox(front + new Vector3(0f, 1.9f, 0f), new Vector3(shopWidth, 2.8f, 0.1f), Dim(shop, rng.Range(0.55f, 0.9f)), CityMaterials.Lit, rot);
+        b.AddBox(front + new Vector3(0f, 1.9f, 0f), new Vector3(shopWidth, 2.8f, 0.1f), Dim(shop, rng.Range(0.22f, 0.42f)), CityMaterials.Lit, rot);
+        // mullions split the glass into shop windows and a door
+        for (float m = -shopWidth * 0.5f; m <= shopWidth * 0.5f + 0.01f; m += shopWidth / MathF.Max(2f, MathF.Round(shopWidth / 3f)))
+            b.AddBox(front + right * m + facing * 0.06f + new Vector3(0f, 1.9f, 0f), new Vector3(0.22f, 2.8f, 0.08f), C(0.05f, 0.05f, 0.06f), CityMaterials.Concrete, rot);
         b.AddBox(front + facing * 0.9f + new Vector3(0f, 3.55f, 0f), new Vector3(shopWidth, 0.15f, 1.8f), C(0.07f, 0.07f, 0.09f),
             CityMaterials.Concrete, rot);
         // the shop light spills onto the pavement

@@ -6,7 +6,7 @@ namespace NeonGrid.Assets.City;
 internal static class CityTextures
 {
     /// <summary>Façade tiles span this many metres (8 window columns, 9 floors).</summary>
-    public const float FacadeTile = 32f;
+    public const float FacadeTile = 25f;
 
     private const int WindowCols = 8, WindowRows = 9, Cell = 16;
 

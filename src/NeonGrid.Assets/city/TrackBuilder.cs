@@ -17,6 +17,9 @@ internal static class TrackBuilder
 
     public const string TutorialRootName = "TutorialTriggers";
 
+    /// <summary>Metres between the guide route's waypoints.</summary>
+    public const float GuideSpacing = 10f;
+
     public static GameObject Build(TrackPlan plan, Transform parent)
     {
         var root = new GameObject("Track_" + plan.Track.Id.ToString(CultureInfo.InvariantCulture));
@@ -30,7 +33,17 @@ internal static class TrackBuilder
             node.Transform.Position = plan.Nodes[i];
         }
         path.AddComponent<PathCreator>();
-        path.AddComponent<WaypointCircuit>();
+
+        // the guide route the rivals and progress trackers follow: the racing line itself, densely sampled
+        var route = Child(root.Transform, "Route");
+        int waypoints = Math.Max(8, (int)MathF.Round(plan.Line.Length / GuideSpacing));
+        for (int i = 0; i < waypoints; i++)
+        {
+            var w = new GameObject("Waypoint");
+            w.Transform.SetParent(route.Transform, false);
+            w.Transform.Position = plan.Line.PointAt(plan.Line.Length * i / waypoints);
+        }
+        route.AddComponent<WaypointCircuit>();
 
         var spawns = Child(root.Transform, "Spawnpoint_Container");
         for (int i = 0; i < plan.Spawns.Length; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.City;
 
@@ -54,8 +55,17 @@ public static class TrackViews
         cam.CullingMask = ~(1 << CityBuilder.MinimapLayer);
     }
 
-    /// <summary>The view from behind the start grid, down the start straight, at night.</summary>
-    public static void SetUpStart(CityScene city) => city.MinimapCamera.GameObject.SetActive(true);
+    /// <summary>The view from behind the start grid, down the start straight, at night, with the track's traffic out.</summary>
+    public static TrafficController SetUpStart(CityScene city, int trackId)
+    {
+        city.MinimapCamera.GameObject.SetActive(true);
+        var go = new GameObject("TrafficController");
+        go.Transform.SetParent(city.Root.Transform, false);
+        TrafficController traffic = go.AddComponent<TrafficController>();
+        traffic.Init(null, trackId, city.PlayerCamera.Transform);
+        traffic.CreateTrafficOnStartLine();
+        return traffic;
+    }
 
     private static void Marker(MeshBuilder b, Vector3 p, float half, Color32 c) =>
         b.AddQuad(new Vector3(p.X, 160f, p.Z), Vec3.Up, Vec3.Forward, half, half, c);

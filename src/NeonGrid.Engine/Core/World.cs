@@ -62,6 +62,7 @@ public static partial class World
             Routines.Resume(RoutineSlot.AfterFixedStep);
             Time.EndFixedStep();
         }
+        Physics?.AfterFixedSteps();
 
         FlushStarts();
         CallEach(Updaters, CallbackMask.Update);
@@ -176,15 +177,7 @@ public static partial class World
     {
         if (go.IsDestroyed)
             throw new InvalidOperationException($"Cannot add a component to the destroyed object \"{go.Name}\".");
-        c.Attach(go);
-        go.Components.Add(c);
-        CallbackMask m = MaskOf(c.GetType());
-        if ((m & CallbackMask.Update) != 0)
-            Updaters.Add(c);
-        if ((m & CallbackMask.FixedUpdate) != 0)
-            FixedUpdaters.Add(c);
-        if ((m & CallbackMask.LateUpdate) != 0)
-            LateUpdaters.Add(c);
+        AttachComponentDeferred(go, c);
         if (go.ActiveInHierarchy)
         {
             if (!go.Scene.IsLoaded)
@@ -580,6 +573,11 @@ public interface IFixedStepper
 
     /// <summary>Drops every body (tests and scene resets).</summary>
     void Reset();
+
+    /// <summary>Once per frame after the fixed steps, before Update: interpolated bodies take their in-between pose.</summary>
+    void AfterFixedSteps()
+    {
+    }
 }
 
 public static partial class World

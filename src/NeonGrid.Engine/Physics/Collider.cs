@@ -78,6 +78,8 @@ public abstract partial class Collider : Behaviour
     {
         get
         {
+            if (InWorld)
+                PhysicsWorld.Instance.Flush();
             if (Shapes.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
             var box = Shapes[0].WorldBoundingBox;
@@ -126,6 +128,3 @@ public abstract partial class Collider : Behaviour
         Shapes.Clear();
     }
 }
-
-/// <summary>One primitive shape of a collider with its pose inside the collider transform's frame.</summary>
-internal readonly record struct ShapePart(RigidBodyShape Shape, Vector3 Position, Quaternion Rotation);

@@ -157,6 +157,28 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         PhysicsWorld.Instance.SphereCast(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
 
+    /// <summary>True if any collider overlaps the sphere.</summary>
+    public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        PhysicsWorld.Instance.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, null, firstOnly: true) > 0;
+
+    /// <summary>Every collider overlapping the sphere (allocates the array).</summary>
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var list = new List<Collider>();
+        PhysicsWorld.Instance.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, list, firstOnly: false);
+        return list.ToArray();
+    }
+
+    /// <summary>Every collider overlapping the sphere, into a list the caller keeps; returns the count.</summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        return PhysicsWorld.Instance.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, results, firstOnly: false);
+    }
+
     /// <summary>Applies pending collider changes and moves static colliders to their transforms now, instead of at the next step.</summary>
     public static void SyncTransforms() => PhysicsWorld.Instance.SyncNow();
 

@@ -45,6 +45,22 @@ internal sealed class PhysicsBody
     /// <summary>The next static body on the same anchor (an object with several static colliders).</summary>
     public PhysicsBody? NextOnAnchor;
 
+    // the anchor poses at the last two steps, for interpolation
+    public Vector3 PreviousPosition;
+    public Quaternion PreviousRotation = Quaternion.Identity;
+    public Vector3 CurrentPosition;
+    public Quaternion CurrentRotation = Quaternion.Identity;
+    public bool HasInterpolationPoses;
+
+    /// <summary>The body jumped (teleport) this step: interpolation starts afresh from the new pose.</summary>
+    public bool Jumped;
+
+    /// <summary>Child transforms of this body's compound that the world watches for moves.</summary>
+    public readonly List<Transform> WatchedParts = new(0);
+
+    /// <summary>At least one of the colliders is a trigger.</summary>
+    public bool HasTrigger;
+
     /// <summary>Shapes, mass or material need rebuilding at the next flush.</summary>
     public bool Dirty;
 
@@ -57,8 +73,6 @@ internal sealed class PhysicsBody
 
     /// <summary>The object that receives collision messages: the body's object, or the static collider's own.</summary>
     public GameObject Receiver => Anchor.GameObject;
-
-    public Vector3 WorldCenterOfMass => Body.Position;
 
     /// <summary>The anchor pose that corresponds to the body's current pose.</summary>
     public void GetAnchorPose(out Vector3 position, out Quaternion rotation)

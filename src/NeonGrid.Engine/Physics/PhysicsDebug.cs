@@ -45,16 +45,10 @@ public static class PhysicsDebug
         foreach (PhysicsBody b in world.MovingBodies)
         {
             Color c = b.Owner!.IsKinematic ? KinematicColor : b.Body.IsActive ? DynamicColor : SleepingColor;
-            DrawBody(b, c);
+            DrawBody(b, c, null);
         }
-        Vector3? focus = Focus;
-        float range2 = StaticRange * StaticRange;
         foreach (PhysicsBody b in world.StaticBodies)
-        {
-            if (focus.HasValue && Vector3.DistanceSquared(b.Body.Position, focus.Value) > range2)
-                continue;
-            DrawBody(b, StaticColor);
-        }
+            DrawBody(b, StaticColor, Focus);
         foreach (WheelCollider w in world.Wheels)
         {
             if (!w.Live || w.Owner == null)
@@ -67,13 +61,16 @@ public static class PhysicsDebug
         Sink.Lines = null;
     }
 
-    private static void DrawBody(PhysicsBody b, Color color)
+    private static void DrawBody(PhysicsBody b, Color color, Vector3? focus)
     {
+        float range2 = StaticRange * StaticRange;
         foreach (Collider c in b.Colliders)
         {
             Sink.Color = c.IsTrigger ? TriggerColor : color;
             foreach (RigidBodyShape s in c.Shapes)
             {
+                if (focus.HasValue && DistanceSquared(s.WorldBoundingBox, focus.Value) > range2)
+                    continue;
                 if (s is TriangleShape tri)
                 {
                     tri.GetWorldVertices(out JVector a, out JVector bb, out JVector cc);
@@ -86,6 +83,12 @@ public static class PhysicsDebug
                 s.DebugDraw(Sink);
             }
         }
+    }
+
+    private static float DistanceSquared(JBoundingBox box, Vector3 p)
+    {
+        Vector3 nearest = Vector3.Clamp(p, box.Min, box.Max);
+        return Vector3.DistanceSquared(nearest, p);
     }
 
     private sealed class LineSink : IDebugDrawer

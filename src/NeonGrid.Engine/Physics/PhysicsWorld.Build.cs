@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld
     private void RemoveStaticBody(PhysicsBody b)
     {
         b.Removed = true;
+        SetHasTrigger(b, false);
         UnwatchAnchor(b);
         int i = b.ListIndex;
         int last = staticBodies.Count - 1;
@@ -130,6 +131,7 @@ public sealed partial class PhysicsWorld
 
         float friction = 0f;
         float restitution = 0f;
+        bool anyTrigger = false;
         var inertia = default(JSymmetricMatrix);
         float shapeMass = 0f;
         foreach ((Collider c, ShapePart part) in buildScratch)
@@ -138,6 +140,7 @@ public sealed partial class PhysicsWorld
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape.ShapeId] = c;
             c.Shapes.Add(shape);
+            anyTrigger |= c.IsTrigger;
             friction = Math.Max(friction, c.Friction);
             restitution = Math.Max(restitution, c.Bounciness);
             if (owner != null && !c.IsTrigger)
@@ -148,11 +151,16 @@ public sealed partial class PhysicsWorld
             }
         }
         buildScratch.Clear();
+        SetHasTrigger(b, anyTrigger);
         jb.Friction = b.Colliders.Count > 0 ? friction : 0.6f;
         jb.Restitution = restitution;
 
         if (owner != null)
+        {
             ApplyMass(b, owner, inertia, shapeMass);
+            UnwatchCompoundParts(b);
+            WatchCompoundParts(b);
+        }
         b.PlaceAtAnchor();
         owner?.MarkSprungMassDirty();
     }

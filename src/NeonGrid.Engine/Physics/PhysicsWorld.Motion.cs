@@ -6,55 +6,6 @@ namespace NeonGrid.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<Transform, PhysicsBody> staticsByAnchor = new(1024);
-    private readonly List<Transform> movedAnchors = new(64);
-    private Action<Transform> onAnchorMoved = null!;
-
-    private void OnAnchorMoved(Transform t)
-    {
-        if (instance == this)
-            movedAnchors.Add(t);
-    }
-
-    private void WatchAnchor(PhysicsBody b)
-    {
-        Transform t = b.Anchor;
-        if (staticsByAnchor.TryGetValue(t, out PhysicsBody? first))
-            b.NextOnAnchor = first;
-        staticsByAnchor[t] = b;
-        t.WatchedByPhysics = true;
-        Transform.WatchedMoved = onAnchorMoved;
-    }
-
-    private void UnwatchAnchor(PhysicsBody b)
-    {
-        Transform t = b.Anchor;
-        if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? first))
-            return;
-        if (first == b)
-        {
-            if (b.NextOnAnchor != null)
-                staticsByAnchor[t] = b.NextOnAnchor;
-            else
-            {
-                staticsByAnchor.Remove(t);
-                t.WatchedByPhysics = false;
-            }
-        }
-        else
-        {
-            for (PhysicsBody? p = first; p != null; p = p.NextOnAnchor)
-            {
-                if (p.NextOnAnchor == b)
-                {
-                    p.NextOnAnchor = b.NextOnAnchor;
-                    break;
-                }
-            }
-        }
-        b.NextOnAnchor = null;
-    }
-
     /// <summary>A kinematic body asked to move faster than this (m/s) is teleported instead of swept.</summary>
     public const float KinematicTeleportSpeed = 150f;
 
@@ -62,44 +13,9 @@ public sealed partial class PhysicsWorld
     private void SyncFromTransforms(float dt)
     {
         SyncStatics();
-        if (dirtyBodies.Count > 0)
+        if (dirtyBodies.Count > 0 || dirtyColliders.Count > 0)
             Flush();
         SyncMovingBodies(dt);
-    }
-
-    /// <summary>Static colliders whose transforms moved since the last step jump to their new poses.</summary>
-    private void SyncStatics()
-    {
-        for (int i = 0; i < movedAnchors.Count; i++)
-        {
-            Transform t = movedAnchors[i];
-            if (!staticsByAnchor.TryGetValue(t, out PhysicsBody? b))
-                continue;
-            Vector3 p = t.Position;
-            Quaternion r = t.Rotation;
-            if (!Vec3.IsFinite(p) || !float.IsFinite(r.X + r.Y + r.Z + r.W))
-            {
-                Log.Warning($"Static collider on \"{t.GameObject.Name}\" was moved to a non-finite pose; it stays where it was.");
-                continue;
-            }
-            Vector3 scale = t.LossyScale;
-            for (; b != null; b = b.NextOnAnchor)
-            {
-                if (scale != b.SyncedScale)
-                {
-                    // a rescaled static collider needs new shapes; the rebuild places it as well
-                    MarkDirty(b);
-                    continue;
-                }
-                if (p == b.SyncedPosition && r == b.SyncedRotation)
-                    continue;
-                b.Body.Position = p;
-                b.Body.Orientation = r;
-                b.SyncedPosition = p;
-                b.SyncedRotation = r;
-            }
-        }
-        movedAnchors.Clear();
     }
 
     private void SyncMovingBodies(float dt)
@@ -149,6 +65,7 @@ public sealed partial class PhysicsWorld
 
     private static void Teleport(PhysicsBody b, Vector3 p, Quaternion r)
     {
+        b.Jumped = true;
         b.Body.Orientation = r;
         b.Body.Position = p + Vector3.Transform(b.ComLocal, r);
         b.Body.SetActivationState(true);
@@ -243,10 +160,20 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody b = movingBodies[i];
             Rigidbody rb = b.Owner!;
-            if (!b.Body.IsActive && !rb.HasKinematicTarget)
+            bool interpolated = rb.Interpolation == RigidbodyInterpolation.Interpolate;
+            if (!b.Body.IsActive && !rb.HasKinematicTarget && !(interpolated && b.Jumped))
+            {
+                if (interpolated)
+                    RecordInterpolationPose(b, b.CurrentPosition, b.CurrentRotation, jumped: true);
                 continue;
+            }
             rb.HasKinematicTarget = false;
             b.GetAnchorPose(out Vector3 p, out Quaternion r);
+            if (interpolated)
+            {
+                RecordInterpolationPose(b, p, r, b.Jumped);
+                b.Jumped = false;
+            }
             Transform t = b.Anchor;
             t.SetPositionAndRotation(p, r);
             if (t.Parent == null)

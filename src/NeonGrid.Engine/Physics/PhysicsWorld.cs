@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
             wheelTicks += w1 - w0;
         }
         FinishKinematicMoves();
+        FindKinematicTriggerOverlaps();
         GuardAgainstBadState();
         WriteBackToTransforms();
         ClearForces();
@@ -121,7 +122,10 @@ public sealed partial class PhysicsWorld : IFixedStepper
             b.Anchor.WatchedByPhysics = false;
             DetachAll(b);
         }
+        foreach (Transform t in compoundParts.Keys)
+            t.WatchedByPhysics = false;
         staticsByAnchor.Clear();
+        compoundParts.Clear();
         movedAnchors.Clear();
         movingBodies.Clear();
         staticBodies.Clear();
@@ -131,6 +135,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         dirtyColliders.Clear();
         wheels.Clear();
         shapeOwners.Clear();
+        triggerBodies = 0;
         ResetEvents();
         Physics.ResetSettings();
         world = CreateJitterWorld();
@@ -231,6 +236,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
         if (body.Removed)
             return;
         body.Removed = true;
+        SetHasTrigger(body, false);
         foreach (Collider c in body.Colliders)
         {
             DropPairsOf(c);
@@ -241,6 +247,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
                 MarkDirty(c);
         }
         UnregisterShapes(body);
+        UnwatchCompoundParts(body);
         body.Colliders.Clear();
         movingBodies.Remove(body);
         world.Remove(body.Body);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
 namespace NeonGrid.Engine;
 
@@ -20,6 +19,9 @@ public sealed partial class Rigidbody : Component
     private int refusedCount;
 
     internal PhysicsBody? Body { get; private set; }
+
+    /// <summary>None (default) or Interpolate: smooth motion for bodies the camera follows.</summary>
+    public RigidbodyInterpolation Interpolation { get; set; }
 
     /// <summary>Kilograms, above 0 (default 1).</summary>
     public float Mass
@@ -196,7 +198,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Moves a kinematic body to this position during the next step (it pushes what is in the way); a dynamic one is teleported.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!Accept(position, "move position"))
+        if (!Accept(position, "move position") || Body == null)
             return;
         MoveTargetRotation = HasMoveTarget ? MoveTargetRotation : Transform.Rotation;
         MoveTargetPosition = position;
@@ -211,6 +213,8 @@ public sealed partial class Rigidbody : Component
             Refused("a non-finite move rotation");
             return;
         }
+        if (Body == null)
+            return;
         MoveTargetPosition = HasMoveTarget ? MoveTargetPosition : Transform.Position;
         MoveTargetRotation = Quaternion.Normalize(rotation);
         HasMoveTarget = true;
@@ -241,17 +245,12 @@ public sealed partial class Rigidbody : Component
 
     public void WakeUp() => Body?.Body.SetActivationState(true);
 
-    /// <summary>The inverse inertia in world space applied to a torque (rad/s² per N·m).</summary>
-    internal Vector3 ApplyInverseInertia(Vector3 torque)
+    protected internal override void OnEnable()
     {
-        if (Body == null)
-            return Vector3.Zero;
-        JVector t = torque;
-        JVector.Transform(t, Body.Body.Data.InverseInertiaWorld, out JVector r);
-        return r;
+        // a move asked for while the object was inactive is stale by now
+        HasMoveTarget = HasKinematicTarget = false;
+        Body = PhysicsWorld.Install().AddBody(this);
     }
-
-    protected internal override void OnEnable() => Body = PhysicsWorld.Install().AddBody(this);
 
     protected internal override void OnDisable()
     {

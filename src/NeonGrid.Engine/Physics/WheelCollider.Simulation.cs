@@ -8,7 +8,7 @@ public sealed partial class WheelCollider
     private const float SlipSpeedFloor = 1f;
 
     /// <summary>Wheel spin steps per Jitter step: the spin is stiff against the tyre force at low speed.</summary>
-    private const int SpinSteps = 8;
+    private const int SpinSteps = 4;
 
     private WheelHit lastHit;
 
@@ -107,14 +107,7 @@ public sealed partial class WheelCollider
             sumLong += longitudinal;
             sumLat += lateral * share;
             if (!kinematic)
-            {
-                // semi-implicit in the tyre's grip slope: the spin is stiff against the road at low speed,
-                // and an explicit step would overshoot the peak into runaway wheelspin
-                float slope = slope0 * share;
-                float torque = motorTorque - longitudinal * r - wheelDampingRate * w;
-                w += torque * dts / (inertia + dts * (slope * r + wheelDampingRate));
-            }
-            w = Brake(w, dts, inertia);
+                w = SpinStep(w, longitudinal * r, slope0 * share * r, dts, inertia);
         }
         if (kinematic)
             w = vLong / Math.Max(r, 1E-4f);
@@ -185,6 +178,23 @@ public sealed partial class WheelCollider
         w += (motorTorque - wheelDampingRate * w) / inertia * h;
         AngularSpeed = Brake(w, h, inertia);
         AdvanceSpin(h);
+    }
+
+    /// <summary>
+    /// One step of the wheel's spin under motor, road, damping and brake torque. Semi-implicit in the road's grip
+    /// slope: the spin is stiff against the road at low speed, and an explicit step would overshoot the grip peak
+    /// into runaway wheelspin or lock the wheel under a moderate brake. The brake stops the spin at zero, never reverses it.
+    /// </summary>
+    private float SpinStep(float w, float roadTorque, float roadStiffness, float dt, float inertia)
+    {
+        float brake = w > 0f ? brakeTorque : w < 0f ? -brakeTorque : 0f;
+        float torque = motorTorque - roadTorque - wheelDampingRate * w - brake;
+        float next = w + torque * dt / (inertia + dt * (roadStiffness + wheelDampingRate));
+        if (w != 0f && MathF.Sign(next) != MathF.Sign(w) && MathF.Abs(motorTorque) <= brakeTorque)
+            return 0f;
+        if (w == 0f && MathF.Abs(motorTorque - roadTorque) <= brakeTorque)
+            return 0f;
+        return next;
     }
 
     private float Brake(float w, float dt, float inertia)

@@ -164,15 +164,11 @@ public sealed partial class WheelCollider : Collider
         Owner?.MarkSprungMassDirty();
     }
 
-    internal bool HasExplicitSprungMass => explicitSprungMass;
-
     internal void SetComputedSprungMass(float value)
     {
         if (!explicitSprungMass)
             sprungMass = value;
     }
-
-    internal float CurrentSprungMass => sprungMass;
 
     /// <summary>Axle speed in revolutions per minute.</summary>
     public float Rpm => AngularSpeed * 60f / (2f * MathF.PI);

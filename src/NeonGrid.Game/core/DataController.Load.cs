@@ -96,6 +96,9 @@ public sealed partial class DataController
         DLCRacesCount = new int[3];
         OpenedGirls = [];
         OpenedStoryScenes = [];
+        // a new game has no streaks; their stored keys belong to the race and are left alone
+        LoseCountInARow = 0;
+        WinCountInARow = 0;
     }
 
     private SecFloat ReadNumber(string _key, string _stored, float _fallback, int _scale)

@@ -30,7 +30,16 @@ public sealed partial class GameController
         {
             Log.Info("MiddleSceneData.AfterRaceData == null");
             if (Data.RacesCount == 0)
+            {
                 StoryDB.MakeStoryScene(StorySceneE.IntroScene, StartFirstRace);
+            }
+            else if (Data.BuyedCars.Count == 0 && Data.StrayCars.Count == 0)
+            {
+                // the game was closed during the first garage story, before its car was handed over: a player
+                // never sells the last car, so no car after a race means the story has to be told again
+                Log.Warning("!!! Races were driven but no car is owned: the first garage story plays again");
+                PlayFirstGarageStory();
+            }
         }
     }
 
@@ -54,10 +63,7 @@ public sealed partial class GameController
 
         if (Data.RacesCount == 1)
         {
-            CarsLoader.HideCurrentCar();
-            UIControl.VisibleCurrentCarInfo(false);
-            CarsLoader.VisibleShadowProjector(false);
-            StoryDB.MakeStoryScene(StorySceneE.After1RaceInGarage, HandOverFirstCar);
+            PlayFirstGarageStory();
         }
         else if (Data.RacesCount == 2)
         {
@@ -66,6 +72,15 @@ public sealed partial class GameController
             SaveData();
         }
         CalculateAndUpdateUserInfo();
+    }
+
+    /// <summary>The garage story after the first race; its end hands the player the first car.</summary>
+    private void PlayFirstGarageStory()
+    {
+        CarsLoader.HideCurrentCar();
+        UIControl.VisibleCurrentCarInfo(false);
+        CarsLoader.VisibleShadowProjector(false);
+        StoryDB.MakeStoryScene(StorySceneE.After1RaceInGarage, HandOverFirstCar);
     }
 
     /// <summary>The end of the first garage story: the player gets the first car for a fixed price.</summary>
@@ -94,7 +109,10 @@ public sealed partial class GameController
     {
         if (Data.RacesToRateWindow != -1)
         {
-            Data.RacesToRateWindow -= 1;
+            // a 0 held here is a rate window nobody answered (the game was saved and closed over it): it is
+            // still due, rather than turning into "never again"
+            if (Data.RacesToRateWindow != 0)
+                Data.RacesToRateWindow -= 1;
             if (Data.RacesToRateWindow == 0)
             {
                 UIControl.OpenRateWindow();

@@ -6,7 +6,7 @@ namespace NeonGrid.Game;
 public sealed partial class GameController
 {
     /// <summary>The player's money balance in thousands (the held value + 1).</summary>
-    public float Balance => Data.CurrentMoney + 1f;
+    public float Balance => Data.CurrentMoney.ToFloat() + 1f;
 
     /// <summary>The player's true ticket count.</summary>
     public int TicketCount => DataController.SimpleEncodeCount(Data.CurrentTicketsCount);
@@ -19,7 +19,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Whether the player can pay this price (thousands): the whole balance may be spent.</summary>
-    public bool CheckMoney(float _price) => _price <= Data.CurrentMoney + 1f;
+    public bool CheckMoney(float _price) => _price <= Balance;
 
     /// <summary>Adds tickets (negative to spend) and refreshes the player bar. Does not save.</summary>
     public void ChangeTickets(int _ticket)
@@ -53,10 +53,12 @@ public sealed partial class GameController
             UIControl.OpenNotEnoughMoneyWindowGO();
             return;
         }
+        // charged before the tuning is stored, so the save that stores it also holds the payment: closing the
+        // game afterwards must not leave the tuning bought for free
+        ChangeMoney(-_price);
         CarsLoader.SaveVisTunData();
         UIControl.ReturnButtonHandler(false);
         UIControl.ReturnButtonHandler(false);
         DelaySmth(() => UIControl.OpenInformationWindow("", "ConfigurationSaved", false), 0.2f);
-        ChangeMoney(-_price);
     }
 }

@@ -12,7 +12,7 @@ public static partial class Localiz
     /// Money in full from an amount in thousands: 12.5 → "$12,500" (English) or "12 500 $" (Russian), through
     /// the format "PlayerMoneyLabel". Leading spaces that a digit-group pattern leaves are dropped.
     /// </summary>
-    public static string Money(float _price) => SafeFormat(Dict["PlayerMoneyLabel"], _price * 1000f).TrimStart();
+    public static string Money(float _price) => SafeFormat(Dict["PlayerMoneyLabel"], WholeUnits(_price * 1000f)).TrimStart();
 
     /// <summary>Money in thousands with one decimal: 0.65 → "$0.7K"; without the sign → "0.7K".</summary>
     public static string MoneyK(float _price, bool without_sign)
@@ -63,6 +63,9 @@ public static partial class Localiz
             return Structs.Entry("RaceResults", 0);
         return _success ? Structs.Entry("RaceResults", 1) : "";
     }
+
+    // a balance spent to the last unit may come out a hair below zero: it shows as 0, never as "-0"
+    private static float WholeUnits(float _units) => MathF.Abs(_units) < 0.5f ? 0f : _units;
 
     // a value that shows as zero prints without a minus sign ("0.0K", never "-0.0K")
     private static float OneDecimal(float _value) => MathF.Round(_value, 1, MidpointRounding.AwayFromZero) == 0f ? 0f : _value;

@@ -6,7 +6,8 @@ using NeonGrid.Engine;
 namespace NeonGrid.Commands;
 
 /// <summary>
-/// Times the physics layer on a city-sized world: 4 wheeled cars, 40 kinematic movers and 2,000 static boxes.
+/// Times the physics layer on a city-sized world: 4 wheeled cars, 40 kinematic movers and 2,000 static boxes
+/// (with 40 trigger gates across the movers' lanes).
 /// Prints milliseconds per 0.02 s step once warm, the share spent inside Jitter2 itself, 1,000 ray casts of 20 m,
 /// and managed bytes allocated per step.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class BenchPhysicsCommand : ICommand
     private const int StaticBoxes = 2000;
     private const int Movers = 40;
     private const int Cars = 4;
+    private const int Triggers = 40;
     private const float Spacing = 16f;
 
     public string Name => "bench physics";
@@ -45,6 +47,7 @@ public sealed class BenchPhysicsCommand : ICommand
 
         var frameTimes = new double[steps];
         double physicsTotal = 0, jitterTotal = 0, wheelTotal = 0;
+        long frameBytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps; i++)
         {
             scene.Drive();
@@ -56,6 +59,7 @@ public sealed class BenchPhysicsCommand : ICommand
             jitterTotal += t.Jitter;
             wheelTotal += t.Wheels;
         }
+        long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytesBefore;
 
         // allocations of the physics layer alone (the frame loop around it is not ours to count)
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -74,14 +78,14 @@ public sealed class BenchPhysicsCommand : ICommand
 
         Array.Sort(frameTimes);
         var report = new Report(warmup, steps, physicsTotal / steps, frameTimes[(int)(steps * 0.99)], jitterTotal / steps,
-            wheelTotal / steps, rayMs, rayHits, allocated / (double)steps, scene.AverageCarSpeed);
+            wheelTotal / steps, rayMs, rayHits, allocated / (double)steps, frameBytes / (double)steps, scene.AverageCarSpeed);
         Console.WriteLine(json ? report.ToJson() : report.ToText());
         World.ResetForTests();
         return 0;
     }
 
     private sealed record Report(int Warmup, int Steps, double StepMs, double FrameP99Ms, double JitterMs, double WheelMs,
-        double RayMs, int RayHits, double BytesPerStep, float CarSpeed)
+        double RayMs, int RayHits, double BytesPerStep, double BytesPerFrame, float CarSpeed)
     {
         private double Ratio => JitterMs > 0 ? StepMs / JitterMs : double.NaN;
 
@@ -91,18 +95,18 @@ public sealed class BenchPhysicsCommand : ICommand
             $"{{\"cars\":{Cars},\"movers\":{Movers},\"staticBoxes\":{StaticBoxes},\"warmupSteps\":{Warmup},\"steps\":{Steps},"
             + $"\"stepMs\":{StepMs:F4},\"frameP99Ms\":{FrameP99Ms:F4},\"jitterStepMs\":{JitterMs:F4},\"wheelMs\":{WheelMs:F4},"
             + $"\"overheadRatio\":{Ratio:F3},\"overheadRatioWithoutWheels\":{RatioWithoutWheels:F3},"
-            + $"\"rays\":1000,\"rayLength\":20,\"rayMs\":{RayMs:F4},\"rayHits\":{RayHits},\"bytesPerStep\":{BytesPerStep:F1},\"carSpeed\":{CarSpeed:F2}}}");
+            + $"\"rays\":1000,\"rayLength\":20,\"rayMs\":{RayMs:F4},\"rayHits\":{RayHits},\"bytesPerStep\":{BytesPerStep:F1},\"bytesPerFrame\":{BytesPerFrame:F1},\"carSpeed\":{CarSpeed:F2}}}");
 
         public string ToText()
         {
             var sb = new System.Text.StringBuilder();
             CultureInfo inv = CultureInfo.InvariantCulture;
-            sb.AppendLine(string.Create(inv, $"bench physics: {Cars} wheeled cars, {Movers} kinematic movers, {StaticBoxes} static boxes; {Warmup} warm-up steps, {Steps} measured"));
+            sb.AppendLine(string.Create(inv, $"bench physics: {Cars} wheeled cars, {Movers} kinematic movers, {StaticBoxes} static boxes, {Triggers} trigger gates; {Warmup} warm-up steps, {Steps} measured"));
             sb.AppendLine(string.Create(inv, $"  physics step (0.02 s = 2 Jitter steps): {StepMs,7:F3} ms mean (frame p99 {FrameP99Ms:F3} ms)   goal <= 0.5"));
             sb.AppendLine(string.Create(inv, $"  bare Jitter2 steps, same world:         {JitterMs,7:F3} ms   ours/bare {Ratio:F2}               goal <= 1.5"));
             sb.AppendLine(string.Create(inv, $"    of ours, the wheel model (16 wheels): {WheelMs,7:F3} ms   ours/bare without it {RatioWithoutWheels:F2}"));
             sb.AppendLine(string.Create(inv, $"  1000 ray casts of 20 m:                 {RayMs,7:F3} ms   ({RayHits} hits)                  goal <= 2"));
-            sb.AppendLine(string.Create(inv, $"  managed bytes per physics step:         {BytesPerStep,7:F1}                                  goal 0"));
+            sb.AppendLine(string.Create(inv, $"  managed bytes per physics step:         {BytesPerStep,7:F1}   (whole frame with it: {BytesPerFrame:F1})       goal 0"));
             sb.Append(string.Create(inv, $"  (the cars averaged {CarSpeed:F1} m/s on their circles)"));
             return sb.ToString();
         }
@@ -141,6 +145,18 @@ public sealed class BenchPhysicsCommand : ICommand
                     block.AddComponent<BoxCollider>().Size = new Vector3(8f + (placed % 3), 4f, 8f + (placed % 5));
                     placed++;
                 }
+            }
+
+            // checkpoint-like trigger gates across the lanes, crossed by the movers
+            for (int i = 0; i < Triggers; i++)
+            {
+                var gate = new GameObject("Gate");
+                int k = i % 20;
+                float lane = (k < 10 ? 1 : -1) * (88f + (k % 10) * Spacing);
+                gate.Transform.Position = new Vector3(-200f + (i / 20) * 400f, 1.5f, lane);
+                var box = gate.AddComponent<BoxCollider>();
+                box.Size = new Vector3(1f, 3f, 6f);
+                box.IsTrigger = true;
             }
 
             for (int i = 0; i < Movers; i++)

@@ -13,9 +13,11 @@ public sealed class ShotCarCommand : ICommand
     public string Name => "shot";
 
     public string Usage =>
-        "shot --car NAME [--kit N] [--disk ID] [--tyre T] [--spoiler ID] [--neon 0|1|2] [--yaw DEG] [--ride 0..1] --out FILE.png | shot --all-cars --out DIR  [--frames K] [--size WxH]";
+        "shot --car NAME [--kit N] [--disk ID] [--tyre T] [--spoiler ID] [--neon 0|1|2] [--yaw DEG] [--ride 0..1] [--wheel] [--nitro] --out FILE.png | shot --all-cars --out DIR  [--frames K] [--size WxH]";
 
-    public bool Accepts(CommandLine args) => args.Has("--car") || args.Has("--all-cars");
+    /// <summary>A car picture: --car or --all-cars, unless another shot (a race, a track, a scene) names the car.</summary>
+    public bool Accepts(CommandLine args) =>
+        (args.Has("--car") || args.Has("--all-cars")) && !args.Has("--race") && !args.Has("--track") && !args.Has("--scene");
 
     public int Run(CommandLine args)
     {
@@ -43,8 +45,9 @@ public sealed class ShotCarCommand : ICommand
         if (!args.TryGetInt("--frames", 6, 2, 10_000, out int frames, out string? error))
             return Boot.UsageError(error!);
         (int width, int height) = (1280, 720);
-        if (args.Get("--size") is string size && !TryParseSize(size, out width, out height))
+        if (args.Get("--size") is string size && !ShotOptions.TryParseSize(size, out width, out height))
             return Boot.UsageError($"--size takes WIDTHxHEIGHT from 64x64 to 7680x4320 (got \"{size}\")");
+        bool wheel = args.Has("--wheel"), nitro = args.Has("--nitro");
         if (Boot.RejectUnknownOptions(args, out status))
             return status;
         if (!DisplayProbe.HasDisplay(out string why))
@@ -59,12 +62,12 @@ public sealed class ShotCarCommand : ICommand
             foreach (string name in CarAssets.CarNames)
             {
                 int? k = kit.HasValue ? Math.Min(kit.Value, CarAssets.KitCount(name) - 1) : null;
-                jobs.Add((new TurntableSetup(name, k, disk, tyre, spoiler, neon, yaw, ride), Path.Combine(output, FileName(name))));
+                jobs.Add((new TurntableSetup(name, k, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro), Path.Combine(output, FileName(name))));
             }
         }
         else
         {
-            jobs.Add((new TurntableSetup(car!, kit, disk, tyre, spoiler, neon, yaw, ride), output));
+            jobs.Add((new TurntableSetup(car!, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro), output));
         }
         return Render(jobs, frames, width, height);
     }
@@ -135,15 +138,5 @@ public sealed class ShotCarCommand : ICommand
             return false;
         }
         return true;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        string[] parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 64 and <= 7680 && height is >= 64 and <= 4320;
     }
 }

@@ -1,5 +1,6 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
+using NeonGrid.Game;
 
 namespace NeonGrid.Commands;
 
@@ -28,12 +29,16 @@ public sealed class ShotTrackCommand : ICommand
             return Boot.UsageError(bootError);
         return options.Run(() =>
         {
+            Rng.InitState(track + 1);
             CityScene city = CityBuilder.Build(track);
             Console.WriteLine($"city built in {city.BuildSeconds * 1000f:0} ms");
             if (overview)
                 TrackViews.SetUpOverview(city, track);
             else
-                TrackViews.SetUpStart(city);
+                {
+                TrafficController traffic = TrackViews.SetUpStart(city, track);
+                Console.WriteLine($"{traffic.Traffics.Count} traffic cars out");
+            }
             return null;
         });
     }

@@ -99,27 +99,22 @@ public class CarModelContractTests
     [MemberData(nameof(Cars))]
     public void A_race_car_gets_nitro_flames_on_the_outlets_of_every_kit(string name)
     {
-        try
+        for (int kit = -1; kit < CarAssets.KitCount(name) - 1; kit++)
         {
-            for (int kit = -1; kit < CarAssets.KitCount(name) - 1; kit++)
-            {
-                GameObject car = Load(name);
-                SceneManager.Register(2, new RaceScene());
-                SceneManager.LoadSceneNow(2);
-                car = EngineObject.Instantiate(Resources.Load<GameObject>("ZKPlayerCars/" + name)!);
-                var tuning = car.AddComponent<InitializeVisualTuning>();
-                tuning.Init(name, null, true);
-                tuning.ShowBodyKit(kit);
-                Assert.True(tuning.ExhaustsCount > 0);
-                Assert.All(tuning.NitroParticles, p => Assert.NotNull(p));
-            }
-        }
-        finally
-        {
-            // scene registrations outlive the world: hand scene 2 back to the placeholder the other tests expect
-            SceneManager.Register(2, new NeonGrid.Assets.Scenes.RacePlaceholderScene());
+            GameObject car = Load(name);
+            // any scene after the menu is a race scene; a spare index keeps the game's own scenes untouched
+            SceneManager.Register(RaceSceneIndex, new RaceScene());
+            SceneManager.LoadSceneNow(RaceSceneIndex);
+            car = EngineObject.Instantiate(Resources.Load<GameObject>("ZKPlayerCars/" + name)!);
+            var tuning = car.AddComponent<InitializeVisualTuning>();
+            tuning.Init(name, null, true);
+            tuning.ShowBodyKit(kit);
+            Assert.True(tuning.ExhaustsCount > 0);
+            Assert.All(tuning.NitroParticles, p => Assert.NotNull(p));
         }
     }
+
+    private const int RaceSceneIndex = 37;
 
     private sealed class RaceScene : ISceneBuilder
     {

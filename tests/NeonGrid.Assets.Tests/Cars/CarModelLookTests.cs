@@ -75,6 +75,9 @@ public class CarModelLookTests
                 float sillBeside = p.Bottom(axle - p.ArchRadius - 0.02f) + info.SuspLimits.MaxDistance;
                 Assert.True(sillBeside < BodyProfile.TyreRadius * 2f - 0.1f, $"{name}: tyre drops out of the arch ({sillBeside:F3})");
                 Assert.True(p.HalfTrack(axle) + BodyProfile.TyreHalfWidth <= p.HalfWidth(axle), $"{name}: tyre pokes out of the fender");
+                // the body over the arch keeps some thickness all the way round
+                for (float dz = -p.ArchRadius; dz <= p.ArchRadius; dz += 0.05f)
+                    Assert.True(p.Top(axle + dz) - p.Bottom(axle + dz) >= 0.06f, $"{name}: the arch cuts through the body at {axle + dz:F2}");
                 // the sill clears the ground at the lowest setting
                 Assert.True(p.Bottom((p.FrontAxleZ + p.RearAxleZ) * 0.5f) + info.SuspLimits.MinDistance > 0.03f, $"{name}: sill scrapes");
             }

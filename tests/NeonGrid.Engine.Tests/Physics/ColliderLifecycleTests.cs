@@ -141,4 +141,56 @@ public sealed class ColliderLifecycleTests
         // the trigger adds no mass: the centre of mass stays where the car's box puts it
         Assert.Equal(new Vector3(0f, 0.45f, 0f), car.Body.CenterOfMass);
     }
+
+    [Fact]
+    public void BranchOfCollidersPutUnderABodyJoinsIt()
+    {
+        var car = new TestCar(new Vector3(0f, 20f, 0f));
+        car.Body.UseGravity = false;
+        var kit = new GameObject("BodyKit");
+        var spoiler = new GameObject("Spoiler");
+        spoiler.Transform.SetParent(kit.Transform, false);
+        spoiler.Transform.LocalPosition = new Vector3(0f, 1.5f, -2f);
+        spoiler.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.1f, 0.4f);
+        PhysicsScene.Steps(1);
+
+        kit.Transform.SetParent(car.Root.Transform, false);
+        PhysicsScene.Steps(1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, -2f), -Vector3.UnitY, out RaycastHit hit, 20f));
+        Assert.Equal("Spoiler", hit.Collider.Name);
+        Assert.Same(car.Body, hit.Rigidbody);
+    }
+
+    [Fact]
+    public void BoundsCoverTheRotatedShape()
+    {
+        BoxCollider box = PhysicsScene.StaticBox("Beam", new Vector3(0f, 1f, 0f), new Vector3(4f, 1f, 1f));
+        box.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
+
+        Bounds b = box.Bounds;
+
+        Assert.Equal(new Vector3(0f, 1f, 0f), b.Center);
+        Assert.InRange(b.Size.Z, 3.99f, 4.1f);
+        Assert.InRange(b.Size.X, 0.99f, 1.1f);
+    }
+
+    [Fact]
+    public void MovingAChildColliderRelativeToItsBodyReshapesTheCompound()
+    {
+        var car = new TestCar(new Vector3(0f, 20f, 0f));
+        car.Body.UseGravity = false;
+        car.Body.Velocity = new Vector3(0f, 0f, 1f);
+        PhysicsScene.Steps(3);
+        Transform shell = car.Root.Transform.Find("Collider")!;
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, car.Root.Transform.Position.Z), -Vector3.UnitY, out RaycastHit before, 20f));
+
+        // a lower ride height: the shell drops 0.3 m inside the car
+        shell.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        PhysicsScene.Steps(1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 30f, car.Root.Transform.Position.Z), -Vector3.UnitY, out RaycastHit after, 20f));
+        Assert.Equal(0.3f, after.Distance - before.Distance, 2);
+        Assert.Equal(1f, car.Body.Velocity.Z, 3);
+    }
 }

@@ -197,4 +197,40 @@ public sealed class ContactEventTests
 
         Assert.Equal(1, zone.Count("TriggerEnter Ball"));
     }
+
+    [Fact]
+    public void KinematicBodyDrivenThroughAStaticTriggerReportsEnterAndExit()
+    {
+        ContactRecorder zone = Trigger("Zone", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f));
+        Rigidbody traffic = PhysicsScene.DynamicBox("Traffic", Vector3.Zero, Vector3.One);
+        traffic.IsKinematic = true;
+
+        for (int i = 0; i < 50; i++)
+        {
+            traffic.Transform.Position += new Vector3(0f, 0f, 0.2f);
+            PhysicsScene.Steps(1);
+        }
+
+        Assert.Equal(1, zone.Count("TriggerEnter Traffic"));
+        Assert.Equal(1, zone.Count("TriggerExit Traffic"));
+    }
+
+    [Fact]
+    public void TriggerOnAKinematicBodyReportsStaticColliders()
+    {
+        PhysicsScene.StaticBox("Lamp", new Vector3(0f, 0f, 5f), Vector3.One);
+        Rigidbody sensor = PhysicsScene.DynamicBox("Sensor", Vector3.Zero, Vector3.One);
+        sensor.IsKinematic = true;
+        sensor.GetComponent<BoxCollider>()!.IsTrigger = true;
+        ContactRecorder log = sensor.GameObject.AddComponent<ContactRecorder>();
+
+        for (int i = 0; i < 50; i++)
+        {
+            sensor.MovePosition(sensor.Position + new Vector3(0f, 0f, 0.2f));
+            PhysicsScene.Steps(1);
+        }
+
+        Assert.Equal(1, log.Count("TriggerEnter Lamp"));
+        Assert.Equal(1, log.Count("TriggerExit Lamp"));
+    }
 }

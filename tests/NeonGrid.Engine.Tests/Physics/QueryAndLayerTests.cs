@@ -203,4 +203,20 @@ public sealed class QueryAndLayerTests
         Assert.Equal(1f, hit.Normal.Y, 3);
         Assert.False(Engine.Physics.Raycast(new Vector3(1f, -5f, 2f), Vector3.UnitY, 10f));
     }
+
+    [Fact]
+    public void OverlapSphereFindsTouchingCollidersOnTheMask()
+    {
+        PhysicsScene.StaticBox("Near", new Vector3(1.2f, 0f, 0f), Vector3.One);
+        PhysicsScene.StaticBox("Far", new Vector3(5f, 0f, 0f), Vector3.One);
+        PhysicsScene.StaticBox("Traffic", new Vector3(-1.2f, 0f, 0f), Vector3.One, TrafficLayer);
+
+        Collider[] all = Engine.Physics.OverlapSphere(Vector3.Zero, 1f);
+        Collider[] traffic = Engine.Physics.OverlapSphere(Vector3.Zero, 1f, 1 << TrafficLayer);
+
+        Assert.Equal(["Near", "Traffic"], all.Select(c => c.Name).Order());
+        Assert.Equal(["Traffic"], traffic.Select(c => c.Name));
+        Assert.True(Engine.Physics.CheckSphere(new Vector3(4.2f, 0f, 0f), 0.5f));
+        Assert.False(Engine.Physics.CheckSphere(new Vector3(3f, 0f, 0f), 0.5f));
+    }
 }

@@ -195,4 +195,47 @@ public sealed class RigidbodyBehaviorTests
         Assert.False(box.IsSleeping);
         Assert.True(box.Velocity.Z > 3f);
     }
+
+    [Theory]
+    [InlineData(RigidbodyInterpolation.None, 0f, 0.2f)]
+    [InlineData(RigidbodyInterpolation.Interpolate, 0.1667f, 0.1667f)]
+    public void InterpolationSmoothsMotionAtSixtyFramesPerSecond(RigidbodyInterpolation mode, float smallest, float largest)
+    {
+        Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Interpolation = mode;
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+        World.StepFrames(30, 1f / 60f);
+
+        var moves = new List<float>();
+        float last = ball.Transform.Position.X;
+        for (int i = 0; i < 60; i++)
+        {
+            World.Step(1f / 60f);
+            float x = ball.Transform.Position.X;
+            moves.Add(x - last);
+            last = x;
+        }
+
+        // 10 m/s is 0.167 m per frame; without interpolation some frames stand still and others jump a whole step
+        Assert.Equal(smallest, moves.Min(), 2);
+        Assert.Equal(largest, moves.Max(), 2);
+        Assert.Equal(10f, moves.Sum(), 0);
+    }
+
+    [Fact]
+    public void InterpolatedBodyTeleportsWithoutSmearing()
+    {
+        Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Interpolation = RigidbodyInterpolation.Interpolate;
+        World.StepFrames(10, 1f / 60f);
+
+        ball.Transform.Position = new Vector3(100f, 0f, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            World.Step(1f / 60f);
+            Assert.Equal(100f, ball.Transform.Position.X, 3);
+        }
+    }
 }

@@ -143,11 +143,11 @@ internal sealed class CarModelFixture
         Resources.AddProvider("NeonLamps/", _ => new Texture2D(4, 4, "Lamp1"));
     }
 
-    /// <summary>Makes later assemblies run in race mode (scene index 2).</summary>
+    /// <summary>Makes later assemblies run in race mode: any scene after the menu counts, and a spare index leaves the game's scenes alone.</summary>
     public static void EnterRaceScene()
     {
-        SceneManager.Register(2, new EmptyScene());
-        SceneManager.LoadSceneNow(2);
+        SceneManager.Register(37, new EmptyScene());
+        SceneManager.LoadSceneNow(37);
     }
 
     private static GameObject Kept(GameObject go)

@@ -126,7 +126,39 @@ public sealed class BookingTests : IDisposable
         Assert.Equal(["4:VK", "6:Rate", "8:VK", "12:VK"], Career(9, _ => true));
 
     [Fact]
+    public void AnUnansweredRateWindowComesBackAfterTheNextRace()
+    {
+        // the rate window opened after the third race and the game was saved and closed over it
+        StoredCareer(3, ratesLeft: 1);
+        Finished(3);
+        (GameController game, NullMenuScreens menu) = world.Menu();
+        Assert.Equal(["Rate"], menu.OpenedWindows);
+        game.SaveData();
+
+        World.ResetForTests();
+        Finished(3);
+        (GameController next, NullMenuScreens nextMenu) = world.Menu();
+        Assert.Equal(["Rate"], nextMenu.OpenedWindows);
+        next.CancelRateHandler();
+        Assert.Equal(3, next.Data.RacesToRateWindow);
+    }
+
+    [Fact]
     public void SocialPageStopsOnceOpened() => Assert.Equal(["6:Rate", "9:Rate", "12:Rate"], Career(9, _ => false, vkOpened: true));
+
+    [Theory]
+    [InlineData(5.005f)]
+    [InlineData(0.014f)]
+    [InlineData(123.456f)]
+    public void AnyFullBalanceIsAffordable(float held)
+    {
+        StoredCareer(5);
+        (GameController game, _) = world.Menu();
+        game.Data.CurrentMoney = new SecFloat(held, 12);
+        float balance = game.Data.CurrentMoney.ToFloat() + 1f;
+        Assert.Equal(balance, game.Balance);
+        Assert.True(game.CheckMoney(balance));
+    }
 
     [Fact]
     public void FullBalanceIsAffordable()

@@ -48,6 +48,43 @@ public sealed class CareerTests : IDisposable
         Assert.Equal(StorySceneE.IntroScene, game.StoryDB.CurrentScene!.Name);
     }
 
+    [Fact]
+    public void TheScriptedPlayerClosesTheRateWindowWithoutRating()
+    {
+        var career = new ScriptedCareer([.. Enumerable.Repeat(new ScriptedRace(4, null), 8)]);
+        Assert.True(career.Run());
+        Assert.Equal([(3, "Rate"), (4, "VK"), (6, "Rate"), (8, "VK")], career.Prompts);
+        Assert.Equal(1, career.Menu!.Data.RacesToRateWindow);
+    }
+
+    [Fact]
+    public void ClosingDuringTheFirstGarageStoryStillHandsOverTheFirstCar()
+    {
+        // the first race is booked and saved, then the game closes while the story before the car is told
+        var career = new ScriptedCareer([new ScriptedRace(1, null)]);
+        Assert.True(career.Run());
+        DataController saved = career.Menu!.Data;
+        saved.BuyedCars.Clear();
+        saved.CurrentCar = "";
+        saved.CurrentMoney = new SecFloat(12f + 6.72f - 1f, 12);
+        saved.Save();
+
+        World.ResetForTests();
+        MiddleSceneData.Reset();
+        (GameController game, _) = world.Menu();
+        Assert.True(game.StoryDB.IsPlaying);
+        Assert.Equal(StorySceneE.After1RaceInGarage, game.StoryDB.CurrentScene!.Name);
+        game.StoryDB.SkipCurrentScene();
+        Assert.Equal(["Bandit"], game.Data.BuyedCars.Select(c => c.Name));
+        Assert.Equal(12f + 6.72f - 10f, game.Balance, 3);
+        Assert.Equal(1, game.Data.RacesCount);
+
+        // with the car handed over, the next launch shows no story
+        World.ResetForTests();
+        (GameController again, _) = world.Menu();
+        Assert.False(again.StoryDB.IsPlaying);
+    }
+
     [Theory]
     [InlineData("1,2,4,1", true)]
     [InlineData("3:5,1:0", true)]

@@ -57,6 +57,10 @@ public sealed class HeadlessCarLoaderTests : IDisposable
         Assert.Equal(4, game.Data.BuyedCars[0].VisTunData.SpoilerID);
         Assert.NotSame(loader.CurrentVisTunData, game.Data.BuyedCars[0].VisTunData);
         Assert.Contains("\"SpoilerID\":4", Prefs.GetString(SaveKeys.BuyedCars));
+        // the save that stores the tuning holds the payment too: the next launch loads the charged balance
+        DataController reloaded = new GameObject("reloaded").AddComponent<DataController>();
+        reloaded.Init(null);
+        Assert.Equal(balance - 1.5f, reloaded.CurrentMoney + 1f, 3);
     }
 
     [Fact]

@@ -130,6 +130,22 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
+    public void ANewGameHasNoStreaksAndLeavesTheirKeys()
+    {
+        DataController data = Played();
+        data.Save();
+        Prefs.SetInt(SaveKeys.WinCountInARow, 4);
+        data.Load();
+        Assert.Equal(4, data.WinCountInARow);
+
+        Prefs.SetInt(SaveKeys.RacesCount, 0);
+        data.Load();
+        Assert.Equal(0, data.WinCountInARow);
+        Assert.Equal(0, data.LoseCountInARow);
+        Assert.Equal(4, Prefs.GetInt(SaveKeys.WinCountInARow));
+    }
+
+    [Fact]
     public void HeldValuesAreStoredAsTheyAre()
     {
         DataController data = Played();

@@ -28,6 +28,8 @@ public class LocalizFormatTests
     [InlineData(2.380952f, "$2,381")]
     [InlineData(1000f, "$1,000,000")]
     [InlineData(0f, "$0")]
+    [InlineData(-0.0001f, "$0")] // a balance spent to the last unit, a hair below zero
+    [InlineData(-2f, "$-2,000")]
     public void Money_shows_thousands_in_full(float thousands, string expected)
     {
         using LocalisationFixture f = Loaded();
@@ -38,6 +40,7 @@ public class LocalizFormatTests
     [InlineData(12f, "12 000 $")]
     [InlineData(0.65f, "650 $")]
     [InlineData(1000f, "1 000 000 $")]
+    [InlineData(-0.0001f, "0 $")]
     public void Russian_money_groups_digits_with_spaces_and_has_no_leading_space(float thousands, string expected)
     {
         using LocalisationFixture f = Loaded("ru");

@@ -43,7 +43,13 @@ internal sealed class CareerDriver : Behaviour
     private void NotePrompts()
     {
         for (; windowsSeen < screens.OpenedWindows.Count; windowsSeen++)
-            Career.Prompts.Add((game.Data.RacesCount, screens.OpenedWindows[windowsSeen]));
+        {
+            string window = screens.OpenedWindows[windowsSeen];
+            Career.Prompts.Add((game.Data.RacesCount, window));
+            // the scripted player closes the rate window without rating, so it comes back three races later
+            if (window == "Rate")
+                game.CancelRateHandler();
+        }
     }
 
     private void ChooseCar()
