@@ -12,7 +12,11 @@ public static class HeadlessRace
 
     public sealed record RacerResult(
         string Name, bool IsPlayer, int Place, bool Finished, float[] LapTimes, float TotalTime,
-        int Respawns, int StuckRespawns, float AverageSpeedKmh);
+        int Respawns, int StuckRespawns, float AverageSpeedKmh)
+    {
+        /// <summary>Where each stuck respawn happened and the race node the car was heading for.</summary>
+        public IReadOnlyList<(Vector3 Position, int Node)> StuckPlaces { get; init; } = Array.Empty<(Vector3, int)>();
+    }
 
     /// <param name="BuildSeconds">Wall time spent building the track and the cars, before the race ran.</param>
     /// <param name="WallSeconds">Wall time the race itself took, from the countdown to the last finish.</param>
@@ -64,7 +68,10 @@ public static class HeadlessRace
             float time = stats.finishTime >= 0f ? stats.finishTime : stats.totalLapTimeCounter;
             racers.Add(new RacerResult(
                 car.Name, stats.IsPlayer, place, stats.finishTime >= 0f, stats.lapTimes.ToArray(), time,
-                controller.RespawnCount, StuckRespawns(car), time > 0f ? odometer[i] / time * 3.6f : 0f));
+                controller.RespawnCount, StuckRespawns(car), time > 0f ? odometer[i] / time * 3.6f : 0f)
+            {
+                StuckPlaces = car.GetComponent<OpponentControl>()?.StuckPlaces.ToArray() ?? Array.Empty<(Vector3, int)>(),
+            });
         }
 
         racers.Sort((a, b) => (a.Place == 0 ? int.MaxValue : a.Place).CompareTo(b.Place == 0 ? int.MaxValue : b.Place));

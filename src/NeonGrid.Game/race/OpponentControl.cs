@@ -65,6 +65,9 @@ public sealed partial class OpponentControl : Behaviour
     /// <summary>Times this rival was put back on the track for being stuck.</summary>
     public int StuckRespawns { get; private set; }
 
+    /// <summary>Where each stuck respawn happened and the race node the car had passed last (-1 for none).</summary>
+    public List<(Vector3 Position, int Node)> StuckPlaces { get; } = new();
+
     private Statistics? statistics;
     private bool firstFrame = true;
 
@@ -118,6 +121,7 @@ public sealed partial class OpponentControl : Behaviour
         {
             respawnTimer = 0f;
             StuckRespawns++;
+            StuckPlaces.Add((Transform.Position, statistics?.currentNodeNumber ?? -1));
             car_controller.Respawn();
         }
     }

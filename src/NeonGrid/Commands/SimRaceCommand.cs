@@ -89,6 +89,10 @@ public sealed class SimRaceCommand : ICommand
                 total_s = Math.Round(x.TotalTime, 2),
                 respawns = x.Respawns,
                 stuck_respawns = x.StuckRespawns,
+                stuck_places = x.StuckPlaces.Select(p => new
+                {
+                    x = Math.Round(p.Position.X, 1), z = Math.Round(p.Position.Z, 1), next_node = p.Node,
+                }).ToArray(),
                 average_kmh = Math.Round(x.AverageSpeedKmh, 1),
             }).ToArray(),
         };
