@@ -64,9 +64,42 @@ internal sealed partial class CityGeometry
         float reach = 1f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Z));
         Vector3 foot = at - dir * (map.JunctionHalfSize(node) * reach + 3f) - right * (halfWidth + 1f)
             + new Vector3(0f, StreetProfile.KerbHeight, 0f);
+        if (OnInsideOfTrackBend(node, foot - at))
+            return; // racers clip the inside kerb of a bend: a post there would stop them dead
         Quaternion facing = Quat.LookRotation(dir, Vec3.Up);
         areas.At(foot).AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
         StaticBox("Signal", foot + new Vector3(0f, 2f, 0f), new Vector3(0.3f, 4f, 0.3f), facing);
+    }
+
+    /// <summary>
+    /// Whether the pavement corner in direction <paramref name="offset"/> from <paramref name="node"/> is the
+    /// inside of a bend some track's loop takes there (within 60° of the bend's inside).
+    /// </summary>
+    private bool OnInsideOfTrackBend(GridNode node, Vector3 offset)
+    {
+        offset.Y = 0f;
+        if (offset.LengthSquared() < 1e-6f)
+            return false;
+        offset = Vector3.Normalize(offset);
+        Vector3 c = CityMap.Position(node);
+        foreach (TrackDefinition track in map.Tracks)
+        {
+            GridNode[] route = track.Route;
+            int n = route.Length;
+            for (int i = 0; i < n; i++)
+            {
+                if (route[i] != node)
+                    continue;
+                Vector3 dIn = Vector3.Normalize(c - CityMap.Position(route[(i - 1 + n) % n]));
+                Vector3 dOut = Vector3.Normalize(CityMap.Position(route[(i + 1) % n]) - c);
+                Vector3 inside = dOut - dIn;
+                inside.Y = 0f;
+                if (Vec3.Angle(dIn, dOut) > 1f && inside.LengthSquared() > 1e-6f && Vector3.Dot(Vector3.Normalize(inside), offset) > 0.5f)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private void Markings(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)

@@ -81,8 +81,32 @@ public static class RoadBlockPlan
         Vector3 into = Vector3.Normalize(e.PositionOf(e.Other(j)) - at);
         // along the side street the junction box reaches its half size divided by the cosine of the crossing angle
         float reach = map.JunctionHalfSize(j) / MathF.Max(MathF.Abs(into.X), MathF.Abs(into.Z));
-        Vector3 pos = at + into * (reach + MouthGap);
+        Vector3 pos = at + into * (MathF.Max(reach, ObliqueReach(map, j, e, into)) + MouthGap);
         return new RoadBarrier(group, j, e, pos, Quat.LookRotation(into, Vec3.Up), e.Street.HalfWidth * 2f);
+    }
+
+    /// <summary>
+    /// How far along the closed street <paramref name="e"/> the carriageway of a street meeting it at a sharp
+    /// angle still overlaps it: a barrier any closer would reach into the open street's lanes. A street at angle θ
+    /// with half width w leaves the closed street's kerb line (half width h) at h·cot θ + w / sin θ.
+    /// </summary>
+    private static float ObliqueReach(CityMap map, GridNode j, StreetEdge e, Vector3 into)
+    {
+        float reach = 0f;
+        Vector3 at = e.PositionOf(j);
+        foreach (StreetEdge other in map.EdgesAt(j))
+        {
+            if (other == e)
+                continue;
+            Vector3 dir = Vector3.Normalize(other.PositionOf(other.Other(j)) - at);
+            float cos = Vector3.Dot(dir, into);
+            float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+            if (cos <= 0.01f || sin < 0.05f)
+                continue; // square or opposite streets never reach into the mouth
+            reach = MathF.Max(reach, e.Street.HalfWidth * cos / sin + other.Street.HalfWidth / sin);
+        }
+
+        return reach;
     }
 
     /// <summary>The barrier groups standing while a track is raced.</summary>
