@@ -50,9 +50,17 @@ public sealed class SimRaceSession : IRaceSession
         }
     }
 
+    /// <summary>
+    /// How far ahead (metres per m/s) the AI driving the player's car reads the bend it must slow for: the player's
+    /// car brakes with well under half a rival's force, so it needs to see the bend about twice as early.
+    /// </summary>
+    public const float PlayerCarBendLookAhead = 1f;
+
     private static OpponentControl HandToAi(GameObject car)
     {
         EngineObject.DestroyImmediate(car.GetComponent<PlayerControl>());
+        if (car.GetComponent<ProgressTracker>() is { } tracker)
+            tracker.lookAheadForSpeedFactor = PlayerCarBendLookAhead;
         return car.AddComponent<OpponentControl>();
     }
 
