@@ -13,6 +13,9 @@ public sealed partial class OpponentControl : Behaviour
     /// <summary>Seconds at 5 mph or less after the start before a stuck rival is put back on the track.</summary>
     public const float StuckRespawnDelay = 8f;
 
+    /// <summary>Share of the caution speed kept before a hairpin of 150° or more.</summary>
+    public const float HairpinShare = 0.6f;
+
     /// <summary>mph at or below which a rival counts as stuck.</summary>
     public const float StuckSpeed = 5f;
 
@@ -135,7 +138,7 @@ public sealed partial class OpponentControl : Behaviour
         aproachingAngle = Vec3.Angle(target.Forward, Transform.Forward);
         spinningAngle = car.angularSpeed * cautionAmount;
         cautionRequired = Mathf.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, aproachingAngle));
-        requiredSpeed = Mathf.Lerp(car.topSpeed, car.topSpeed * cautionSpeed, cautionRequired);
+        requiredSpeed = Mathf.Lerp(car.topSpeed, car.topSpeed * cautionSpeed, cautionRequired) * HairpinSlowdown(aproachingAngle);
 
         float wander = 2f * Mathf.PerlinNoise(time * wanderRate, randomValue) - 1f;
         offsetTargetPos = target.Position + target.Right * wander * maxWanderDistance;
@@ -151,12 +154,24 @@ public sealed partial class OpponentControl : Behaviour
         car.steerInput = Steering(car.reversing, newSteer, avoidanceSteer);
     }
 
-    /// <summary>Wanted speed: the top speed, falling to the caution share as the bend ahead or the spin grows.</summary>
+    /// <summary>
+    /// Wanted speed: the top speed, falling to the caution share as the bend ahead or the spin grows, and lower
+    /// still before a hairpin.
+    /// </summary>
     public static float RequiredSpeed(float topSpeed, float cautionSpeed, float cautionAngle, float approachingAngle, float spinningAngle)
     {
         float caution = Mathf.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, approachingAngle));
-        return Mathf.Lerp(topSpeed, topSpeed * cautionSpeed, caution);
+        return Mathf.Lerp(topSpeed, topSpeed * cautionSpeed, caution) * HairpinSlowdown(approachingAngle);
     }
+
+    /// <summary>
+    /// Share of the caution speed kept before a bend that turns back on itself: 1 up to a right angle, falling to
+    /// <see cref="HairpinShare"/> at 150°. The caution speed suits a square crossing; taken into a hairpin it
+    /// carries the car wide into the kerb at the exit.
+    /// </summary>
+    public static float HairpinSlowdown(float approachingAngle) =>
+        Mathf.Lerp(1f, HairpinShare, Mathf.InverseLerp(90f, 150f, approachingAngle));
+
 
     /// <summary>Throttle demand from the speed error, scaled by the pedal noise (1 … 2).</summary>
     public static float Throttle(float requiredSpeed, float currentSpeed, float sensitivity, float noise) =>

@@ -29,6 +29,9 @@ public class OpponentControlTests
     [InlineData(22.5f, 0f, (280f + 280f * 0.19f) / 2f)]
     [InlineData(0f, 0f, 280f)]
     [InlineData(5f, 90f, 280f * 0.19f)] // spinning counts as much as a bend
+    [InlineData(90f, 0f, 280f * 0.19f)] // a square crossing: the caution speed
+    [InlineData(120f, 0f, 280f * 0.19f * 0.8f)] // a hairpin slows the rival further
+    [InlineData(170f, 0f, 280f * 0.19f * OpponentControl.HairpinShare)]
     public void Caution_slows_the_rival_before_bends_and_while_spinning(float approach, float spin, float expected) =>
         Assert.Equal(expected, OpponentControl.RequiredSpeed(280f, 0.19f, 45f, approach, spin), 2);
 
