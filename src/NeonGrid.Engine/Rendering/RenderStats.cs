@@ -12,12 +12,19 @@ public static class RenderStats
 
     public static int Cameras { get; private set; }
 
+    /// <summary>Renderer slots drawn inside merged batches (see <see cref="RenderBatchRoot"/>) and the draws they made.</summary>
+    public static int MergedSlots { get; private set; }
+
+    public static int MergedDraws { get; private set; }
+
     internal static void BeginFrame()
     {
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
         Cameras = 0;
+        MergedSlots = 0;
+        MergedDraws = 0;
     }
 
     internal static void CountDraw(int triangles)
@@ -27,6 +34,12 @@ public static class RenderStats
     }
 
     internal static void CountCulled() => Culled++;
+
+    internal static void CountMerged(int slots)
+    {
+        MergedSlots += slots;
+        MergedDraws++;
+    }
 
     internal static void CountCamera() => Cameras++;
 }
