@@ -17,6 +17,18 @@ public static class RenderStats
 
     public static int MergedDraws { get; private set; }
 
+    private static readonly DrawList Planner = new();
+
+    /// <summary>
+    /// The draw submissions the renderer would make for the camera as the scene stands (meshes, merged batches,
+    /// effect batches; the sky not included), worked out on the CPU, so it also answers headless.
+    /// </summary>
+    public static int PlannedSubmissions(Camera camera)
+    {
+        Planner.Build(camera);
+        return Planner.Opaque.Count + Planner.Transparent.Count;
+    }
+
     internal static void BeginFrame()
     {
         DrawCalls = 0;
