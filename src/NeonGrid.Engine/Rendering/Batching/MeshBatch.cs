@@ -57,7 +57,7 @@ internal sealed class MeshBatch
 
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
 
-    /// <summary>The box around the merged vertices in the root's space.</summary>
+    /// <summary>The box around the merged parts in the root's space.</summary>
     public Bounds LocalBounds { get; private set; }
 
     /// <summary>Bumped whenever the merged geometry changes (the GPU copy follows it).</summary>
@@ -199,20 +199,14 @@ internal sealed class MeshBatch
 
     private void FinishChange()
     {
-        if (VertexCount > 0)
+        // the parts' own boxes, not every vertex: a spinning wheel must not cost a pass over the whole car
+        Bounds box = default;
+        for (int i = 0; i < Count; i++)
         {
-            Vector3 min = vertices[0].Position, max = min;
-            for (int v = 1; v < VertexCount; v++)
-            {
-                min = Vector3.Min(min, vertices[v].Position);
-                max = Vector3.Max(max, vertices[v].Position);
-            }
-            LocalBounds = Bounds.FromMinMax(min, max);
+            Bounds b = CameraMath.TransformBounds(parts[i].Mesh.Bounds, parts[i].ToRoot);
+            box = i == 0 ? b : box.Encapsulate(b);
         }
-        else
-        {
-            LocalBounds = default;
-        }
+        LocalBounds = box;
         Version++;
         Rebuilds++;
     }
