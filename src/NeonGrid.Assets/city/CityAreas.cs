@@ -23,6 +23,26 @@ internal sealed class CityAreas
         return b;
     }
 
+    /// <summary>
+    /// Bakes the night light into the self-lit façades: faces towards the moon and the sky a little brighter, so
+    /// a tower's sides read apart without per-pixel lighting.
+    /// </summary>
+    private static void ShadeFacades(Mesh mesh)
+    {
+        if (CityMaterials.Facade >= mesh.SubMeshCount)
+            return;
+        Color32[] colors = mesh.Colors;
+        Vector3[] normals = mesh.Normals;
+        var moon = Vector3.Normalize(new Vector3(0.55f, 0.35f, -0.75f));
+        foreach (int i in mesh.GetTriangles(CityMaterials.Facade).Distinct())
+        {
+            float k = 0.7f + 0.45f * MathF.Max(0f, Vector3.Dot(normals[i], moon)) + 0.15f * normals[i].Y;
+            Color32 c = colors[i];
+            colors[i] = new Color32((byte)MathF.Min(255f, c.R * k), (byte)MathF.Min(255f, c.G * k), (byte)MathF.Min(255f, c.B * k), c.A);
+        }
+        mesh.Colors = colors;
+    }
+
     /// <summary>One object per area under <paramref name="parent"/>, drawn with the city's material slots.</summary>
     public void Spawn(Transform parent)
     {
@@ -33,7 +53,9 @@ internal sealed class CityAreas
                 continue;
             var go = new GameObject($"Area_{ax}_{az}");
             go.Transform.SetParent(parent, false);
-            go.AddComponent<MeshFilter>().Mesh = b.ToMesh(go.Name);
+            Mesh mesh = b.ToMesh(go.Name);
+            ShadeFacades(mesh);
+            go.AddComponent<MeshFilter>().Mesh = mesh;
             go.AddComponent<MeshRenderer>().SharedMaterials = slots;
         }
     }

@@ -34,13 +34,14 @@ public static class CityBuilder
         tracksRoot.Transform.SetParent(root.Transform, false);
         var paths = new List<GameObject>();
         var tutorials = new List<GameObject>();
-        foreach (TrackDefinition t in map.Tracks)
+        TrackPlan[] plans = map.Tracks.Select(t => TrackPlan.For(map, t.Id)).ToArray();
+        foreach (TrackPlan plan in plans)
         {
-            GameObject track = TrackBuilder.Build(TrackPlan.For(map, t.Id), tracksRoot.Transform);
+            GameObject track = TrackBuilder.Build(plan, tracksRoot.Transform);
             paths.Add(track);
             tutorials.Add(track.Transform.Find(TrackBuilder.TutorialRootName)!.GameObject);
         }
-        (List<GameObject> minimaps, Camera minimapCamera) = MinimapBuilder.Build(map, root.Transform);
+        (List<GameObject> minimaps, Camera minimapCamera) = MinimapBuilder.Build(map, plans, root.Transform);
         for (int i = 0; i < paths.Count; i++)
         {
             paths[i].SetActive(i == activeTrack);
@@ -54,7 +55,7 @@ public static class CityBuilder
             MiniMaps = minimaps,
             BlockGroups = blocks,
             TrafficPoints = points,
-            PlayerCamera = BuildPlayerCamera(root.Transform, activeTrack >= 0 ? TrackPlan.For(map, activeTrack) : null),
+            PlayerCamera = BuildPlayerCamera(root.Transform, activeTrack >= 0 && activeTrack < plans.Length ? plans[activeTrack] : null),
             MinimapCamera = minimapCamera,
             UserCarRearTriggerPattern = BuildRearTrigger(root.Transform),
             PillarsPatterns = BuildPillarPatterns(root.Transform),

@@ -73,7 +73,7 @@ internal sealed partial class CityGeometry
             Vector3 forward = Quat.Rotate(rot, Vec3.Forward);
             Vector3 c = roof + new Vector3(0f, h * 0.5f + 1.5f, 0f) + forward * (depth * 0.3f);
             b.AddBox(c - new Vector3(0f, h * 0.5f + 0.75f, 0f), new Vector3(0.3f, 1.5f, 0.3f), C(0.1f, 0.1f, 0.1f), CityMaterials.Concrete, rot);
-            b.AddBox(c, new Vector3(w, h, 0.3f), Dim(neon, 0.45f), CityMaterials.Lit, rot);
+            b.AddQuad(c + forward * 0.15f, forward, Vec3.Up, w * 0.5f, h * 0.5f, Dim(neon, 0.45f), CityMaterials.Lit);
             Frame(b, c + forward * 0.2f, rot, w, h, neon);
             Halo(b, c + forward * 0.6f, w * 0.75f, Dim(neon, 0.35f), forward);
         }
@@ -85,10 +85,10 @@ internal sealed partial class CityGeometry
         Color32 shop = ShopColors[rng.Range(0, ShopColors.Length)];
         float shopWidth = width * 0.86f;
         // the lit glass of the ground floor and a dark awning over it
-        b.AddBox(front + new Vector3(0f, 1.9f, 0f), new Vector3(shopWidth, 2.8f, 0.1f), Dim(shop, rng.Range(0.22f, 0.42f)), CityMaterials.Lit, rot);
+        b.AddQuad(front + new Vector3(0f, 1.9f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 1.4f, Dim(shop, rng.Range(0.22f, 0.42f)), CityMaterials.Lit);
         // mullions split the glass into shop windows and a door
         for (float m = -shopWidth * 0.5f; m <= shopWidth * 0.5f + 0.01f; m += shopWidth / MathF.Max(2f, MathF.Round(shopWidth / 3f)))
-            b.AddBox(front + right * m + facing * 0.06f + new Vector3(0f, 1.9f, 0f), new Vector3(0.22f, 2.8f, 0.08f), C(0.05f, 0.05f, 0.06f), CityMaterials.Concrete, rot);
+            b.AddQuad(front + right * m + facing * 0.04f + new Vector3(0f, 1.9f, 0f), facing, Vec3.Up, 0.11f, 1.4f, C(0.05f, 0.05f, 0.06f), CityMaterials.Concrete);
         b.AddBox(front + facing * 0.9f + new Vector3(0f, 3.55f, 0f), new Vector3(shopWidth, 0.15f, 1.8f), C(0.07f, 0.07f, 0.09f),
             CityMaterials.Concrete, rot);
         // the shop light spills onto the pavement
@@ -103,9 +103,15 @@ internal sealed partial class CityGeometry
                 float h = MathF.Min(rng.Range(3f, 8f), height - 5f);
                 Vector3 c = front + facing * 0.9f + right * (width * rng.Range(-0.35f, 0.35f)) + new Vector3(0f, 4.5f + h * 0.5f, 0f);
                 Quaternion side = Quat.LookRotation(right, Vec3.Up);
-                b.AddBox(c, new Vector3(1.4f, h, 0.2f), Dim(neon, 0.35f), CityMaterials.Lit, side);
-                Frame(b, c, side, 1.4f, h, neon);
-                Bars(b, c, side, 1.4f, h, neon);
+                Vector3 across = Quat.Rotate(side, Vec3.Forward);
+                foreach (float face in new[] { -1f, 1f })
+                {
+                    Quaternion faceRot = Quat.LookRotation(across * face, Vec3.Up);
+                    Vector3 fc = c + across * (face * 0.1f);
+                    b.AddQuad(fc, across * face, Vec3.Up, 0.7f, h * 0.5f, Dim(neon, 0.35f), CityMaterials.Lit);
+                    Frame(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
+                    Bars(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
+                }
                 Halo(b, c, h * 0.8f, Dim(neon, 0.3f), right);
             }
             else
@@ -120,26 +126,27 @@ internal sealed partial class CityGeometry
         }
     }
 
-    /// <summary>Neon tube outline of a panel.</summary>
+    /// <summary>Neon tube outline of a panel, as flat strokes facing the panel's forward side.</summary>
     private static void Frame(MeshBuilder b, Vector3 c, Quaternion rot, float w, float h, Color32 neon)
     {
-        const float t = 0.14f;
-        Vector3 up = Quat.Rotate(rot, Vec3.Up), right = Quat.Rotate(rot, Vec3.Right);
-        b.AddBox(c + up * (h * 0.5f), new Vector3(w, t, t), neon, CityMaterials.Lit, rot);
-        b.AddBox(c - up * (h * 0.5f), new Vector3(w, t, t), neon, CityMaterials.Lit, rot);
-        b.AddBox(c + right * (w * 0.5f), new Vector3(t, h, t), neon, CityMaterials.Lit, rot);
-        b.AddBox(c - right * (w * 0.5f), new Vector3(t, h, t), neon, CityMaterials.Lit, rot);
+        const float t = 0.07f;
+        Vector3 up = Quat.Rotate(rot, Vec3.Up), right = Quat.Rotate(rot, Vec3.Right), fwd = Quat.Rotate(rot, Vec3.Forward);
+        Vector3 front = c + fwd * 0.08f;
+        b.AddQuad(front + up * (h * 0.5f), fwd, up, w * 0.5f, t, neon, CityMaterials.Lit);
+        b.AddQuad(front - up * (h * 0.5f), fwd, up, w * 0.5f, t, neon, CityMaterials.Lit);
+        b.AddQuad(front + right * (w * 0.5f), fwd, up, t, h * 0.5f, neon, CityMaterials.Lit);
+        b.AddQuad(front - right * (w * 0.5f), fwd, up, t, h * 0.5f, neon, CityMaterials.Lit);
     }
 
     /// <summary>Horizontal strokes down a blade sign: read as stacked letters from the road.</summary>
     private void Bars(MeshBuilder b, Vector3 c, Quaternion rot, float w, float h, Color32 neon)
     {
-        Vector3 up = Quat.Rotate(rot, Vec3.Up);
+        Vector3 up = Quat.Rotate(rot, Vec3.Up), fwd = Quat.Rotate(rot, Vec3.Forward);
         int n = Math.Max(2, (int)(h / 1.1f));
         for (int i = 0; i < n; i++)
         {
             float y = -h * 0.5f + (i + 0.5f) * h / n;
-            b.AddBox(c + up * y + Quat.Rotate(rot, Vec3.Forward) * 0.12f, new Vector3(w * rng.Range(0.35f, 0.75f), 0.12f, 0.1f), neon, CityMaterials.Lit, rot);
+            b.AddQuad(c + up * y + fwd * 0.1f, fwd, up, w * rng.Range(0.17f, 0.37f), 0.06f, neon, CityMaterials.Lit);
         }
     }
 
@@ -154,15 +161,15 @@ internal sealed partial class CityGeometry
             Vector3 lc = c + right * (-w * 0.45f + (i + 0.5f) * pitch) + fwd * 0.1f;
             float lw = pitch * 0.6f, lh = h * 0.6f;
             int shape = rng.Range(0, 4);
-            b.AddBox(lc - right * (lw * 0.5f), new Vector3(0.1f, lh, 0.08f), neon, CityMaterials.Lit, rot);
+            b.AddQuad(lc - right * (lw * 0.5f), fwd, up, 0.05f, lh * 0.5f, neon, CityMaterials.Lit);
             if (shape != 1)
-                b.AddBox(lc + right * (lw * 0.5f), new Vector3(0.1f, lh, 0.08f), neon, CityMaterials.Lit, rot);
+                b.AddQuad(lc + right * (lw * 0.5f), fwd, up, 0.05f, lh * 0.5f, neon, CityMaterials.Lit);
             if (shape != 2)
-                b.AddBox(lc + up * (lh * 0.5f), new Vector3(lw, 0.1f, 0.08f), neon, CityMaterials.Lit, rot);
+                b.AddQuad(lc + up * (lh * 0.5f), fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
             if (shape != 3)
-                b.AddBox(lc, new Vector3(lw, 0.1f, 0.08f), neon, CityMaterials.Lit, rot);
+                b.AddQuad(lc, fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
             if (shape == 0)
-                b.AddBox(lc - up * (lh * 0.5f), new Vector3(lw, 0.1f, 0.08f), neon, CityMaterials.Lit, rot);
+                b.AddQuad(lc - up * (lh * 0.5f), fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
         }
     }
 

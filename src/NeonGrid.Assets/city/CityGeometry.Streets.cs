@@ -16,6 +16,27 @@ internal sealed partial class CityGeometry
 
     private int lampCount;
 
+    private static Mesh? signalInCitySlots;
+
+    /// <summary>The traffic-light prop with its concrete, lit and glow parts moved to the city's material slots.</summary>
+    private static Mesh SignalInCitySlots
+    {
+        get
+        {
+            if (signalInCitySlots != null)
+                return signalInCitySlots;
+            Mesh prop = TrackProps.TrafficLight;
+            var m = new Mesh { Vertices = prop.Vertices, Normals = prop.Normals, UV = prop.UV, Colors = prop.Colors };
+            int[] slots = [CityMaterials.Concrete, CityMaterials.Lit, CityMaterials.Glow];
+            for (int s = 0; s < CityMaterials.SlotCount; s++)
+            {
+                int k = Array.IndexOf(slots, s);
+                m.SetTriangles(k >= 0 ? prop.GetTriangles(k) : [], s);
+            }
+            return signalInCitySlots = m;
+        }
+    }
+
     /// <summary>Lane paint and street lamps along every street between its junction boxes.</summary>
     private void BuildStreets()
     {
@@ -28,7 +49,24 @@ internal sealed partial class CityGeometry
             float end = e.Length - map.JunctionHalfSize(e.B) * reach - 1f;
             Markings(e, dir, right, begin, end);
             Lamps(e, dir, right, begin + 12f, end - 12f);
+            // a signal on the left-hand kerb of each approach, facing the traffic that comes in
+            Signal(e.To, dir, right, e.Street.HalfWidth);
+            Signal(e.From, -dir, -right, e.Street.HalfWidth);
         }
+    }
+
+    /// <summary>A static traffic signal at the left kerb before crossing <paramref name="at"/> for traffic heading <paramref name="dir"/>.</summary>
+    private void Signal(Vector3 at, Vector3 dir, Vector3 right, float halfWidth)
+    {
+        GridNode node = map.Nodes.First(n => Vector3.DistanceSquared(CityMap.Position(n), at) < 1f);
+        if (map.EdgesAt(node).Count < 3)
+            return; // a bend with no side street needs no signal
+        float reach = 1f / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Z));
+        Vector3 foot = at - dir * (map.JunctionHalfSize(node) * reach + 3f) - right * (halfWidth + 1f)
+            + new Vector3(0f, StreetProfile.KerbHeight, 0f);
+        Quaternion facing = Quat.LookRotation(dir, Vec3.Up);
+        areas.At(foot).AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
+        StaticBox("Signal", foot + new Vector3(0f, 2f, 0f), new Vector3(0.3f, 4f, 0.3f), facing);
     }
 
     private void Markings(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)
@@ -88,7 +126,7 @@ internal sealed partial class CityGeometry
                 metal, CityMaterials.Concrete);
             Vector3 head = foot + inward * 2.2f + new Vector3(0f, 7.3f, 0f);
             b.AddBox(head, Vector3.Abs(inward * 0.8f) + Vector3.Abs(dir * 0.4f) + new Vector3(0f, 0.12f, 0f), SodiumHead, CityMaterials.Lit);
-            Halo(b, head, 1.8f, C(1f, 0.6f, 0.25f, 0.9f));
+            Halo(b, head, 2.8f, C(1f, 0.62f, 0.28f));
             Vector3 ground = new(head.X, MarkY + 0.01f, head.Z);
             b.AddQuad(ground, Vec3.Up, dir, 6.5f, 6.5f, SodiumPool, CityMaterials.Glow);
             // the wet road mirrors the lamp as a long soft streak along the street

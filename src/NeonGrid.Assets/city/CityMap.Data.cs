@@ -8,7 +8,7 @@ public sealed partial class CityMap
     internal static readonly float[] ColumnX = [0f, 300f, 600f, 850f, 1100f, 1400f];
 
     /// <summary>World z of each east–west street (rows, south to north), metres.</summary>
-    internal static readonly float[] RowZ = [0f, 250f, 500f, 750f, 1000f];
+    internal static readonly float[] RowZ = [0f, 250f, 500f, 750f, 1030f];
 
     private static readonly (string Name, StreetKind Kind)[] ColumnStreets =
     [

@@ -24,12 +24,13 @@ internal sealed class CityMaterials
         asphalt.SetFloat("_Glossiness", 0.8f);
         asphalt.SetFloat("_Specular", 0.9f);
 
-        // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers
+        // vertex-coloured concrete, metal and roofs: pavements, kerbs, poles, tanks, barriers (matte: cheaper to light)
         var concrete = new Material(ShaderNames.Standard, "CityConcrete");
-        concrete.SetFloat("_Glossiness", 0.3f);
 
-        var facade = new Material(ShaderNames.Standard, "CityFacade") { MainTexture = CityTextures.Facade() };
-        facade.Color = new Color(0.2f, 0.2f, 0.26f);
+        // walls are self-lit: at night a façade shows its windows, and the renderer's per-pixel lights would cost
+        // most of the frame on the biggest surfaces of the picture; each face's shade is baked into its colours
+        var facade = new Material(ShaderNames.Unlit, "CityFacade") { MainTexture = CityTextures.Facade(), Unlit = true };
+        facade.Color = new Color(0.075f, 0.075f, 0.1f);
         facade.EnableKeyword("_EMISSION");
         facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
         facade.SetColor("_EmissionColor", new Color(1.3f, 1.2f, 1.1f));
@@ -37,7 +38,9 @@ internal sealed class CityMaterials
         // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
         var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
 
+        // glows are seen from both sides (halos are crossed quads)
         Material glow = BuiltinMaterials.Glow("CityGlow", BuiltinTextures.SoftDot, Color.White);
+        glow.DoubleSided = true;
 
         Slots = [asphalt, concrete, facade, lit, glow];
     }

@@ -15,7 +15,7 @@ internal static class MinimapBuilder
     private const float StreetWidth = 16f;
     private const float RouteWidth = 30f;
 
-    public static (List<GameObject> Minimaps, Camera Camera) Build(CityMap map, Transform parent)
+    public static (List<GameObject> Minimaps, Camera Camera) Build(CityMap map, IReadOnlyList<TrackPlan> plans, Transform parent)
     {
         var root = new GameObject("Minimap") { Layer = CityBuilder.MinimapLayer };
         root.Transform.SetParent(parent, false);
@@ -32,9 +32,9 @@ internal static class MinimapBuilder
         Spawn(root.Transform, "MinimapStreets", plan.ToMesh("MinimapStreets"), lit);
 
         var minimaps = new List<GameObject>();
-        foreach (TrackDefinition t in map.Tracks)
+        foreach (TrackPlan track in plans)
         {
-            TrackPlan track = TrackPlan.For(map, t.Id);
+            TrackDefinition t = track.Track;
             var b = new MeshBuilder();
             Vector3[] nodes = track.Nodes;
             for (int i = 0; i < nodes.Length; i++)

@@ -8,9 +8,6 @@ namespace NeonGrid.Assets.City;
 /// </summary>
 public sealed record TrackDefinition(int Id, GridNode[] Route, RoadGroup StartGroup, float ShownLapKm)
 {
-    /// <summary>The start line lies on the route edge from Route[StartLeg] to the next crossing.</summary>
-    public int StartLeg { get; init; }
-
-    /// <summary>Distance of the start line from the beginning of the start leg, in metres.</summary>
+    /// <summary>The start line lies this far (metres) along the first leg, from Route[0] towards Route[1].</summary>
     public float StartOffset { get; init; } = 130f;
 }

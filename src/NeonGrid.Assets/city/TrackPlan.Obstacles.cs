@@ -11,7 +11,8 @@ public sealed partial class TrackPlan
 
     /// <summary>
     /// Roadside obstacles at the crossings of the loop: a lamp on the outside of each bend (where a car runs
-    /// wide), a pillar on its inside, and traffic lights at the kerb before every crossing.
+    /// wide), a pillar on its inside, and a traffic light at the right-hand kerb before every crossing (the city's
+    /// own signals stand on the left, so the two never meet).
     /// </summary>
     private void PlaceObstacles()
     {
@@ -43,11 +44,6 @@ public sealed partial class TrackPlan
             Vector3 approach = c - dIn * back;
             Add(new TrackVolume(TrackItemKind.TrafficLight, "TrafficLight", TrafficLightTag,
                 OnPavement(approach, right, 1f, incoming.Street.HalfWidth), facing, new Vector3(0.7f, 5f, 0.7f)));
-            if (!turn)
-            {
-                Add(new TrackVolume(TrackItemKind.TrafficLight, "TrafficLight", TrafficLightTag,
-                    OnPavement(approach, -right, 1f, incoming.Street.HalfWidth), facing, new Vector3(0.7f, 5f, 0.7f)));
-            }
         }
     }
 

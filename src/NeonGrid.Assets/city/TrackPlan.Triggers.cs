@@ -22,26 +22,27 @@ public sealed partial class TrackPlan
         Add(Across(TrackItemKind.MiddleCheckLine, MiddleCheckLineTag, MiddleCheckLineTag, Line.Length * 0.5f, 4f));
     }
 
-    /// <summary>Pickups sit on the long straights, one every 600 m or so, swapping sides so a driver has to choose.</summary>
+    /// <summary>Most pickups a lap carries: enough to fill the three nitro bars about once a lap.</summary>
+    public const int NitroPerLap = 6;
+
+    /// <summary>Pickups sit on the longest straights, swapping sides so a driver has to choose.</summary>
     private void PlaceNitro()
     {
-        int k = 0;
-        foreach ((float begin, float end) in Straights())
+        var spots = new List<float>();
+        foreach ((float begin, float end) in Straights().OrderByDescending(s => s.End - s.Begin).Take(NitroPerLap))
         {
             float len = end - begin;
             if (len < 150f)
                 continue;
-            int count = Math.Max(1, (int)(len / 600f));
-            for (int i = 0; i < count; i++)
-            {
-                float s = Wrap(begin + len * (i + 0.5f) / count, Line.Length);
-                if (s < 60f || s > Line.Length - 40f)
-                    continue; // keep the start grid clear
-                float side = (k++ % 3 - 1) * 2.2f;
-                Vector3 p = Line.PointAt(s) + Line.RightAt(s) * side + new Vector3(0f, 1f, 0f);
-                Add(new TrackVolume(TrackItemKind.NitroPickup, NitroPickupName, NitroPickupName, p,
-                    Quat.LookRotation(Line.DirectionAt(s), Vec3.Up), new Vector3(2.4f, 2f, 2.4f)));
-            }
+            spots.Add(Wrap(begin + len * 0.5f, Line.Length));
+        }
+        int k = 0;
+        foreach (float s in spots.Where(s => s >= 60f && s <= Line.Length - 40f).OrderBy(s => s))
+        {
+            float side = (k++ % 3 - 1) * 2.2f;
+            Vector3 p = Line.PointAt(s) + Line.RightAt(s) * side + new Vector3(0f, 1f, 0f);
+            Add(new TrackVolume(TrackItemKind.NitroPickup, NitroPickupName, NitroPickupName, p,
+                Quat.LookRotation(Line.DirectionAt(s), Vec3.Up), new Vector3(2.4f, 2f, 2.4f)));
         }
     }
 

@@ -33,8 +33,11 @@ public sealed class RaceTestScene
                         ?? throw new ArgumentException($"no car named \"{options.CarName}\" in the catalogue", nameof(options));
         if (resetWorld)
         {
+            // an empty world has no resource providers: bring back the ones a race loads from (scenes stay as they are)
             World.ResetForTests();
-            AssetCatalog.RegisterAll();
+            TableProvider.Register();
+            Cars.CarAssets.Register();
+            Sound.Engines.EngineSoundAssets.Register();
         }
 
         PhysicsWorld.Install();

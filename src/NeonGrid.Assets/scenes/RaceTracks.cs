@@ -2,22 +2,51 @@ using System.Globalization;
 
 namespace NeonGrid.Assets.Scenes;
 
-/// <summary>The tracks a headless race can run on: the city's tracks by number, and the flat test loop.</summary>
+/// <summary>
+/// The tracks a headless race can run on: the city's tracks by number (the whole city is built, buildings, road
+/// blocks and obstacles included), the same tracks on an empty plain ("bare0" …), and the flat test loop.
+/// </summary>
 public static class RaceTracks
 {
     /// <summary>The flat street loop built by <see cref="TestCircuit"/>.</summary>
     public const string TestCircuit = "test";
 
-    public static IReadOnlyList<string> Names { get; } =
-        Enumerable.Range(0, CityTrackScene.TrackCount).Select(i => i.ToString(CultureInfo.InvariantCulture)).Append(TestCircuit).ToArray();
+    /// <summary>Prefix of a city track raced on an empty plain: the track's lines without the city round it.</summary>
+    public const string BarePrefix = "bare";
+
+    public static IReadOnlyList<string> Names { get; } = Enumerable.Range(0, CityTrackScene.TrackCount)
+        .Select(i => i.ToString(CultureInfo.InvariantCulture))
+        .Concat(Enumerable.Range(0, CityTrackScene.TrackCount).Select(i => BarePrefix + i.ToString(CultureInfo.InvariantCulture)))
+        .Append(TestCircuit).ToArray();
 
     public static bool IsKnown(string name) => Names.Contains(name);
 
     /// <summary>Builds the named track under a root with "Path", "Route" and "Spawnpoint_Container".</summary>
-    public static Engine.Transform Build(string name, int spawnPoints) =>
-        name == TestCircuit
-            ? Scenes.TestCircuit.Build(spawnPoints)
-            : CityTrackScene.Build(int.Parse(name, CultureInfo.InvariantCulture));
+    public static Engine.Transform Build(string name, int spawnPoints)
+    {
+        if (name == TestCircuit)
+            return Scenes.TestCircuit.Build(spawnPoints);
+        if (name.StartsWith(BarePrefix, StringComparison.Ordinal))
+            return CityTrackScene.Build(int.Parse(name[BarePrefix.Length..], CultureInfo.InvariantCulture));
+        int id = int.Parse(name, CultureInfo.InvariantCulture);
+        Engine.Transform track = City.CityBuilder.Build(id).RacePaths[id].Transform;
+        OpenPillars(track);
+        return track;
+    }
+
+    /// <summary>
+    /// A pillar on the track is an obstacle volume that costs a car a quarter of its speed; the headless race has
+    /// no race session to apply that, so the pillars' solid cores are taken out rather than left as walls at the
+    /// corner kerbs.
+    /// </summary>
+    private static void OpenPillars(Engine.Transform track)
+    {
+        Engine.Transform? obstacles = track.Find("Obstacles");
+        if (obstacles is null)
+            return;
+        for (int i = 0; i < obstacles.ChildCount; i++)
+            obstacles.GetChild(i).Find("Solid")?.GameObject.SetActive(false);
+    }
 
     /// <summary>How many cars fit on the track's grid.</summary>
     public static int GridSize(string name) => name == TestCircuit ? 6 : City.TrackPlan.SpawnPointCount;

@@ -46,6 +46,7 @@ public sealed class SimRaceSession : IRaceSession
 
             OpponentControl ai = car.GetComponent<OpponentControl>() ?? HandToAi(car);
             setup.ApplyRival(controller, ai, torqueFigure, classInfo.AIWanderValue, classInfo.AISteerHelper);
+            car.AddComponent<SimCautionZones>();
         }
     }
 

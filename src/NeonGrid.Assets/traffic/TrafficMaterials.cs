@@ -15,8 +15,11 @@ internal static class TrafficMaterials
 
     private static Material[] Create()
     {
-        var body = new Material(ShaderNames.CarPaint, "TrafficBody");
-        body.SetFloat("_Glossiness", 0.7f);
+        // plain lit paint (vertex colours carry each model's colour), a little over-bright so it reads at night
+        var body = new Material(ShaderNames.Standard, "TrafficBody") { Color = new Color(1.6f, 1.6f, 1.6f) };
+        body.SetFloat("_Glossiness", 0.5f);
+        body.SetFloat("_Specular", 0.25f);
+
         var lamps = new Material(ShaderNames.Unlit, "TrafficLamps") { Unlit = true };
         lamps.Color = new Color(1.4f, 1.4f, 1.4f);
         Material glow = BuiltinMaterials.Glow("TrafficGlow", BuiltinTextures.SoftDot, Color.White);

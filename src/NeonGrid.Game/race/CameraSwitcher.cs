@@ -39,11 +39,16 @@ public sealed class CameraSwitcher : Behaviour
         }
     }
 
-    /// <summary>Shows camera i and switches every other camera of the list off.</summary>
+    /// <summary>Shows camera i with its audio listener and switches every other camera of the list and its listener off.</summary>
     public void EnableCamera(int i)
     {
         for (int k = 0; k < cameras.Count; k++)
+        {
             cameras[k].Enabled = k == i;
+            if (cameras[k].GetComponent<AudioListener>() is { } listener)
+                listener.Enabled = k == i;
+        }
+
         index = i;
     }
 }

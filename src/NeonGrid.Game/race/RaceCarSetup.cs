@@ -34,7 +34,10 @@ public sealed class RaceCarSetup
         if (car.rigid is null)
             car.rigid = car.GetComponent<Rigidbody>();
         if (car.rigid is not null)
+        {
             car.rigid.Mass = CarMass;
+            car.rigid.AngularDrag = Wheels.AngularDrag;
+        }
         car.topSpeed = RaceTopSpeed;
         car.boost = RaceBoost;
         car.SetLevel(carLevel);

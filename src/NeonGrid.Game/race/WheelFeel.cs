@@ -41,6 +41,9 @@ public sealed class WheelFeel
     /// <summary>The rear tyres peak at a small slip angle (0.07 rad) but keep most of their grip past it, so a car can be steered into a slide and out again.</summary>
     public WheelFrictionCurve RearSideways = new(0.07f, 1.3f, 0.5f, 1.15f);
 
+    /// <summary>Angular drag of the body: takes the sting out of a knock against a wall or a rival, so it seldom ends on the roof.</summary>
+    public float AngularDrag = 1.0f;
+
     /// <summary>Centre of mass in the car's own axes: low and a little behind the middle.</summary>
     public Vector3 CenterOfMass = new(0f, 0.55f, -0.1f);
 

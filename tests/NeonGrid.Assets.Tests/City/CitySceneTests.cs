@@ -132,4 +132,35 @@ public class CitySceneTests
             Assert.Equal(standing.Contains(g), group.ActiveSelf);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Nothing_solid_stands_on_the_racing_line_and_the_road_holds_a_car_everywhere(int id)
+    {
+        CityScene city = BuildCity(id);
+        World.StepFrames(1, 0.02f);
+        TrackPlan plan = TrackPlan.For(CityMap.Default, id);
+        int solids = ~((1 << TrafficController.RoadLayer) | (1 << TrafficController.TrafficLayer) | (1 << CityBuilder.MinimapLayer));
+        for (float s = 0f; s < plan.Line.Length; s += 4f)
+        {
+            Vector3 a = plan.Line.PointAt(s) + new Vector3(0f, 0.8f, 0f);
+            Vector3 b = plan.Line.PointAt(s + 4f) + new Vector3(0f, 0.8f, 0f);
+            Assert.False(Physics.Linecast(a, b, out RaycastHit hit, solids, QueryTriggerInteraction.Ignore),
+                $"track {id}: the line is blocked at {a} by {hit.Collider?.GameObject.Name}");
+            Assert.True(Physics.Raycast(a, -Vec3.Up, out RaycastHit ground, 3f, 1 << TrafficController.RoadLayer, QueryTriggerInteraction.Ignore),
+                $"track {id}: no road under {a}");
+            Assert.InRange(ground.Point.Y, -0.01f, 0.01f);
+        }
+        // and the same probe does see a standing road block
+        RoadBarrier block = RoadBlockPlan.Build(CityMap.Default).First(r => RoadBlockPlan.IsActive(r, id));
+        Vector3 along = Vector3.Transform(Vector3.UnitZ, block.Rotation);
+        Vector3 at = block.Position + new Vector3(0f, 0.8f, 0f);
+        Assert.True(Physics.Linecast(at - along * 4f, at + along * 4f, out _, solids, QueryTriggerInteraction.Ignore));
+    }
 }

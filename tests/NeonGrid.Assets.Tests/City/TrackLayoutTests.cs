@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Assets.City;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Tests.City;
 
@@ -9,18 +10,24 @@ public class TrackLayoutTests
 
     public static TheoryData<int> TrackIds => new() { 0, 1, 2, 3, 4, 5, 6 };
 
-    [Theory]
-    [InlineData(0, 3.62f)]
-    [InlineData(1, 3.12f)]
-    [InlineData(2, 3.06f)]
-    [InlineData(4, 3.06f)]
-    [InlineData(5, 3.06f)]
-    [InlineData(6, 3.06f)]
-    public void Lap_length_matches_the_distance_the_race_list_shows(int id, float shownKm)
+    [Fact]
+    public void Every_offered_track_is_as_long_as_the_race_list_says()
     {
-        TrackPlan plan = TrackPlan.For(Map, id);
-        float km = plan.NodeLoopLength / 1000f;
-        Assert.InRange(km, shownKm * 0.95f, shownKm * 1.05f);
+        Assert.Equal(6, RaceDatabase.Tracks.Count);
+        foreach (TrackInfo shown in RaceDatabase.Tracks)
+        {
+            TrackPlan plan = TrackPlan.For(Map, shown.ID);
+            float km = plan.NodeLoopLength / 1000f;
+            Assert.InRange(km, shown.LapDistance * 0.95f, shown.LapDistance * 1.05f);
+            Assert.Equal(shown.LapDistance, Map.Tracks[shown.ID].ShownLapKm);
+        }
+    }
+
+    [Fact]
+    public void Track_three_exists_as_data_with_a_sensible_lap()
+    {
+        TrackPlan plan = TrackPlan.For(Map, 3);
+        Assert.InRange(plan.NodeLoopLength / 1000f, Map.Tracks[3].ShownLapKm * 0.95f, Map.Tracks[3].ShownLapKm * 1.05f);
     }
 
     [Theory]
