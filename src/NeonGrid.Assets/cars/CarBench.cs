@@ -29,12 +29,10 @@ public static class CarBench
     {
         CarAssets.Register();
         Camera camera = BenchCamera();
-        int raceScene = Enumerable.Range(1, 200).First(i => !SceneManager.IsRegistered(i));
-        SceneManager.Register(raceScene, new EmptyScene());
         Measure("Kopeyka", camera, out _); // warm the JIT and the shared parts
         var garage = CarAssets.CarNames.Select(name => Measure(name, camera, out _)).ToList();
         // the assembly drops the calipers and the suspension and lights the lamps in any scene after the garage
-        SceneManager.LoadSceneNow(raceScene);
+        EnterRaceMode();
         camera = BenchCamera();
         foreach (Figures f in garage)
         {
@@ -44,7 +42,7 @@ public static class CarBench
     }
 
     /// <summary>Three quarters from the front, as the garage shows a car; 10 m away so the whole car is in view.</summary>
-    private static Camera BenchCamera()
+    public static Camera BenchCamera()
     {
         var go = new GameObject("CarBenchCamera");
         go.Transform.Position = new Vector3(-5f, 2.5f, 8f);
@@ -52,11 +50,12 @@ public static class CarBench
         return go.AddComponent<Camera>();
     }
 
-    private static Figures Measure(string name, Camera camera, out int planned)
+    /// <summary>A car built fresh and dressed on its biggest kit with the busiest disk, a tall wing and neon.</summary>
+    public static InitializeVisualTuning Dress(string name, out double buildMs, out double assembleMs)
     {
         var sw = Stopwatch.StartNew();
         GameObject model = CarAssets.BuildCar(name)!;
-        double build = sw.Elapsed.TotalMilliseconds;
+        buildMs = sw.Elapsed.TotalMilliseconds;
         sw.Restart();
         var tuning = model.AddComponent<InitializeVisualTuning>();
         tuning.Init(name, null, false);
@@ -68,7 +67,22 @@ public static class CarBench
         data.SpoilerLength = data.SpoilerHeight = 1f;
         data.NeonType = NeonTypeE.Simple;
         tuning.InitializeVisTun(data);
-        double assemble = sw.Elapsed.TotalMilliseconds;
+        assembleMs = sw.Elapsed.TotalMilliseconds;
+        return tuning;
+    }
+
+    /// <summary>Makes the following assemblies race cars (calipers and suspension dropped, lamps lit), as any scene after the garage does.</summary>
+    public static void EnterRaceMode()
+    {
+        int raceScene = Enumerable.Range(1, 200).First(i => !SceneManager.IsRegistered(i));
+        SceneManager.Register(raceScene, new EmptyScene());
+        SceneManager.LoadSceneNow(raceScene);
+    }
+
+    private static Figures Measure(string name, Camera camera, out int planned)
+    {
+        InitializeVisualTuning tuning = Dress(name, out double build, out double assemble);
+        GameObject model = tuning.GameObject;
         // a frame runs the discards of the assembly, the lamps and the neon as a player would see them
         World.Step(1f / 60f);
         planned = RenderStats.PlannedSubmissions(camera);

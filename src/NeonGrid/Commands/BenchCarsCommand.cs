@@ -8,12 +8,24 @@ public sealed class BenchCarsCommand : ICommand
 {
     public string Name => "bench cars";
 
-    public string Usage => "bench cars   (per-car triangles, material slots, draws planned by the renderer in the garage and a race, materials, build and assembly ms)";
+    public string Usage =>
+        "bench cars [--render [--frames N]]   (per-car triangles, material slots, draws planned by the renderer in the garage and a race, materials, "
+        + "build and assembly ms; --render draws a few cars in a window: real draw calls, ms per frame and planning us, parts merged and not)";
 
     public int Run(CommandLine args)
     {
+        bool render = args.Has("--render");
+        if (!args.TryGetInt("--frames", 120, 10, 100_000, out int frames, out string? error))
+            return Boot.UsageError(error!);
         if (Boot.RejectUnknownOptions(args, out int status))
             return status;
+        if (render)
+        {
+            if (!DisplayProbe.HasDisplay(out string why))
+                return Boot.UsageError($"bench cars --render needs a display: {why} (try: xvfb-run -a -s \"-screen 0 1280x720x24\" neongrid bench cars --render)");
+            string? bootError = Boot.Start(args, headless: false);
+            return bootError != null ? Boot.UsageError(bootError) : BenchCarsRender.Run(frames);
+        }
         World.ResetForTests();
         Console.WriteLine($"{"car",-12} {"kits",4} {"tris",6} {"slots",5} {"garage",6} {"race",5} {"mats",4} {"build ms",9} {"assemble ms",11}");
         double worst = 0, total = 0;
