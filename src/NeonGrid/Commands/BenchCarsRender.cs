@@ -28,7 +28,7 @@ internal static class BenchCarsRender
         }
         using (host)
         {
-            Console.WriteLine($"{"car",-10} {"mode",-6} {"draws merged/not",16} {"ms/frame merged/not",19} {"plan us merged/not",18}");
+            Console.WriteLine($"{"car",-10} {"mode",-6} {"draws merged/not",16} {"ms/frame merged/not",19} {"plan us merged/not",18} {"B/frame merged",14}");
             foreach (bool race in new[] { false, true })
             {
                 if (race)
@@ -38,10 +38,10 @@ internal static class BenchCarsRender
                 {
                     InitializeVisualTuning tuning = CarBench.Dress(car, out _, out _);
                     RenderBatchRoot root = tuning.GameObject.GetComponent<RenderBatchRoot>()!;
-                    (int draws, double ms, double plan) merged = Measure(host, camera, tuning, race, frames);
+                    (int draws, double ms, double plan, long bytes) merged = Measure(host, camera, tuning, race, frames);
                     root.Enabled = false;
-                    (int draws, double ms, double plan) plain = Measure(host, camera, tuning, race, frames);
-                    Console.WriteLine($"{car,-10} {(race ? "race" : "garage"),-6} {merged.draws,8}/{plain.draws,-7} {merged.ms,10:F2}/{plain.ms,-8:F2} {merged.plan,9:F1}/{plain.plan,-8:F1}");
+                    (int draws, double ms, double plan, long _) plain = Measure(host, camera, tuning, race, frames);
+                    Console.WriteLine($"{car,-10} {(race ? "race" : "garage"),-6} {merged.draws,8}/{plain.draws,-7} {merged.ms,10:F2}/{plain.ms,-8:F2} {merged.plan,9:F1}/{plain.plan,-8:F1} {merged.bytes,14}");
                     tuning.DestroyLinkedObjs();
                     EngineObject.DestroyImmediate(tuning.GameObject);
                 }
@@ -61,14 +61,16 @@ internal static class BenchCarsRender
         return camera;
     }
 
-    private static (int Draws, double Ms, double PlanMicroseconds) Measure(RaylibHost host, Camera camera, InitializeVisualTuning tuning, bool race, int frames)
+    private static (int Draws, double Ms, double PlanMicroseconds, long BytesPerFrame) Measure(RaylibHost host, Camera camera, InitializeVisualTuning tuning, bool race, int frames)
     {
         for (int i = 0; i < 20; i++)
             Frame(host, tuning, race, i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
             Frame(host, tuning, race, i);
         double ms = watch.Elapsed.TotalMilliseconds / frames;
+        allocated = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
         int draws = RenderStats.DrawCalls;
         watch.Restart();
         for (int i = 0; i < 200; i++)
@@ -76,7 +78,7 @@ internal static class BenchCarsRender
             Spin(tuning, race, i);
             RenderStats.PlannedSubmissions(camera);
         }
-        return (draws, ms, watch.Elapsed.TotalMilliseconds * 1000.0 / 200);
+        return (draws, ms, watch.Elapsed.TotalMilliseconds * 1000.0 / 200, allocated);
     }
 
     private static void Frame(RaylibHost host, InitializeVisualTuning tuning, bool race, int i)

@@ -85,7 +85,27 @@ internal sealed class MeshBatcher
     {
         Matrix4x4 m = Matrix4x4.Identity;
         for (Transform? t = part; t != null && t != root; t = t.Parent)
-            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            m *= Local(t);
+        return m;
+    }
+
+    /// <summary>Scale, then rotation, then translation, without the two full matrix products.</summary>
+    private static Matrix4x4 Local(Transform t)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(t.LocalRotation);
+        Vector3 s = t.LocalScale, p = t.LocalPosition;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.M41 = p.X;
+        m.M42 = p.Y;
+        m.M43 = p.Z;
         return m;
     }
 
