@@ -139,6 +139,28 @@ public sealed class MeshBatchingTests
     }
 
     [Fact]
+    public void A_part_past_the_16_bit_vertex_range_is_drawn_on_its_own()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 1500; i++)
+            b.AddBox(new Vector3(i % 40 * 0.01f, i / 40 * 0.01f, 0f), Vector3.One * 0.005f, new Color32(255, 255, 255, 255));
+        Mesh big = b.ToMesh("big");
+        Assert.True(big.Vertices.Length > GpuGeometry.MaxVertices / 2);
+        foreach (string name in new[] { "a", "b" })
+        {
+            MeshRenderer r = Part(name, Vector3.Zero, paint);
+            r.GetComponent<MeshFilter>()!.Mesh = big;
+        }
+        Part("c", Vector3.UnitX, paint);
+
+        DrawList list = Build();
+
+        Assert.Equal(2, list.Opaque.Count);
+        Assert.True(Assert.Single(list.Opaque, i => i.Merged != null).Merged!.VertexCount <= GpuGeometry.MaxVertices);
+        Assert.Equal(big, Assert.Single(list.Opaque, i => i.Merged == null).Mesh);
+    }
+
+    [Fact]
     public void A_steady_frame_with_a_spinning_wheel_allocates_nothing()
     {
         Part("body", Vector3.Zero, paint);
