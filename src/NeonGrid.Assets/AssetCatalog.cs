@@ -11,7 +11,6 @@ public static class AssetCatalog
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
-        Traffic.TrafficCarModels.Register();
-        City.CityDriveScene.Register();
+        City.CityAssets.Register();
     }
 }

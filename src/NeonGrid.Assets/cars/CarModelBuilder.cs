@@ -21,6 +21,9 @@ internal static partial class CarModelBuilder
         var standard = new BodyProfile(design, null, lowest);
 
         var root = new GameObject(design.Name);
+        // the renderer merges the car's parts per material (tyres, calipers, disks, kits, spoiler, neon stay
+        // separate nodes that spin, steer and swap, yet draw as one submission per material and layer)
+        root.AddComponent<RenderBatchRoot>();
         GameObject body = Child(root, "Body");
         // the assembly raises "Body" by 0.015 when it takes the car over; start that much lower
         body.Transform.LocalPosition = new Vector3(0, -0.015f, 0);

@@ -7,14 +7,14 @@ namespace NeonGrid.Assets.City;
 internal static class CityShapes
 {
     /// <summary>A convex polygon (x, z) facing up at height y.</summary>
-    public static void Polygon(MeshBuilder b, IReadOnlyList<Vector2> polygon, float y, Color32 color, int slot, float uvTile = 0f)
+    public static void Polygon(MeshBuilder b, IReadOnlyList<Vector2> polygon, float y, Color32 color, int slot)
     {
         List<Vector2> p = Clockwise(polygon);
         var mesh = new Mesh
         {
             Vertices = p.Select(v => new Vector3(v.X, y, v.Y)).ToArray(),
             Normals = p.Select(_ => Vec3.Up).ToArray(),
-            UV = p.Select(v => uvTile > 0f ? v / uvTile : Vector2.Zero).ToArray(),
+            UV = p.Select(v => v / 4f).ToArray(),
             Colors = p.Select(_ => color).ToArray(),
         };
         var tris = new List<int>();

@@ -146,6 +146,48 @@ internal static class TrackBuilder
         }
     }
 
+    /// <summary>
+    /// Chevron boards across the crossing from every bend, behind the road block that closes the way straight on:
+    /// the driver sees which way the route goes well before the turn.
+    /// </summary>
+    private static void TurnBoards(TrackPlan plan, MeshBuilder b)
+    {
+        GridNode[] route = plan.Track.Route;
+        int n = route.Length;
+        var board = new Color32(150, 10, 20, 255);
+        var stripe = new Color32(255, 210, 60, 255);
+        for (int i = 0; i < n; i++)
+        {
+            Vector3 c = CityMap.Position(route[i]);
+            Vector3 dIn = Vector3.Normalize(c - CityMap.Position(route[(i - 1 + n) % n]));
+            Vector3 dOut = Vector3.Normalize(CityMap.Position(route[(i + 1) % n]) - c);
+            if (Vec3.Angle(dIn, dOut) < 30f)
+                continue;
+            var rightIn = new Vector3(dIn.Z, 0f, -dIn.X);
+            // chevrons point the way the route turns
+            float turn = Vector3.Dot(dOut, rightIn) > 0f ? 1f : -1f;
+            float reach = plan.Map.JunctionHalfSize(route[i]) / MathF.Max(MathF.Abs(dIn.X), MathF.Abs(dIn.Z));
+            Vector3 centre = c + dIn * (reach + 4.5f) + new Vector3(0f, 2.3f, 0f);
+            const float w = 7f, h = 1.5f;
+            b.AddQuad(centre, -dIn, Vec3.Up, w * 0.5f, h * 0.5f, board, 1);
+            for (int k = -1; k <= 1; k++)
+            {
+                Vector3 at = centre - dIn * 0.03f + rightIn * (k * 2f);
+                // a chevron: two strokes leaning towards the turn
+                for (int half = -1; half <= 1; half += 2)
+                {
+                    Vector3 up = Vector3.Normalize(Vec3.Up * half - rightIn * (turn * 0.9f));
+                    Vector3 mid = at + Vec3.Up * (half * 0.3f) - rightIn * (turn * 0.27f);
+                    b.AddQuad(mid, -dIn, up, 0.16f, 0.42f, stripe, 1);
+                }
+            }
+            b.AddQuad(centre - dIn * 0.5f, -dIn, Vec3.Up, w * 0.7f, h * 1.4f, new Color32(120, 20, 10, 180), 2);
+            var metal = new Color32(40, 40, 46, 255);
+            foreach (float side in new[] { -1f, 1f })
+                b.AddBox(centre + rightIn * (side * w * 0.45f) - new Vector3(0f, 1.2f, 0f) + dIn * 0.1f, new Vector3(0.15f, 2.3f, 0.15f), metal, 0);
+        }
+    }
+
     /// <summary>The start: chequered line, painted grid boxes and a gantry with start lights across the road.</summary>
     private static void StartGantry(TrackPlan plan, Transform parent)
     {
@@ -186,6 +228,7 @@ internal static class TrackBuilder
             b.AddBox(l, new Vector3(0.4f, 0.4f, 0.05f), new Color32(255, 30, 20, 255), 1, rot);
             b.AddQuad(l - f * 0.1f, -f, Vec3.Up, 0.9f, 0.9f, new Color32(255, 40, 20, 220), 2);
         }
+        TurnBoards(plan, b);
         var go = new GameObject("StartGantry");
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().Mesh = b.ToMesh("StartGantry");

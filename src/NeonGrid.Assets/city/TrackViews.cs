@@ -27,15 +27,15 @@ public static class TrackViews
         {
             Vector3 a = nodes[i], c = nodes[(i + 1) % nodes.Length];
             Vector3 d = c - a;
-            b.AddQuad((a + c) * 0.5f + new Vector3(0f, 150f, 0f), Vec3.Up, Vector3.Normalize(d), 2.5f, d.Length() * 0.5f, new Color32(40, 230, 255, 255));
-            Marker(b, a, 3.5f, new Color32(255, 255, 255, 255));
+            b.AddQuad((a + c) * 0.5f + new Vector3(0f, 150f, 0f), Vec3.Up, Vector3.Normalize(d), 4f, d.Length() * 0.5f, new Color32(40, 230, 255, 255));
+            Marker(b, a, 4.5f, new Color32(255, 255, 255, 255));
         }
         foreach ((Vector3 p, Quaternion _) in plan.Spawns)
-            Marker(b, p, 4f, new Color32(80, 255, 80, 255));
+            Marker(b, p, 5.5f, new Color32(80, 255, 80, 255));
         foreach (TrackVolume v in plan.Volumes)
-            Marker(b, v.Center, MathF.Max(4f, MathF.Min(v.Size.X, v.Size.Z) * 0.5f), ColorOf(v.Kind));
+            Marker(b, v.Center, MathF.Max(6f, MathF.Min(v.Size.X, v.Size.Z) * 0.5f), ColorOf(v.Kind));
         foreach (RoadBarrier r in RoadBlockPlan.Build(CityMap.Default).Where(r => RoadBlockPlan.IsActive(r, trackId)))
-            Marker(b, r.Position, 6f, new Color32(255, 40, 40, 255));
+            Marker(b, r.Position, 8f, new Color32(255, 40, 40, 255));
         var markers = new GameObject("OverviewMarkers") { Layer = MarkerLayer };
         markers.Transform.SetParent(city.Root.Transform, false);
         markers.AddComponent<MeshFilter>().Mesh = b.ToMesh("OverviewMarkers");

@@ -12,6 +12,14 @@ public static class RaceShotDressing
 {
     public static PlayerCamera Add(Transform track)
     {
+        // a city track brings its own night, ground and "Player_Camera": the chase behaviour goes on that camera
+        GameObject? cityCamera = GameObject.Find(CameraSwitcher.ChaseCameraName);
+        if (cityCamera != null && cityCamera.GetComponent<Camera>() != null)
+        {
+            cityCamera.Tag = "MainCamera";
+            return cityCamera.GetComponent<PlayerCamera>() ?? cityCamera.AddComponent<PlayerCamera>();
+        }
+
         RenderSettings.Reset();
         RenderSettings.AmbientLight = new Color(0.35f, 0.35f, 0.45f);
         RenderSettings.FogColor = new Color(0.06f, 0.045f, 0.13f);

@@ -344,8 +344,10 @@ public static partial class World
             {
                 if (go.Scene.IsLoaded)
                 {
-                    foreach (Component c in go.Components.ToArray())
-                        Wake(c);
+                    // by index, not a copy: detail levels switch objects on and off every few frames in a race
+                    List<Component> list = go.Components;
+                    for (int i = 0; i < list.Count; i++)
+                        Wake(list[i]);
                 }
                 else
                 {
@@ -354,8 +356,9 @@ public static partial class World
             }
             else
             {
-                foreach (Component c in go.Components.ToArray())
-                    Sleep(c);
+                List<Component> list = go.Components;
+                for (int i = 0; i < list.Count; i++)
+                    Sleep(list[i]);
                 Routines.StopAllOn(go);
             }
         }

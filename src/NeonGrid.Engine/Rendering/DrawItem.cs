@@ -8,6 +8,8 @@ internal struct DrawItem
     public Mesh? Mesh;
     public int SubMesh;
     public GeometryBatch? Batch;
+    /// <summary>Parts of a <see cref="RenderBatchRoot"/> merged into one buffer, drawn with <see cref="World"/> = the root's matrix.</summary>
+    public MeshBatch? Merged;
     public Material Material;
     public Matrix4x4 World;
     /// <summary>Distance from the camera to the centre of what is drawn.</summary>
@@ -19,7 +21,8 @@ internal struct DrawItem
 
     public readonly bool IsBlended => Material.Blend is BlendMode.Transparent or BlendMode.Additive;
 
-    public readonly int Triangles => Batch != null ? Batch.TriangleCount : Mesh!.GetTriangles(SubMesh).Length / 3;
+    public readonly int Triangles =>
+        Batch != null ? Batch.TriangleCount : Merged != null ? Merged.IndexCount / 3 : Mesh!.GetTriangles(SubMesh).Length / 3;
 }
 
 /// <summary>Opaque and cut-out draws: cut-outs after solids, then nearest first so hidden pixels are never shaded.</summary>

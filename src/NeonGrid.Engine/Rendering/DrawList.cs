@@ -8,7 +8,7 @@ namespace NeonGrid.Engine;
 /// front by queue. Effect geometry is merged into one batch per material. Pure CPU work, so it runs (and is
 /// tested) headless; the GPU side only consumes it.
 /// </summary>
-internal sealed class DrawList
+internal sealed partial class DrawList
 {
     private readonly Dictionary<Material, GeometryBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Material> staleBatches = new();
@@ -34,29 +34,36 @@ internal sealed class DrawList
         int mask = camera.CullingMask;
 
         Lights.Select(eye, frustum, mask);
+        bool merging = RenderBatchRoot.AnyLive;
+        Batcher.Begin(frame);
         foreach (Renderer r in Renderer.Active)
         {
             if (r is MeshRenderer mr)
-                AddMeshRenderer(mr, eye, frustum, mask);
+                AddMeshRenderer(mr, eye, frustum, mask, merging);
         }
+        AddMergedBatches(eye, frustum, mask);
         AddEffects(CameraView.Of(camera), eye);
 
         DrawSort.Sort(CollectionsMarshal.AsSpan(Opaque), OpaqueOrder.Instance);
         DrawSort.Sort(CollectionsMarshal.AsSpan(Transparent), TransparentOrder.Instance);
         DropStaleBatches();
+        Batcher.DropStale();
     }
 
-    private void AddMeshRenderer(MeshRenderer r, Vector3 eye, in Frustum frustum, int mask)
+    private void AddMeshRenderer(MeshRenderer r, Vector3 eye, in Frustum frustum, int mask, bool merging)
     {
+        Mesh? mesh = r.Mesh;
+        Material[] materials = r.SharedMaterials;
+        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
+            return;
+        long merged = merging ? Merge(r, mesh, materials) : 0L;
+        if (merged != 0L && AllMerged(merged, mesh, materials))
+            return;
         if ((mask & (1 << r.GameObject.Layer)) == 0)
         {
             RenderStats.CountCulled();
             return;
         }
-        Mesh? mesh = r.Mesh;
-        Material[] materials = r.SharedMaterials;
-        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
-            return;
         Matrix4x4 world = r.Transform.LocalToWorldMatrix;
         Bounds bounds = CameraMath.TransformBounds(mesh.Bounds, world);
         if (!frustum.Intersects(bounds))
@@ -73,7 +80,7 @@ internal sealed class DrawList
         {
             Material? m = materials[i];
             int sub = Math.Min(i, subMeshes - 1);
-            if (m == null || mesh.GetTriangles(sub).Length == 0)
+            if (m == null || mesh.GetTriangles(sub).Length == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
             var item = new DrawItem
             {

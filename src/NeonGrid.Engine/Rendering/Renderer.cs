@@ -7,7 +7,8 @@ namespace NeonGrid.Engine;
 public abstract partial class Renderer : Behaviour
 {
     private Material[] shared = [];
-    private bool ownsCopies;
+    private bool[] ownedSlots = [];
+    private bool ownsArray;
 
     public Material[] SharedMaterials
     {
@@ -15,7 +16,8 @@ public abstract partial class Renderer : Behaviour
         set
         {
             shared = value ?? [];
-            ownsCopies = false;
+            ownedSlots = new bool[shared.Length];
+            ownsArray = false;
         }
     }
 
@@ -25,31 +27,50 @@ public abstract partial class Renderer : Behaviour
         set => SharedMaterials = value == null ? [] : [value];
     }
 
-    /// <summary>The renderer's own material instances (copied from the shared ones on first access).</summary>
+    /// <summary>The renderer's own material instances (each slot copied from the shared one on first access).</summary>
     public Material[] Materials
     {
         get
         {
-            if (!ownsCopies)
-            {
-                var copies = new Material[shared.Length];
-                for (int i = 0; i < shared.Length; i++)
-                    copies[i] = new Material(shared[i]);
-                shared = copies;
-                ownsCopies = true;
-            }
+            for (int i = 0; i < shared.Length; i++)
+                GetMaterialInstance(i);
             return shared;
         }
         set
         {
             shared = value ?? [];
-            ownsCopies = true;
+            ownedSlots = new bool[shared.Length];
+            Array.Fill(ownedSlots, true);
+            ownsArray = true;
         }
     }
 
+    /// <summary>
+    /// The renderer's own copy of one slot (made on first use); the other slots stay shared, so parts that share
+    /// a material can still be drawn together.
+    /// </summary>
+    public Material GetMaterialInstance(int slot)
+    {
+        if (ownedSlots.Length != shared.Length)
+            Array.Resize(ref ownedSlots, shared.Length);
+        if (!ownedSlots[slot])
+        {
+            // the array may be someone else's (a prefab's, a caller's): copy it before writing into it
+            if (!ownsArray)
+            {
+                shared = (Material[])shared.Clone();
+                ownsArray = true;
+            }
+            shared[slot] = new Material(shared[slot]);
+            ownedSlots[slot] = true;
+        }
+        return shared[slot];
+    }
+
+    /// <summary>The first slot's own instance (only that slot is copied).</summary>
     public Material? Material
     {
-        get => Materials.Length > 0 ? Materials[0] : null;
+        get => shared.Length > 0 ? GetMaterialInstance(0) : null;
         set => Materials = value == null ? [] : [value];
     }
 
@@ -58,7 +79,8 @@ public abstract partial class Renderer : Behaviour
     protected internal override void OnCloned()
     {
         // a copied renderer starts out sharing its original's materials again
-        ownsCopies = false;
+        ownedSlots = new bool[shared.Length];
+        ownsArray = false;
     }
 }
 

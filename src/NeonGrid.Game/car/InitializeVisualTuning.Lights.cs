@@ -62,7 +62,7 @@ public sealed partial class InitializeVisualTuning
             Log.Info("CHECK REAR LIGHTS");
             return;
         }
-        Material m = renderer.Materials[slot];
+        Material m = renderer.GetMaterialInstance(slot);
         string picture = CarName == "Desyatka" && CurrentKit > 0 ? "emmision kit " + CurrentKit : "emmision";
         Texture2D? emission = Resources.Load<Texture2D>("PlayerCarShadowAndLights/" + CarName + "/" + picture);
         m.Shader = "Standard";
@@ -114,9 +114,8 @@ public sealed partial class InitializeVisualTuning
         if (RearLightsRender == null)
             return;
         float v = _level == 0f ? 0f : CarName is "Vesta" or "Banshee" or "Supreme" or "Ninja" or "Torino" or "Horizonda" or "Sabre" or "Volatile" ? 0.8f : _level;
-        Material[] mats = RearLightsRender.Materials;
-        if (RearLightsIndex < mats.Length)
-            mats[RearLightsIndex].SetColor("_EmissionColor", new Color(v, v, v, 1f));
+        if (RearLightsIndex < RearLightsRender.SharedMaterials.Length)
+            RearLightsRender.GetMaterialInstance(RearLightsIndex).SetColor("_EmissionColor", new Color(v, v, v, 1f));
     }
 
     /// <summary>Only transitions act: pressing the brake brightens the tail lamps, releasing it dims them.</summary>

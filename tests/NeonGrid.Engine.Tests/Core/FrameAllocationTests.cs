@@ -23,4 +23,24 @@ public sealed class FrameAllocationTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
         Assert.Equal(0, perFrame);
     }
+
+    [Fact]
+    public void SwitchingObjectsOnAndOffAllocatesNothing()
+    {
+        World.ResetForTests();
+        var root = new GameObject("lod");
+        for (int i = 0; i < 4; i++)
+        {
+            var child = new GameObject("part");
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent<Mover>();
+        }
+        World.StepFrames(5);
+        for (int i = 0; i < 10; i++)
+            root.SetActive(i % 2 == 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            root.SetActive(i % 2 == 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

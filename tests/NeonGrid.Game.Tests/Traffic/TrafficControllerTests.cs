@@ -264,4 +264,21 @@ public class TrafficControllerTests
         for (int i = 0; i < 4; i++)
             Assert.Equal(TrafficController.TrafficModelPaths[f.Controller.TrafficTypesIDs[i]], f.Controller.TrafficTypes[i].Name);
     }
+
+    [Fact]
+    public void Driving_the_traffic_allocates_nothing_once_warm()
+    {
+        var f = new TrafficFixture();
+        // short lanes keep every car at the finest detail, so no object is switched on or off while measuring
+        f.AddGroup(RoadGroup.FirstAvenue, lanes: 4, length: 60f);
+        f.UseModels(2, 3, 4, 5);
+        Rng.InitState(8);
+        f.Controller.PopulateGroup(RoadGroup.FirstAvenue);
+        f.LookFrom(new Vector3(8f, 2f, -10f), Vec3.Forward);
+        World.StepFrames(30, 1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(120, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(f.Controller.Traffics, c => Assert.True(c.LODs[0]!.ActiveInHierarchy));
+    }
 }

@@ -55,6 +55,14 @@ internal static class GpuResources
         batch.GpuData = null;
     }
 
+    public static void ReleaseMerged(MeshBatch batch)
+    {
+        if (batch.GpuData is GpuGeometry g && GpuContext.Ready)
+            g.Unload();
+        batch.GpuData = null;
+        batch.UploadedVersion = -1;
+    }
+
     /// <summary>Drops every GPU handle (the window is closing; the context goes with it).</summary>
     public static void ForgetAll()
     {

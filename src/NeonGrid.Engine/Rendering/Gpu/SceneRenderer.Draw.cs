@@ -48,6 +48,11 @@ internal static partial class SceneRenderer
         }
         GpuProgram.SetMatrix(program.Model, item.World);
         GpuProgram.SetMatrix(program.NormalMatrix, NormalMatrix(item.World));
+        if (item.Merged != null)
+        {
+            DrawMerged(item.Merged);
+            return;
+        }
         GpuMeshData data = GpuMeshData.For(item.Mesh!);
         if (item.SubMesh >= data.SubMeshes.Length)
             return;
@@ -96,6 +101,23 @@ internal static partial class SceneRenderer
         g.Upload(batch.Vertices[..vertexCount], BatchIndices.AsSpan(0, n), true);
         g.Draw();
         RenderStats.CountDraw(n / 3);
+    }
+
+    /// <summary>A batch of parts in its root's space: uploaded again only when its geometry changed.</summary>
+    private static void DrawMerged(MeshBatch batch)
+    {
+        if (batch.GpuData is not GpuGeometry g)
+        {
+            g = new GpuGeometry();
+            batch.GpuData = g;
+        }
+        if (batch.UploadedVersion != batch.Version || !g.IsLoaded)
+        {
+            g.Upload(batch.Vertices, batch.Indices, true);
+            batch.UploadedVersion = batch.Version;
+        }
+        g.Draw();
+        RenderStats.CountDraw(batch.IndexCount / 3);
     }
 
     private static void SetCameraUniforms(GpuProgram p)

@@ -9,12 +9,19 @@ namespace NeonGrid.Engine;
 /// </summary>
 internal static partial class SceneRenderer
 {
-    private static readonly DrawList List = new() { BatchDropped = GpuResources.ReleaseBatch };
+    private static readonly DrawList List = CreateList();
     private static readonly Camera[] CameraScratch = new Camera[16];
     private static GpuProgram? lit, unlit, additive, sky;
     private static GpuGeometry? fullScreenQuad;
     private static RenderTexture? sceneTarget;
     private static int cameraStamp;
+
+    private static DrawList CreateList()
+    {
+        var list = new DrawList { BatchDropped = GpuResources.ReleaseBatch };
+        list.Batcher.Dropped = GpuResources.ReleaseMerged;
+        return list;
+    }
 
     /// <summary>True between the start of drawing a frame and its presentation by the host.</summary>
     public static bool FrameOpen { get; private set; }
@@ -51,6 +58,7 @@ internal static partial class SceneRenderer
             GpuRenderTargets.Release(sceneTarget);
         sceneTarget = null;
         GpuResources.ForgetAll();
+        List.Batcher.ForgetGpu();
         FrameOpen = false;
     }
 
