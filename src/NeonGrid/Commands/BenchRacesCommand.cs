@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using NeonGrid.Assets.Scenes;
 
@@ -17,6 +16,12 @@ public sealed class BenchRacesCommand : ICommand
     public string Name => "bench races";
 
     public string Usage => "bench races [--tracks 0,1,...] [--seeds N] [--first-seed S] [--laps L] [--rivals K] [--jobs J] [--human-player]   (seeded AI races on every track, in parallel)";
+
+    private sealed class HotSpot
+    {
+        public int Respawns, PlayerRespawns;
+        public readonly SortedSet<int> Seeds = new();
+    }
 
     private sealed record RaceRun(string Track, int Seed, int ExitCode, JsonDocument? Report, string Error);
 
@@ -111,7 +116,7 @@ public sealed class BenchRacesCommand : ICommand
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine("track  finished  stuck (player)  worst spread %  min speed x  DNF cars");
         var places = new List<string>();
-        var hotSpots = new Dictionary<(string Track, double X, double Z, int Node), int>();
+        var hotSpots = new Dictionary<(string Track, double X, double Z, int Node), HotSpot>();
         foreach (string track in tracks)
         {
             RaceRun[] mine = runs.Where(r => r.Track == track).ToArray();
@@ -146,7 +151,11 @@ public sealed class BenchRacesCommand : ICommand
                         // places within 10 m of each other count as one
                         var key = (track, X: Math.Round(p.GetProperty("x").GetDouble() / 10.0) * 10.0,
                             Z: Math.Round(p.GetProperty("z").GetDouble() / 10.0) * 10.0, Node: p.GetProperty("next_node").GetInt32());
-                        CollectionsMarshal.GetValueRefOrAddDefault(hotSpots, key, out _) += player ? 1001 : 1;
+                        if (!hotSpots.TryGetValue(key, out HotSpot? spot))
+                            hotSpots[key] = spot = new HotSpot();
+                        spot.Respawns++;
+                        spot.PlayerRespawns += player ? 1 : 0;
+                        spot.Seeds.Add(run.Seed);
                     }
                 }
 
@@ -160,10 +169,9 @@ public sealed class BenchRacesCommand : ICommand
 
         if (hotSpots.Count > 0)
         {
-            // the count packs player respawns as thousands so one dictionary holds both
-            Console.WriteLine("where cars got stuck (track, place to 10 m, node heading for: respawns, of them the player's):");
-            foreach (var (key, count) in hotSpots.OrderBy(h => h.Key.Track, StringComparer.Ordinal).ThenByDescending(h => h.Value % 1000))
-                Console.WriteLine(string.Create(c, $"  track {key.Track} ({key.X:F0}, {key.Z:F0}) node {key.Node}: {count % 1000} ({count / 1000})"));
+            Console.WriteLine("where cars got stuck (track, place to 10 m, node heading for: respawns, of them the player's; seeds):");
+            foreach (var (key, spot) in hotSpots.OrderBy(h => h.Key.Track, StringComparer.Ordinal).ThenByDescending(h => h.Value.Respawns))
+                Console.WriteLine(string.Create(c, $"  track {key.Track} ({key.X:F0}, {key.Z:F0}) node {key.Node}: {spot.Respawns} ({spot.PlayerRespawns}); seeds {string.Join(' ', spot.Seeds)}"));
         }
 
         foreach (string p in places)
