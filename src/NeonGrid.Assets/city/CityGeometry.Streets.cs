@@ -14,8 +14,6 @@ internal sealed partial class CityGeometry
     private static readonly Color32 SodiumPool = C(0.55f, 0.32f, 0.12f);
     private static readonly Color32 SodiumStreak = C(0.4f, 0.24f, 0.1f);
 
-    private int lampCount;
-
     private static Mesh? signalInCitySlots;
 
     /// <summary>The traffic-light prop with its concrete, lit and glow parts moved to the city's material slots.</summary>
@@ -141,7 +139,11 @@ internal sealed partial class CityGeometry
         }
     }
 
-    /// <summary>Sodium lamps on alternate sides: a pole with an arm over the road, a warm head and its pool and streak.</summary>
+    /// <summary>
+    /// Sodium lamps on alternate sides: a pole with an arm over the road, a warm head and its pool and streak. The
+    /// lamps carry no real light: a light's reach covers a whole area's merged road, so on the software renderer
+    /// each one would shade every road pixel on screen again; the additive pool and streak stand in for it.
+    /// </summary>
     private void Lamps(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)
     {
         float hw = e.Street.HalfWidth;
@@ -165,19 +167,6 @@ internal sealed partial class CityGeometry
             // the wet road mirrors the lamp as a long soft streak along the street
             b.AddQuad(ground + inward * 1.5f, Vec3.Up, dir, 0.9f, 9f, SodiumStreak, CityMaterials.Glow);
             StaticBox("LampPost", foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.3f, 7.5f, 0.3f), rot);
-
-            if (lampCount++ % 3 == 0)
-            {
-                var lamp = new GameObject("LampLight");
-                lamp.Transform.SetParent(colliders.Parent, false);
-                lamp.Transform.SetPositionAndRotation(head - new Vector3(0f, 0.3f, 0f), Quat.Euler(90f, 0f, 0f));
-                Light light = lamp.AddComponent<Light>();
-                light.Type = LightType.Spot;
-                light.Color = new Color(1f, 0.62f, 0.3f);
-                light.Intensity = 2.4f;
-                light.Range = 18f;
-                light.SpotAngle = 120f;
-            }
         }
     }
 }
