@@ -62,13 +62,13 @@ internal static class TrackBuilder
             switch (v.Kind)
             {
                 case TrackItemKind.StreetLamp:
-                    Obstacle(obstacles, v, TrackProps.StreetLamp, solid: false);
+                    Obstacle(obstacles, v, TrackProps.StreetLamp);
                     break;
                 case TrackItemKind.TrafficLight:
-                    Obstacle(obstacles, v, TrackProps.TrafficLight, solid: false);
+                    Obstacle(obstacles, v, TrackProps.TrafficLight);
                     break;
                 case TrackItemKind.Pillar:
-                    Obstacle(obstacles, v, TrackProps.Pillar, solid: true);
+                    Obstacle(obstacles, v, TrackProps.Pillar);
                     break;
                 case TrackItemKind.NitroPickup:
                     NitroPickup(triggers, v);
@@ -123,8 +123,12 @@ internal static class TrackBuilder
         look.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
     }
 
-    /// <summary>A knock-down obstacle: the trigger that tells the race about the hit, and the visible prop.</summary>
-    private static void Obstacle(Transform parent, TrackVolume v, Mesh mesh, bool solid)
+    /// <summary>
+    /// A roadside obstacle: the trigger that tells the race about the hit, and the visible prop. Even a pillar has
+    /// no solid core: it stands where racers clip the inside kerb, and the race takes a quarter of the speed of a
+    /// car that hits it rather than stopping the car dead.
+    /// </summary>
+    private static void Obstacle(Transform parent, TrackVolume v, Mesh mesh)
     {
         var go = new GameObject(v.Name) { Tag = v.Tag, Layer = TriggerLayer };
         go.Transform.SetParent(parent, false);
@@ -135,15 +139,6 @@ internal static class TrackBuilder
         box.IsTrigger = true;
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
-        if (solid)
-        {
-            // a pillar stays put: the car hits a solid core inside the trigger
-            var core = new GameObject("Solid");
-            core.Transform.SetParent(go.Transform, false);
-            BoxCollider c = core.AddComponent<BoxCollider>();
-            c.Size = new Vector3(1.2f, 4.5f, 1.2f);
-            c.Center = new Vector3(0f, 2.25f, 0f);
-        }
     }
 
     /// <summary>

@@ -29,23 +29,7 @@ public static class RaceTracks
         if (name.StartsWith(BarePrefix, StringComparison.Ordinal))
             return CityTrackScene.Build(int.Parse(name[BarePrefix.Length..], CultureInfo.InvariantCulture));
         int id = int.Parse(name, CultureInfo.InvariantCulture);
-        Engine.Transform track = City.CityBuilder.Build(id).RacePaths[id].Transform;
-        OpenPillars(track);
-        return track;
-    }
-
-    /// <summary>
-    /// A pillar on the track is an obstacle volume that costs a car a quarter of its speed; the headless race has
-    /// no race session to apply that, so the pillars' solid cores are taken out rather than left as walls at the
-    /// corner kerbs.
-    /// </summary>
-    private static void OpenPillars(Engine.Transform track)
-    {
-        Engine.Transform? obstacles = track.Find("Obstacles");
-        if (obstacles is null)
-            return;
-        for (int i = 0; i < obstacles.ChildCount; i++)
-            obstacles.GetChild(i).Find("Solid")?.GameObject.SetActive(false);
+        return City.CityBuilder.Build(id).RacePaths[id].Transform;
     }
 
     /// <summary>How many cars fit on the track's grid.</summary>

@@ -16,7 +16,7 @@ public sealed class BenchRacesCommand : ICommand
 {
     public string Name => "bench races";
 
-    public string Usage => "bench races [--tracks 0,1,...] [--seeds N] [--laps L] [--rivals K] [--jobs J] [--human-player]   (seeded AI races on every track, in parallel)";
+    public string Usage => "bench races [--tracks 0,1,...] [--seeds N] [--first-seed S] [--laps L] [--rivals K] [--jobs J] [--human-player]   (seeded AI races on every track, in parallel)";
 
     private sealed record RaceRun(string Track, int Seed, int ExitCode, JsonDocument? Report, string Error);
 
@@ -24,6 +24,7 @@ public sealed class BenchRacesCommand : ICommand
     {
         string tracksText = args.GetOr("--tracks", string.Join(',', Enumerable.Range(0, CityTrackScene.TrackCount)));
         if (!args.TryGetInt("--seeds", 10, 1, 1000, out int seeds, out string? error) ||
+            !args.TryGetInt("--first-seed", 1, int.MinValue / 2, int.MaxValue / 2, out int firstSeed, out error) ||
             !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
             !args.TryGetInt("--rivals", 3, 1, 5, out int rivals, out error) ||
             !args.TryGetInt("--jobs", Environment.ProcessorCount, 1, 256, out int jobs, out error))
@@ -43,7 +44,7 @@ public sealed class BenchRacesCommand : ICommand
             return Boot.UsageError(bootError);
 
         string scratch = Path.Combine(Path.GetTempPath(), "neongrid-bench-races-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        var work = tracks.SelectMany(t => Enumerable.Range(1, seeds).Select(s => (Track: t, Seed: s))).ToArray();
+        var work = tracks.SelectMany(t => Enumerable.Range(firstSeed, seeds).Select(s => (Track: t, Seed: s))).ToArray();
         var runs = new RaceRun[work.Length];
         var clock = Stopwatch.StartNew();
         try
