@@ -24,7 +24,7 @@ internal sealed partial class CityGeometry
         MeshBuilder b = areas.At(baseCentre);
         Quaternion rot = Quat.LookRotation(facing, Vec3.Up);
         Vector3 right = Quat.Rotate(rot, Vec3.Right);
-        var uvOffset = new Vector2(rng.Range(0, 8) / 8f, rng.Range(0, 9) / 9f);
+        var uvOffset = new Vector2(rng.Range(0, 12) / 12f, rng.Range(0, 9) / 9f);
         Color32 tint = C(rng.Range(0.75f, 1f), rng.Range(0.75f, 1f), rng.Range(0.85f, 1.1f));
         b.AddBox(baseCentre + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), tint, CityMaterials.Facade, rot,
             CityTextures.FacadeTile, uvOffset, skipBottom: true);

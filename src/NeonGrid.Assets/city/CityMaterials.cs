@@ -33,7 +33,7 @@ internal sealed class CityMaterials
         facade.Color = new Color(0.075f, 0.075f, 0.1f);
         facade.EnableKeyword("_EMISSION");
         facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
-        facade.SetColor("_EmissionColor", new Color(1.3f, 1.2f, 1.1f));
+        facade.SetColor("_EmissionColor", new Color(1.15f, 1.05f, 1f));
 
         // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
         var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
