@@ -12,7 +12,7 @@ internal sealed partial class CityGeometry
     private static readonly Color32 CentrePaint = C(0.62f, 0.5f, 0.2f);
     private static readonly Color32 SodiumHead = C(1f, 0.8f, 0.5f);
     private static readonly Color32 SodiumPool = C(0.55f, 0.32f, 0.12f);
-    private static readonly Color32 SodiumStreak = C(0.4f, 0.24f, 0.1f);
+    private static readonly Color32 SodiumStreak = C(0.85f, 0.5f, 0.2f);
 
     private static Mesh? signalInCitySlots;
 
@@ -132,7 +132,8 @@ internal sealed partial class CityGeometry
             Vector3 ground = new(head.X, MarkY + 0.01f, head.Z);
             b.AddQuad(ground, Vec3.Up, dir, 6.5f, 6.5f, SodiumPool, CityMaterials.Glow);
             // the wet road mirrors the lamp as a long soft streak along the street
-            b.AddQuad(ground + inward * 1.5f, Vec3.Up, dir, 0.9f, 9f, SodiumStreak, CityMaterials.Glow);
+            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 0.7f, 13f, SodiumStreak, CityMaterials.Glow);
+            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 2.2f, 8f, Dim(SodiumStreak, 0.45f), CityMaterials.Glow);
             StaticBox("LampPost", foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.3f, 7.5f, 0.3f), rot);
         }
     }
