@@ -25,7 +25,8 @@ internal sealed partial class CityGeometry
                 return signalInCitySlots;
             Mesh prop = TrackProps.TrafficLight;
             var m = new Mesh { Vertices = prop.Vertices, Normals = prop.Normals, UV = prop.UV, Colors = prop.Colors };
-            int[] slots = [CityMaterials.Concrete, CityMaterials.Lit, CityMaterials.Glow];
+            // the prop's steady lamps and red glow give way to the city's cycling lamps
+            int[] slots = [CityMaterials.Concrete, CityMaterials.Lit];
             for (int s = 0; s < CityMaterials.SlotCount; s++)
             {
                 int k = Array.IndexOf(slots, s);
@@ -63,7 +64,16 @@ internal sealed partial class CityGeometry
         Vector3 foot = at - dir * (map.JunctionHalfSize(node) * reach + 3f) - right * (halfWidth + 1f)
             + new Vector3(0f, StreetProfile.KerbHeight, 0f);
         Quaternion facing = Quat.LookRotation(dir, Vec3.Up);
-        areas.At(foot).AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
+        MeshBuilder b = areas.At(foot);
+        b.AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
+        int axis = MathF.Abs(dir.X) > MathF.Abs(dir.Z) ? 1 : 0;
+        Vector3 lens = Quat.Rotate(facing, Vec3.Back);
+        for (int lamp = 0; lamp < SignalCycle.LampCount; lamp++)
+        {
+            Vector3 lampAt = foot + Quat.Rotate(facing, new Vector3(0f, 4.5f - lamp * 0.4f, -0.215f));
+            var texel = new Vector2((lamp + 0.5f) / SignalCycle.LampCount, (axis + 0.5f) / SignalCycle.AxisCount);
+            b.AddQuad(lampAt, lens, Vec3.Up, 0.13f, 0.13f, White, CityMaterials.Signal, texel, texel);
+        }
         StaticBox("Signal", foot + new Vector3(0f, 2f, 0f), new Vector3(0.3f, 4f, 0.3f), facing);
     }
 

@@ -13,7 +13,8 @@ internal sealed class CityMaterials
     public const int Facade = 2;
     public const int Lit = 3;
     public const int Glow = 4;
-    public const int SlotCount = 5;
+    public const int Signal = 5;
+    public const int SlotCount = 6;
 
     private static CityMaterials? shared;
 
@@ -42,10 +43,17 @@ internal sealed class CityMaterials
         Material glow = BuiltinMaterials.Glow("CityGlow", BuiltinTextures.SoftDot, Color.White);
         glow.DoubleSided = true;
 
-        Slots = [asphalt, concrete, facade, lit, glow];
+        // traffic-signal lamps: each lamp samples one texel of a tiny picture that the signal cycle repaints
+        SignalLamps = new Texture2D(SignalCycle.LampCount, SignalCycle.AxisCount, "CitySignalLamps");
+        var signal = new Material(ShaderNames.Unlit, "CitySignal") { MainTexture = SignalLamps, Unlit = true };
+
+        Slots = [asphalt, concrete, facade, lit, glow, signal];
     }
 
     public static CityMaterials Shared => shared ??= new CityMaterials();
 
     public Material[] Slots { get; }
+
+    /// <summary>Red, amber and green (columns) of the signals on either axis (rows), as they burn now.</summary>
+    public Texture2D SignalLamps { get; }
 }
