@@ -24,7 +24,7 @@ internal sealed partial class CityGeometry
         MeshBuilder b = areas.At(baseCentre);
         Quaternion rot = Quat.LookRotation(facing, Vec3.Up);
         Vector3 right = Quat.Rotate(rot, Vec3.Right);
-        var uvOffset = new Vector2(rng.Range(0, 8) / 8f, rng.Range(0, 9) / 9f);
+        var uvOffset = new Vector2(rng.Range(0, 12) / 12f, rng.Range(0, 9) / 9f);
         Color32 tint = C(rng.Range(0.75f, 1f), rng.Range(0.75f, 1f), rng.Range(0.85f, 1.1f));
         b.AddBox(baseCentre + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), tint, CityMaterials.Facade, rot,
             CityTextures.FacadeTile, uvOffset, skipBottom: true);
@@ -85,7 +85,15 @@ internal sealed partial class CityGeometry
         Color32 shop = ShopColors[rng.Range(0, ShopColors.Length)];
         float shopWidth = width * 0.86f;
         // the lit glass of the ground floor and a dark awning over it
-        b.AddQuad(front + new Vector3(0f, 1.9f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 1.4f, Dim(shop, rng.Range(0.22f, 0.42f)), CityMaterials.Lit);
+        // the lit interior behind the glass: a bright ceiling, a dimmer room and shelves or a counter across it
+        float room = rng.Range(0.22f, 0.42f);
+        Vector3 glass = front + new Vector3(0f, 1.9f, 0f);
+        b.AddQuad(glass, facing, Vec3.Up, shopWidth * 0.5f, 1.4f, Dim(shop, room * 0.55f), CityMaterials.Lit);
+        b.AddQuad(glass + facing * 0.01f + new Vector3(0f, 1.1f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.3f, Dim(shop, room * 1.6f), CityMaterials.Lit);
+        b.AddQuad(glass + facing * 0.02f + new Vector3(0f, 1.33f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.05f, Dim(White, 0.95f), CityMaterials.Lit);
+        for (int shelf = 0; shelf < 2; shelf++)
+            b.AddQuad(glass + facing * 0.02f + new Vector3(0f, -0.85f + shelf * 0.75f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.06f,
+                C(0.04f, 0.04f, 0.05f), CityMaterials.Lit);
         // mullions split the glass into shop windows and a door
         for (float m = -shopWidth * 0.5f; m <= shopWidth * 0.5f + 0.01f; m += shopWidth / MathF.Max(2f, MathF.Round(shopWidth / 3f)))
             b.AddQuad(front + right * m + facing * 0.04f + new Vector3(0f, 1.9f, 0f), facing, Vec3.Up, 0.11f, 1.4f, C(0.05f, 0.05f, 0.06f), CityMaterials.Concrete);
@@ -138,40 +146,41 @@ internal sealed partial class CityGeometry
         b.AddQuad(front - right * (w * 0.5f), fwd, up, t, h * 0.5f, neon, CityMaterials.Lit);
     }
 
-    /// <summary>Horizontal strokes down a blade sign: read as stacked letters from the road.</summary>
+    /// <summary>A short word spelt down a blade sign, one letter under the other, read from down the street.</summary>
     private void Bars(MeshBuilder b, Vector3 c, Quaternion rot, float w, float h, Color32 neon)
     {
         Vector3 up = Quat.Rotate(rot, Vec3.Up), fwd = Quat.Rotate(rot, Vec3.Forward);
-        int n = Math.Max(2, (int)(h / 1.1f));
-        for (int i = 0; i < n; i++)
-        {
-            float y = -h * 0.5f + (i + 0.5f) * h / n;
-            b.AddQuad(c + up * y + fwd * 0.1f, fwd, up, w * rng.Range(0.17f, 0.37f), 0.06f, neon, CityMaterials.Lit);
-        }
+        float[] glow = TubeGlow(Math.Max(2, (int)(h / 1.1f)), () => rng.Range(0.17f, 0.37f) * 2f + 0.3f);
+        string word = NeonLetters.BladeWords[SignHash(c) % NeonLetters.BladeWords.Length];
+        float letter = MathF.Min(w * 0.6f, h * 0.85f / (word.Length * 1.3f));
+        NeonLetters.SpellDown(b, word, c + fwd * 0.1f, fwd, ReaderRight(rot), up, letter, neon, CityMaterials.Lit,
+            i => glow[i % glow.Length]);
     }
 
-    /// <summary>Letter-like strokes in a row: a word of the sign.</summary>
+    /// <summary>A word of the shop in neon tubes, in English or Russian.</summary>
     private void Glyphs(MeshBuilder b, Vector3 c, Quaternion rot, float w, float h, Color32 neon)
     {
-        Vector3 up = Quat.Rotate(rot, Vec3.Up), right = Quat.Rotate(rot, Vec3.Right), fwd = Quat.Rotate(rot, Vec3.Forward);
-        int letters = Math.Max(3, (int)(w / (h * 0.7f)));
-        float pitch = w * 0.9f / letters;
-        for (int i = 0; i < letters; i++)
-        {
-            Vector3 lc = c + right * (-w * 0.45f + (i + 0.5f) * pitch) + fwd * 0.1f;
-            float lw = pitch * 0.6f, lh = h * 0.6f;
-            int shape = rng.Range(0, 4);
-            b.AddQuad(lc - right * (lw * 0.5f), fwd, up, 0.05f, lh * 0.5f, neon, CityMaterials.Lit);
-            if (shape != 1)
-                b.AddQuad(lc + right * (lw * 0.5f), fwd, up, 0.05f, lh * 0.5f, neon, CityMaterials.Lit);
-            if (shape != 2)
-                b.AddQuad(lc + up * (lh * 0.5f), fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
-            if (shape != 3)
-                b.AddQuad(lc, fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
-            if (shape == 0)
-                b.AddQuad(lc - up * (lh * 0.5f), fwd, up, lw * 0.5f, 0.05f, neon, CityMaterials.Lit);
-        }
+        Vector3 up = Quat.Rotate(rot, Vec3.Up), fwd = Quat.Rotate(rot, Vec3.Forward);
+        float[] glow = TubeGlow(Math.Max(3, (int)(w / (h * 0.7f))), () => 0.8f + 0.07f * rng.Range(0, 4));
+        string word = NeonLetters.ShopWords[SignHash(c) % NeonLetters.ShopWords.Length];
+        float letter = MathF.Min(h * 0.62f, w * 0.9f / (word.Length * 1.05f));
+        NeonLetters.Spell(b, word, c + fwd * 0.1f, fwd, ReaderRight(rot), up, letter, neon, CityMaterials.Lit, i => glow[i % glow.Length]);
     }
+
+    /// <summary>How brightly each tube of a sign burns (old tubes burn unevenly).</summary>
+    private static float[] TubeGlow(int count, Func<float> next)
+    {
+        var glow = new float[count];
+        for (int i = 0; i < count; i++)
+            glow[i] = next();
+        return glow;
+    }
+
+    /// <summary>The right hand of someone reading a panel that faces along <paramref name="rot"/>'s forward.</summary>
+    private static Vector3 ReaderRight(Quaternion rot) => -Quat.Rotate(rot, Vec3.Right);
+
+    /// <summary>A stable pick from the sign's place, so the words stay put from build to build.</summary>
+    private static int SignHash(Vector3 p) => (int)((uint)((int)MathF.Round(p.X * 3f) * 73856093 ^ (int)MathF.Round(p.Z * 3f) * 19349663) % 1_000_003u);
 
     /// <summary>A soft additive glow: facing <paramref name="normal"/>, or a pair of crossed quads when none is given.</summary>
     private static void Halo(MeshBuilder b, Vector3 c, float radius, Color32 color, Vector3? normal = null)

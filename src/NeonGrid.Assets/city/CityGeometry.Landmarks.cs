@@ -86,7 +86,7 @@ internal sealed partial class CityGeometry
             var p = new Vector3(centre.X + MathF.Cos(angle) * radius, 0f, centre.Y + MathF.Sin(angle) * radius * 0.85f);
             float h = rng.Range(60f, 220f), w = rng.Range(30f, 70f);
             areas.At(p).AddBox(p + new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, w), C(0.6f, 0.6f, 0.75f), CityMaterials.Facade,
-                null, CityTextures.FacadeTile * 2f, new Vector2(rng.Range(0, 8) / 8f, 0f), skipBottom: true);
+                null, CityTextures.FacadeTile * 2f, new Vector2(rng.Range(0, 12) / 12f, 0f), skipBottom: true);
         }
     }
 }

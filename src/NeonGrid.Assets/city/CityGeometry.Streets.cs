@@ -12,9 +12,7 @@ internal sealed partial class CityGeometry
     private static readonly Color32 CentrePaint = C(0.62f, 0.5f, 0.2f);
     private static readonly Color32 SodiumHead = C(1f, 0.8f, 0.5f);
     private static readonly Color32 SodiumPool = C(0.55f, 0.32f, 0.12f);
-    private static readonly Color32 SodiumStreak = C(0.4f, 0.24f, 0.1f);
-
-    private int lampCount;
+    private static readonly Color32 SodiumStreak = C(0.85f, 0.5f, 0.2f);
 
     private static Mesh? signalInCitySlots;
 
@@ -27,7 +25,8 @@ internal sealed partial class CityGeometry
                 return signalInCitySlots;
             Mesh prop = TrackProps.TrafficLight;
             var m = new Mesh { Vertices = prop.Vertices, Normals = prop.Normals, UV = prop.UV, Colors = prop.Colors };
-            int[] slots = [CityMaterials.Concrete, CityMaterials.Lit, CityMaterials.Glow];
+            // the prop's steady lamps and red glow give way to the city's cycling lamps
+            int[] slots = [CityMaterials.Concrete, CityMaterials.Lit];
             for (int s = 0; s < CityMaterials.SlotCount; s++)
             {
                 int k = Array.IndexOf(slots, s);
@@ -67,7 +66,16 @@ internal sealed partial class CityGeometry
         if (OnInsideOfTrackBend(node, foot - at))
             return; // racers clip the inside kerb of a bend: a post there would stop them dead
         Quaternion facing = Quat.LookRotation(dir, Vec3.Up);
-        areas.At(foot).AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
+        MeshBuilder b = areas.At(foot);
+        b.AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
+        int axis = MathF.Abs(dir.X) > MathF.Abs(dir.Z) ? 1 : 0;
+        Vector3 lens = Quat.Rotate(facing, Vec3.Back);
+        for (int lamp = 0; lamp < SignalCycle.LampCount; lamp++)
+        {
+            Vector3 lampAt = foot + Quat.Rotate(facing, new Vector3(0f, 4.5f - lamp * 0.4f, -0.215f));
+            var texel = new Vector2((lamp + 0.5f) / SignalCycle.LampCount, (axis + 0.5f) / SignalCycle.AxisCount);
+            b.AddQuad(lampAt, lens, Vec3.Up, 0.13f, 0.13f, White, CityMaterials.Signal, texel, texel);
+        }
         StaticBox("Signal", foot + new Vector3(0f, 2f, 0f), new Vector3(0.3f, 4f, 0.3f), facing);
     }
 
@@ -141,7 +149,11 @@ internal sealed partial class CityGeometry
         }
     }
 
-    /// <summary>Sodium lamps on alternate sides: a pole with an arm over the road, a warm head and its pool and streak.</summary>
+    /// <summary>
+    /// Sodium lamps on alternate sides: a pole with an arm over the road, a warm head and its pool and streak. The
+    /// lamps carry no real light: a light's reach covers a whole area's merged road, so on the software renderer
+    /// each one would shade every road pixel on screen again; the additive pool and streak stand in for it.
+    /// </summary>
     private void Lamps(StreetEdge e, Vector3 dir, Vector3 right, float begin, float end)
     {
         float hw = e.Street.HalfWidth;
@@ -163,21 +175,9 @@ internal sealed partial class CityGeometry
             Vector3 ground = new(head.X, MarkY + 0.01f, head.Z);
             b.AddQuad(ground, Vec3.Up, dir, 6.5f, 6.5f, SodiumPool, CityMaterials.Glow);
             // the wet road mirrors the lamp as a long soft streak along the street
-            b.AddQuad(ground + inward * 1.5f, Vec3.Up, dir, 0.9f, 9f, SodiumStreak, CityMaterials.Glow);
+            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 0.7f, 13f, SodiumStreak, CityMaterials.Glow);
+            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 2.2f, 8f, Dim(SodiumStreak, 0.45f), CityMaterials.Glow);
             StaticBox("LampPost", foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.3f, 7.5f, 0.3f), rot);
-
-            if (lampCount++ % 3 == 0)
-            {
-                var lamp = new GameObject("LampLight");
-                lamp.Transform.SetParent(colliders.Parent, false);
-                lamp.Transform.SetPositionAndRotation(head - new Vector3(0f, 0.3f, 0f), Quat.Euler(90f, 0f, 0f));
-                Light light = lamp.AddComponent<Light>();
-                light.Type = LightType.Spot;
-                light.Color = new Color(1f, 0.62f, 0.3f);
-                light.Intensity = 2.4f;
-                light.Range = 18f;
-                light.SpotAngle = 120f;
-            }
         }
     }
 }

@@ -38,6 +38,7 @@ internal sealed partial class CityGeometry
         var meshes = new GameObject("Areas");
         meshes.Transform.SetParent(parent, false);
         g.areas.Spawn(meshes.Transform);
+        parent.GameObject.AddComponent<SignalCycle>();
     }
 
     private static Color32 C(float r, float g, float b, float a = 1f) => new Color(r, g, b, a).ToColor32();

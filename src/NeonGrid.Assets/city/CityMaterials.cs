@@ -13,7 +13,8 @@ internal sealed class CityMaterials
     public const int Facade = 2;
     public const int Lit = 3;
     public const int Glow = 4;
-    public const int SlotCount = 5;
+    public const int Signal = 5;
+    public const int SlotCount = 6;
 
     private static CityMaterials? shared;
 
@@ -33,7 +34,7 @@ internal sealed class CityMaterials
         facade.Color = new Color(0.075f, 0.075f, 0.1f);
         facade.EnableKeyword("_EMISSION");
         facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
-        facade.SetColor("_EmissionColor", new Color(1.3f, 1.2f, 1.1f));
+        facade.SetColor("_EmissionColor", new Color(1.15f, 1.05f, 1f));
 
         // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
         var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
@@ -42,10 +43,17 @@ internal sealed class CityMaterials
         Material glow = BuiltinMaterials.Glow("CityGlow", BuiltinTextures.SoftDot, Color.White);
         glow.DoubleSided = true;
 
-        Slots = [asphalt, concrete, facade, lit, glow];
+        // traffic-signal lamps: each lamp samples one texel of a tiny picture that the signal cycle repaints
+        SignalLamps = new Texture2D(SignalCycle.LampCount, SignalCycle.AxisCount, "CitySignalLamps");
+        var signal = new Material(ShaderNames.Unlit, "CitySignal") { MainTexture = SignalLamps, Unlit = true };
+
+        Slots = [asphalt, concrete, facade, lit, glow, signal];
     }
 
     public static CityMaterials Shared => shared ??= new CityMaterials();
 
     public Material[] Slots { get; }
+
+    /// <summary>Red, amber and green (columns) of the signals on either axis (rows), as they burn now.</summary>
+    public Texture2D SignalLamps { get; }
 }

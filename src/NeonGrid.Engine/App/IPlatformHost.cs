@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace NeonGrid.Engine;
 
 /// <summary>The platform under the frame loop: a window with its input and display, or nothing at all.</summary>
@@ -41,6 +43,9 @@ public static class GameLoop
     /// <summary>Runs frames; returns the number of frames run.</summary>
     public static long Run(IPlatformHost host, long maxFrames = -1)
     {
+        // a closing desktop session or Ctrl+C ends the loop like the window's close button: the game saves and quits
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         long frames = 0;
         while (!host.ShouldClose && !Application.QuitRequested && (maxFrames < 0 || frames < maxFrames))
         {
@@ -51,5 +56,12 @@ public static class GameLoop
         }
         Application.Shutdown();
         return frames;
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info($"Asked to close ({context.Signal}).");
+        Application.Quit();
     }
 }
