@@ -6,6 +6,9 @@ namespace NeonGrid.Assets.City;
 internal sealed partial class CityGeometry
 {
     private const float LampSpacing = 38f;
+
+    /// <summary>Metres from a crossing within which a lamp on the inside kerb of a track's bend is left out.</summary>
+    private const float BendLampReach = 30f;
     private const float MarkY = 0.02f;
 
     private static readonly Color32 Paint = C(0.5f, 0.5f, 0.48f);
@@ -162,6 +165,8 @@ internal sealed partial class CityGeometry
         {
             float side = k % 2 == 0 ? 1f : -1f;
             Vector3 foot = e.From + dir * s + right * (side * (hw + 0.6f)) + new Vector3(0f, StreetProfile.KerbHeight, 0f);
+            if ((s < BendLampReach && OnInsideOfTrackBend(e.A, foot - e.From)) || (e.Length - s < BendLampReach && OnInsideOfTrackBend(e.B, foot - e.To)))
+                continue; // racers clip the inside kerb of a track's bend
             MeshBuilder b = areas.At(foot);
             Quaternion rot = Quat.LookRotation(dir, Vec3.Up);
             Color32 metal = C(0.16f, 0.16f, 0.18f);
