@@ -85,22 +85,35 @@ internal sealed partial class CityGeometry
         Color32 shop = ShopColors[rng.Range(0, ShopColors.Length)];
         float shopWidth = width * 0.86f;
         // the lit glass of the ground floor and a dark awning over it
-        // the lit interior behind the glass: a bright ceiling, a dimmer room and shelves or a counter across it
+        // the lit interior behind the glass: a bright ceiling, a dimmer room and shelves or a counter across it;
+        // one shop in four has closed for the night behind a roller shutter
         float room = rng.Range(0.22f, 0.42f);
         Vector3 glass = front + new Vector3(0f, 1.9f, 0f);
-        b.AddQuad(glass, facing, Vec3.Up, shopWidth * 0.5f, 1.4f, Dim(shop, room * 0.55f), CityMaterials.Lit);
-        b.AddQuad(glass + facing * 0.01f + new Vector3(0f, 1.1f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.3f, Dim(shop, room * 1.6f), CityMaterials.Lit);
-        b.AddQuad(glass + facing * 0.02f + new Vector3(0f, 1.33f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.05f, Dim(White, 0.95f), CityMaterials.Lit);
-        for (int shelf = 0; shelf < 2; shelf++)
-            b.AddQuad(glass + facing * 0.02f + new Vector3(0f, -0.85f + shelf * 0.75f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.06f,
-                C(0.04f, 0.04f, 0.05f), CityMaterials.Lit);
+        bool shut = SignHash(front) % 4 == 0;
+        if (shut)
+        {
+            b.AddQuad(glass, facing, Vec3.Up, shopWidth * 0.5f, 1.4f, C(0.2f, 0.2f, 0.22f), CityMaterials.Concrete);
+            for (float y = -1.2f; y < 1.4f; y += 0.3f)
+                b.AddQuad(glass + facing * 0.01f + new Vector3(0f, y, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.03f, C(0.09f, 0.09f, 0.1f),
+                    CityMaterials.Concrete);
+        }
+        else
+        {
+            b.AddQuad(glass, facing, Vec3.Up, shopWidth * 0.5f, 1.4f, Dim(shop, room * 0.55f), CityMaterials.Lit);
+            b.AddQuad(glass + facing * 0.01f + new Vector3(0f, 1.1f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.3f, Dim(shop, room * 1.8f), CityMaterials.Lit);
+            b.AddQuad(glass + facing * 0.02f + new Vector3(0f, 1.33f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.05f, Dim(White, 0.95f), CityMaterials.Lit);
+            for (int shelf = 0; shelf < 2; shelf++)
+                b.AddQuad(glass + facing * 0.02f + new Vector3(0f, -0.85f + shelf * 0.75f, 0f), facing, Vec3.Up, shopWidth * 0.5f, 0.06f,
+                    C(0.04f, 0.04f, 0.05f), CityMaterials.Lit);
+        }
         // mullions split the glass into shop windows and a door
         for (float m = -shopWidth * 0.5f; m <= shopWidth * 0.5f + 0.01f; m += shopWidth / MathF.Max(2f, MathF.Round(shopWidth / 3f)))
             b.AddQuad(front + right * m + facing * 0.04f + new Vector3(0f, 1.9f, 0f), facing, Vec3.Up, 0.11f, 1.4f, C(0.05f, 0.05f, 0.06f), CityMaterials.Concrete);
         b.AddBox(front + facing * 0.9f + new Vector3(0f, 3.55f, 0f), new Vector3(shopWidth, 0.15f, 1.8f), C(0.07f, 0.07f, 0.09f),
             CityMaterials.Concrete, rot);
         // the shop light spills onto the pavement
-        Halo(b, front + facing * 1.5f + new Vector3(0f, 0.05f, 0f), shopWidth * 0.6f, Dim(shop, 0.18f), Vec3.Up);
+        if (!shut)
+            Halo(b, front + facing * 1.5f + new Vector3(0f, 0.05f, 0f), shopWidth * 0.6f, Dim(shop, 0.18f), Vec3.Up);
 
         if (rng.Value < 0.55f && height > 9f)
         {

@@ -46,6 +46,17 @@ public class SignalCycleTests
         Assert.True(lamps.GetPixel32(Green, 1).G > 200, "the X streets turned green");
     }
 
+    [Fact]
+    public void Running_the_cycle_allocates_nothing_between_phase_changes()
+    {
+        World.ResetForTests();
+        new GameObject("Signals").AddComponent<SignalCycle>();
+        World.StepFrames(20, 0.02f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(200, 0.02f); // 4 s, all inside the first green
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static int LitCount(Texture2D t, int axis) =>
         Enumerable.Range(0, SignalCycle.LampCount).Count(lamp => Math.Max(t.GetPixel32(lamp, axis).R, t.GetPixel32(lamp, axis).G) > 200);
 }
