@@ -73,6 +73,8 @@ internal static partial class SceneRenderer
             FrameOpen = true;
         }
         GpuContext.Frame++;
+        if (warmedScene != World.ActiveScene)
+            UploadSceneMeshes();
         RenderStats.BeginFrame();
         Rlgl.DrawRenderBatchActive();
 
@@ -106,6 +108,23 @@ internal static partial class SceneRenderer
         RenderHooks.DrawOverlays();
         Rlgl.DrawRenderBatchActive();
         GpuResources.Collect();
+    }
+
+    private static Scene? warmedScene;
+
+    /// <summary>
+    /// Uploads every active mesh once when a scene starts, so a race does not stutter (and allocate) as each part
+    /// of the city first comes into view.
+    /// </summary>
+    private static void UploadSceneMeshes()
+    {
+        warmedScene = World.ActiveScene;
+        List<Renderer> renderers = Renderer.Active;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is MeshRenderer { Mesh: { } mesh } && mesh.Vertices.Length > 0)
+                GpuMeshData.For(mesh);
+        }
     }
 
     /// <summary>Begins a frame with nothing drawn (the host's fallback when no frame hook ran).</summary>
