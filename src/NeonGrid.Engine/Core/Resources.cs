@@ -63,8 +63,6 @@ public static class Resources
         return null;
     }
 
-    public static bool Exists(string path) => Load<object>(path) != null;
-
     /// <summary>Forgets cached resources (the next load asks the providers again).</summary>
     public static void UnloadUnusedAssets() => Cache.Clear();
 
