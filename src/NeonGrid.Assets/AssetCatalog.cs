@@ -12,5 +12,6 @@ public static class AssetCatalog
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
+        Music.BuiltInMusic.Register();
     }
 }

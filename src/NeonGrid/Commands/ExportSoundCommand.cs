@@ -36,7 +36,7 @@ public sealed class ExportSoundCommand : ICommand
         int repeats = seconds > 0 ? Math.Max(1, (int)Math.Ceiling(seconds / Math.Max(clip.Length, 1e-3f))) : 1;
         try
         {
-            WriteWav(output, data, repeats, clip.Channels, clip.Frequency);
+            WavWriter.WriteAll(output, data, clip.Channels, clip.Frequency, repeats);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,28 +44,5 @@ public sealed class ExportSoundCommand : ICommand
         }
         Console.WriteLine($"wrote {output}: {clip.Name}, {clip.Length * repeats:0.##} s, {clip.Channels} ch, {clip.Frequency} Hz");
         return 0;
-    }
-
-    private static void WriteWav(string path, float[] data, int repeats, int channels, int frequency)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = data.Length * repeats * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(frequency);
-        w.Write(frequency * channels * 2);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        for (int r = 0; r < repeats; r++)
-        {
-            foreach (float s in data)
-                w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
-        }
     }
 }
