@@ -13,5 +13,7 @@ public static class AssetCatalog
         Cars.CarAssets.Register();
         City.CityAssets.Register();
         Music.BuiltInMusic.Register();
+        Sound.UI.InterfaceSounds.Register();
+        Sound.UI.LoadingAmbience.Register();
     }
 }

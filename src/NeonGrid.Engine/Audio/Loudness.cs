@@ -3,8 +3,8 @@ namespace NeonGrid.Engine;
 /// <summary>
 /// Perceived loudness of sample data in LUFS (K-weighted mean square, as broadcast meters read it), and the gain
 /// that brings a sound to the game's common level. Every generated sound is levelled to <see cref="Target"/> so
-/// that no effect startles the player next to the music: long sounds by their gated integrated loudness, short
-/// ones by their loudest 400 ms (a click shorter than that is heard over that window too).
+/// that no effect startles the player next to the music: music by its gated integrated loudness, effects by
+/// their loudest 400 ms (a click shorter than that is heard over that window too).
 /// </summary>
 public static class Loudness
 {
@@ -45,13 +45,14 @@ public static class Loudness
     }
 
     /// <summary>
-    /// Scales a generated sound in place to <see cref="Target"/> (integrated for sounds of 3 s or more, the loudest
-    /// 400 ms for shorter ones), never past <see cref="PeakCeiling"/>. Returns the gain applied.
+    /// Scales a generated effect in place so its loudest 400 ms reach <paramref name="target"/> (a sound shorter than
+    /// that counts as one window), never past <see cref="PeakCeiling"/>. Effects are levelled by their loudest
+    /// moment so that none jumps out; music is levelled by its integrated loudness where it is made. Returns the
+    /// gain applied.
     /// </summary>
     public static float Normalise(Span<float> samples, int channels, int rate, float target = Target)
     {
-        bool longSound = samples.Length / Math.Max(1, channels) >= rate * 3;
-        float level = longSound ? Integrated(samples, channels, rate) : MaxMomentary(samples, channels, rate);
+        float level = MaxMomentary(samples, channels, rate);
         if (level <= Silence)
             return 1f;
         float gain = MathF.Pow(10f, (target - level) / 20f);
