@@ -1,6 +1,8 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -10,27 +12,30 @@ namespace NeonGrid.Commands;
 /// separate renderers, then merged into one mesh, then merged with an unlit material. Prints frames per
 /// second, milliseconds per frame, draw calls and triangles. With --scene N it times that scene instead.
 /// </summary>
-public sealed class BenchRenderCommand : ICommand
+public sealed class BenchRenderCommand : ICliCommand
 {
     private const int Boxes = 300;
 
-    public string Name => "bench render";
+    private readonly Option<int?> sceneOption = CliOptions.OptionalInt("--scene", "time this scene instead of the boxes", 0, 1000);
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement", 300, 10, 100_000);
+    private readonly Option<(int Width, int Height)> sizeOption = ShotOptions.Size();
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the figures as JSON");
 
-    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--json]";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (!args.TryGetInt("--frames", 300, 10, 100_000, out int frames, out string? error))
-            return Boot.UsageError(error!);
-        int width = 1280, height = 720;
-        string? size = args.Get("--size");
-        if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
-            return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
-        bool json = args.Has("--json");
-        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("render", "times the renderer on a fixed scene in a window (or on scene N)") { sceneOption, frameCount, sizeOption, jsonFlag };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int frames = args.GetValue(frameCount);
+        (int width, int height) = args.GetValue(sizeOption);
+        bool json = args.GetValue(jsonFlag);
+        int scene = args.GetValue(sceneOption) ?? -1;
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"bench render needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {width}x{height}x24\" neongrid bench render)");
         string? bootError = Boot.Start(args, headless: false);
