@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 

@@ -1,6 +1,6 @@
 using NeonGrid.Assets;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Commands;
 

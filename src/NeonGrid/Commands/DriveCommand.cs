@@ -18,8 +18,8 @@ public sealed class DriveCommand : ICommand
         string track = args.GetOr("--track", "0");
         if (!RaceTracks.IsKnown(track))
             return Boot.UsageError($"--track: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
-        string car = args.GetOr("--car", Game.CarDatabase.Catalogue[0].Name);
-        if (Game.CarDatabase.FindInCatalogue(car) is null)
+        string car = args.GetOr("--car", Game.Content.CarDatabase.Catalogue[0].Name);
+        if (Game.Content.CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
         int grid = RaceTracks.GridSize(track);
         if (!args.TryGetInt("--rivals", Math.Min(3, grid - 1), 0, grid - 1, out int rivals, out string? error) ||
@@ -56,8 +56,8 @@ public sealed class DriveCommand : ICommand
             RaceShotDressing.Add(scene.Track);
             foreach (GameObject c in scene.Session.Cars)
             {
-                if (c.GetComponent<Game.PlayerControl>() is { } player)
-                    player.CurrentControlType = tilt ? Game.PlayerControl.ControlGiro : Game.PlayerControl.ControlTouch;
+                if (c.GetComponent<Game.Race.PlayerControl>() is { } player)
+                    player.CurrentControlType = tilt ? Game.Race.PlayerControl.ControlGiro : Game.Race.PlayerControl.ControlTouch;
             }
 
             GameLoop.Run(host, frames);

@@ -17,8 +17,8 @@ public sealed class ShotRaceCommand : ICommand
         string track = args.GetOr("--race", "test");
         if (!RaceTracks.IsKnown(track))
             return Boot.UsageError($"--race: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
-        string car = args.GetOr("--car", Game.CarDatabase.Catalogue[0].Name);
-        if (Game.CarDatabase.FindInCatalogue(car) is null)
+        string car = args.GetOr("--car", Game.Content.CarDatabase.Catalogue[0].Name);
+        if (Game.Content.CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
         if (!args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out string? error))
             return Boot.UsageError(error!);

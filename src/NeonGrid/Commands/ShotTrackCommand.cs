@@ -1,6 +1,6 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Commands;
 

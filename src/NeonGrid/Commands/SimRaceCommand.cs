@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 

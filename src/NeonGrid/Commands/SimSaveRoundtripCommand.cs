@@ -1,6 +1,7 @@
 using System.Text.Json;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Commands;
 

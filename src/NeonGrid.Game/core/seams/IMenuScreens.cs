@@ -1,4 +1,6 @@
-namespace NeonGrid.Game;
+using NeonGrid.Game.Content;
+
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// What the game controller and the story ask of the main menu (its labels, windows and story mode). The menu

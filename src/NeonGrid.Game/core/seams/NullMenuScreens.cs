@@ -1,4 +1,6 @@
-namespace NeonGrid.Game;
+using NeonGrid.Game.Content;
+
+namespace NeonGrid.Game.Core;
 
 /// <summary>The menu of a headless session: remembers what it was asked to show, shows nothing.</summary>
 public class NullMenuScreens : IMenuScreens
