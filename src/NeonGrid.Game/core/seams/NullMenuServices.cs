@@ -24,4 +24,16 @@ public sealed class NullMenuServices : IMenuServices, IMusicPanel
     public void AttachToMusicPlayer(float _volume)
     {
     }
+
+    public void ForcedHideMusicPanel()
+    {
+    }
+
+    public void MP_ShowShortMusicPanel()
+    {
+    }
+
+    public void MP_ShowFullMusicPanel()
+    {
+    }
 }
