@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using NeonGrid.Assets.Scenes;
 using NeonGrid.Cli;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using NeonGrid.Assets;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Commands;
 

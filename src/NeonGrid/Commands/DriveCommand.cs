@@ -64,8 +64,8 @@ public sealed class DriveCommand : ICliCommand
             RaceShotDressing.Add(scene.Track);
             foreach (GameObject c in scene.Session.Cars)
             {
-                if (c.GetComponent<Game.PlayerControl>() is { } player)
-                    player.CurrentControlType = tilt ? Game.PlayerControl.ControlGiro : Game.PlayerControl.ControlTouch;
+                if (c.GetComponent<Game.Race.PlayerControl>() is { } player)
+                    player.CurrentControlType = tilt ? Game.Race.PlayerControl.ControlGiro : Game.Race.PlayerControl.ControlTouch;
             }
 
             GameLoop.Run(host, frames);

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Commands;
 

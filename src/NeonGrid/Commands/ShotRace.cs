@@ -8,8 +8,8 @@ internal static class ShotRace
 {
     public static int Run(ParseResult args, ShotOptions picture, string track, string car, int seed)
     {
-        if (Game.CarDatabase.FindInCatalogue(car) is null)
-            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car (cars: {string.Join(", ", Game.CarDatabase.Catalogue.Select(c => c.Name))})");
+        if (Game.Content.CarDatabase.FindInCatalogue(car) is null)
+            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car (cars: {string.Join(", ", Game.Content.CarDatabase.Catalogue.Select(c => c.Name))})");
         if (!picture.CheckPng(out int status))
             return status;
         string? bootError = Boot.Start(args, headless: false);

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Commands;
 

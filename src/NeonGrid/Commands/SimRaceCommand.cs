@@ -4,7 +4,8 @@ using System.Text.Json;
 using System.Text;
 using NeonGrid.Assets.Scenes;
 using NeonGrid.Cli;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 

@@ -2,7 +2,8 @@ using System.CommandLine;
 using System.Text.Json;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Commands;
 
