@@ -1,7 +1,8 @@
 using System.Globalization;
 using NeonGrid.Engine;
+using NeonGrid.Game.Race;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 public sealed partial class TrafficController
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>One live traffic car: its body, detail levels, lane and state.</summary>
 public sealed class TrafficRealtimeInfo

@@ -1,5 +1,7 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -11,28 +13,32 @@ namespace NeonGrid.Commands;
 /// With --scene N it times that scene instead. Every frame steps 1/60 s of game time, so runs draw the same frames;
 /// --cap F paces the frames as the game does (to check that a cap holds).
 /// </summary>
-public sealed class BenchRenderCommand : ICommand
+public sealed class BenchRenderCommand : ICliCommand
 {
     private const int Boxes = 300;
 
-    public string Name => "bench render";
+    private readonly Option<int?> sceneOption = CliOptions.OptionalInt("--scene", "time this scene instead of the boxes", 0, 1000);
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement", 300, 10, 100_000);
+    private readonly Option<(int Width, int Height)> sizeOption = ShotOptions.Size();
+    private readonly Option<int> capOption = CliOptions.Int("--cap", "pace frames to this rate as the game does (0: as fast as possible)", 0, 0, 1000);
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the figures as JSON");
 
-    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--cap FPS] [--json]";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (!args.TryGetInt("--frames", 300, 10, 100_000, out int frames, out string? error))
-            return Boot.UsageError(error!);
-        int width = 1280, height = 720;
-        string? size = args.Get("--size");
-        if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
-            return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
-        bool json = args.Has("--json");
-        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error) ||
-            !args.TryGetInt("--cap", 0, 0, 1000, out int cap, out error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("render", "times the renderer on a fixed scene in a window (or on scene N)") { sceneOption, frameCount, sizeOption, capOption, jsonFlag };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int frames = args.GetValue(frameCount);
+        (int width, int height) = args.GetValue(sizeOption);
+        bool json = args.GetValue(jsonFlag);
+        int scene = args.GetValue(sceneOption) ?? -1;
+        int cap = args.GetValue(capOption);
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"bench render needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {width}x{height}x24\" neongrid bench render)");
         string? bootError = Boot.Start(args, headless: false);
