@@ -1,29 +1,47 @@
+using System.CommandLine;
 using NeonGrid.Assets.Music;
+using NeonGrid.Cli;
 
 namespace NeonGrid.Commands;
 
 /// <summary>Writes built-in track N (1–4) to a 16-bit stereo WAV file, to listen to or measure.</summary>
-public sealed class ExportMusicCommand : ICommand
+public sealed class ExportMusicCommand : ICliCommand
 {
-    public string Name => "export music";
+    private readonly Argument<int> number = new("N") { Description = "the built-in track, 1…4" };
+    private readonly Option<string> outOption = CliOptions.Text("--out", "the WAV file to write", null, "FILE.wav");
 
-    public string Usage => "export music N --out FILE.wav   (N = 1…4, the built-in tracks)";
+    public string Group => "export";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (args.Positional.Count != 1 || !int.TryParse(args.Positional[0], out int number) || number < 1 || number > BuiltInMusic.Count)
-            return Boot.UsageError($"export music takes a track number 1…{BuiltInMusic.Count}");
-        string? output = args.Get("--out");
-        if (string.IsNullOrWhiteSpace(output) || !output.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-            return Boot.UsageError("--out FILE.wav is required");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        outOption.Required = true;
+        outOption.Validators.Add(r =>
+        {
+            string? file = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--out takes a .wav file name (got \"{file}\")");
+        });
+        number.Validators.Add(r =>
+        {
+            int n = r.GetValueOrDefault<int>();
+            if (n < 1 || n > BuiltInMusic.Count)
+                r.AddError($"N is a built-in track, 1…{BuiltInMusic.Count} (got {n})");
+        });
+        var command = new Command("music", "writes built-in track N (1…4) to a 16-bit stereo WAV file") { number, outOption };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int n = args.GetValue(number);
+        string output = args.GetValue(outOption)!;
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);
         try
         {
-            string name = BuiltInMusic.Export(number - 1, output, out double seconds);
+            string name = BuiltInMusic.Export(n - 1, output, out double seconds);
             Console.WriteLine($"wrote {output}: {name}, {seconds:0.##} s, 2 ch, {BuiltInMusic.SampleRate} Hz");
             return 0;
         }
