@@ -173,6 +173,11 @@ public sealed partial class MusicController : Behaviour
     /// <summary>The loading scene gets its ambience from here, the one object that sees every scene change.</summary>
     private void OnSceneLoaded(Scene scene)
     {
+        if (instance != this || IsDestroyed)
+        {
+            SceneManager.SceneLoaded -= OnSceneLoaded;
+            return;
+        }
         if (scene.BuildIndex == MenuSoundController.LoadingScene)
             MenuSoundController.Create();
     }
