@@ -17,6 +17,7 @@ public sealed partial class TrafficController
         UserTF = user_tf;
         RaceController = race_controller;
         Traffics.Clear();
+        parked.Clear();
 
         LoadModels();
         busCount = 0;
