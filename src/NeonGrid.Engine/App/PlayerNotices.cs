@@ -12,6 +12,7 @@ public sealed record PlayerNotice(string Key, string English, params string[] Ar
 /// notice is also logged. A notice is dropped while one with the same key is still waiting, so a fault that repeats
 /// every save is told once.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class PlayerNotices
 {
     private static readonly object Gate = new();
@@ -61,6 +62,12 @@ public static class PlayerNotices
     {
         lock (Gate)
             Waiting.Clear();
+    }
+
+    internal static void ResetState()
+    {
+        Clear();
+        Translate = null;
     }
 
     private static string Format(string text, string[] args)

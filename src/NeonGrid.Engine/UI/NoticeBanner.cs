@@ -11,6 +11,7 @@ namespace NeonGrid.Engine;
 /// the UI, until the player clicks it or for <see cref="ShownSeconds"/> of real time. The text is wrapped and
 /// encoded once per notice, so a shown banner costs no allocation per frame.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class NoticeBanner
 {
     public const float ShownSeconds = 12f;
@@ -31,6 +32,14 @@ public static class NoticeBanner
             return;
         installed = true;
         RenderHooks.AddOverlay(Order, DrawAction);
+    }
+
+    /// <summary>Forgets the notice on show (the overlay itself stays wired to the window).</summary>
+    internal static void ResetState()
+    {
+        current = null;
+        lines = [];
+        laidOutForWidth = 0;
     }
 
     private static void Draw()

@@ -3,6 +3,7 @@ using NeonGrid.Engine;
 namespace NeonGrid.Game.Localisation;
 
 /// <summary>The player notices in the game's languages (the English text travels with the notice itself).</summary>
+[ProcessWide("a fixed table of texts")]
 public static class NoticeTexts
 {
     private static readonly Dictionary<string, string> Russian = new(StringComparer.Ordinal)
