@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// The economy of car performance: what each of the six upgrades adds and costs, what an engine swap costs, what

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// The fixed catalogue of the game's cars and, built from the saved game, the cars the player owns. Every other

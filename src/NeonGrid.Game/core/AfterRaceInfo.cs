@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The result of the race just finished, booked by the menu when it loads.</summary>
 public sealed class AfterRaceInfo

@@ -1,7 +1,8 @@
 using System.Globalization;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 public sealed partial class DataController
 {

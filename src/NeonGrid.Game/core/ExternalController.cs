@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Services;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The one object that lives for the whole run: it carries the advertising and analytics seams and the countdown

@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Services;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The hub of the menu scene. When the menu starts it brings the game up in a fixed order, books the race just
@@ -87,6 +89,8 @@ public sealed partial class GameController : Behaviour
     {
         if (instance == this)
             instance = null;
+        if (AdControl is { } ads && ads.RewardedVideoFinished == (Action)GetRewardForRewardedVideo)
+            ads.RewardedVideoFinished = null;
     }
 
     /// <summary>Saves the progress and writes the store to disk.</summary>

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Small utilities: the digest of the saved game and the installed-application query.</summary>
 public sealed class HelpFunctions : Behaviour

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// What passes from one scene to the next besides the saved game: the race to drive, the result of the race just

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// A number held multiplied by a fixed integer scale (money 12, reputation 9, car prices 5, earned reputation 10).

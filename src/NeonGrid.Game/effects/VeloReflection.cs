@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>
 /// A real-time reflection: renders the ground around the object into a cube texture and gives it to the object's

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// Turns a track and a set of car models into a race: spawns and equips the racers on the track's spawn points,

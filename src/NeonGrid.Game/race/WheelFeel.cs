@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The wheel, suspension and friction settings every racer gets, whatever its model brought: they decide how the

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Services;
 
 /// <summary>
 /// The game's seam towards an advertising service. None is attached: requests and shows do nothing and no
@@ -32,6 +32,9 @@ public sealed partial class AdController : Behaviour
     public static bool PersonalisedConsent { get; private set; }
 
     /// <summary>Once per run: reads the consent flag.</summary>
+    /// <summary>Pays the player for a watched video; the menu's game controller hands it in while it lives.</summary>
+    public Action? RewardedVideoFinished;
+
     public void Init()
     {
         if (Initalized)

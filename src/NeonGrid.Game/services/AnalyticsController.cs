@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Services;
 
 /// <summary>
 /// The one funnel for analytics events (a category and an action text). No analytics service is attached: every

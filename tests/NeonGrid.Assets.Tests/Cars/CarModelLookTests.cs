@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using NeonGrid.Assets.Cars;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Tests.Cars;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Assets.Scenes;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Tests.Race;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.Tests.Car;
 

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The story overlay on screen (the object tagged "StoryPattern"): the menu and the race screen draw it. Without
