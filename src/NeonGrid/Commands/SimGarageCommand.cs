@@ -1,7 +1,9 @@
+using System.CommandLine;
 using System.Text;
 using System.Text.Json;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Commands;
@@ -12,23 +14,36 @@ namespace NeonGrid.Commands;
 /// rules refuse is reported with its reason and changes nothing. Ends by reloading the store from disk and
 /// comparing (exit 1 if the reload differs).
 /// </summary>
-public sealed class SimGarageCommand : ICommand
+public sealed class SimGarageCommand : ICliCommand
 {
-    public string Name => "sim garage";
-
-    public string Usage =>
-        "sim garage [--data-dir DIR] --do \"buy:NAME,upgrade:K,swap,paint:RRGGBB,kit:N,disk:ID,spoiler:ID,neon:N,sell:NAME,tradein:NAME\" [--json]";
-
-    public int Run(CommandLine args)
+    private readonly Option<List<GarageAction>> script = new("--do")
     {
-        string? script = args.Get("--do");
-        if (script == null)
-            return Boot.UsageError("sim garage needs --do \"ACTION,ACTION,…\"");
-        if (!GarageAction.TryParseList(script, out List<GarageAction> actions, out string? error))
-            return Boot.UsageError("--do: " + error);
-        bool json = args.Has("--json");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        Description = "garage actions, comma-separated: buy:NAME, sell:NAME, tradein:NAME, upgrade:K, swap, paint:RRGGBB, kit:N, disk:ID, spoiler:ID, neon:N",
+        HelpName = "\"buy:NAME,upgrade:0,…\"",
+        Required = true,
+        CustomParser = r =>
+        {
+            if (GarageAction.TryParseList(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out List<GarageAction> actions, out string? error))
+                return actions;
+            r.AddError("--do: " + error);
+            return [];
+        },
+    };
+
+    private readonly Option<bool> json = CliOptions.Flag("--json", "print JSON");
+
+    public string Group => "sim";
+
+    public Command Create()
+    {
+        var command = new Command("garage", "performs garage actions on the saved career and prints the garage after each step") { script, json };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        List<GarageAction> actions = args.GetValue(script)!;
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);
@@ -37,6 +52,7 @@ public sealed class SimGarageCommand : ICommand
         GarageSession session = GarageSession.Start(_with_stand: true);
         var text = new StringBuilder();
         using var stream = new MemoryStream();
+        bool equal;
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
@@ -49,16 +65,14 @@ public sealed class SimGarageCommand : ICommand
             }
             w.WriteEndArray();
             session.Game.SaveData();
-            string state = SavedStateReport.ToJson(session.Game.Data, _indented: false);
-            bool equal = ReloadedState() == state;
+            equal = ReloadedState() == State(session.Game.Data);
             w.WriteBoolean("roundtrip_equal", equal);
             w.WriteEndObject();
-            text.AppendLine(equal ? "reloaded from disk: the same" : "reloaded from disk: DIFFERENT");
-            w.Flush();
-            Console.Write(json ? Encoding.UTF8.GetString(stream.ToArray()) + Environment.NewLine : text.ToString());
-            Application.Shutdown();
-            return equal ? 0 : 1;
         }
+        text.AppendLine(equal ? "reloaded from disk: the same" : "reloaded from disk: DIFFERENT");
+        Console.Write(args.GetValue(json) ? Encoding.UTF8.GetString(stream.ToArray()) + Environment.NewLine : text.ToString());
+        Application.Shutdown();
+        return equal ? 0 : 1;
     }
 
     /// <summary>The saved state as the next launch would load it from disk.</summary>
@@ -71,6 +85,10 @@ public sealed class SimGarageCommand : ICommand
         Prefs.Use(reopened);
         DataController reloaded = new GameObject("Reloaded").AddComponent<DataController>();
         reloaded.Init(null);
-        return SavedStateReport.ToJson(reloaded, _indented: false);
+        return State(reloaded);
     }
+
+    /// <summary>The saved state with every owned car's look.</summary>
+    private static string State(DataController _data) =>
+        SavedStateReport.ToJson(_data, _indented: false) + string.Join("|", _data.BuyedCars.Select(c => GarageReport.Describe(c.VisTunData)));
 }

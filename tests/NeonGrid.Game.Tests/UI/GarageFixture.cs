@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.Tests.Core;
 using NeonGrid.Game.UI;
 
@@ -13,6 +15,7 @@ internal sealed class GarageFixture : IDisposable
     {
         world = new GameWorld(language);
         Resources.AddProvider("LocalizTables/", ShippedTable);
+        GarageSounds.Current = Sounds;
         DataController data = new GameObject("seed").AddComponent<DataController>();
         data.Init(null);
         data.RacesCount = races;
@@ -35,7 +38,7 @@ internal sealed class GarageFixture : IDisposable
 
     public LoadCarsMMController Garage => Session.Garage;
 
-    public NullGarageMenu Bar => (NullGarageMenu)Garage.GarageMenu;
+    public GarageSessionMenu Bar => Session.Menu;
 
     public List<string> Windows => Session.Menu.OpenedWindows;
 
@@ -49,7 +52,25 @@ internal sealed class GarageFixture : IDisposable
         return d;
     }
 
-    public void Dispose() => world.Dispose();
+    /// <summary>The upgrade sounds played.</summary>
+    public SoundRecorder Sounds { get; } = new();
+
+    public void Dispose()
+    {
+        GarageSounds.Reset();
+        world.Dispose();
+    }
+
+    internal sealed class SoundRecorder : IGarageSounds
+    {
+        public List<int> Upgrades { get; } = [];
+
+        public void PlayUIClick()
+        {
+        }
+
+        public void PlayUpgradeSound(int _id) => Upgrades.Add(_id);
+    }
 
     /// <summary>The game's own text tables, read from the source tree.</summary>
     private static TextAsset? ShippedTable(string _path)

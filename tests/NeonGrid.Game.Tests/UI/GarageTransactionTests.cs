@@ -1,3 +1,5 @@
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.UI;
 using static NeonGrid.Game.Tests.UI.GarageFixture;
 

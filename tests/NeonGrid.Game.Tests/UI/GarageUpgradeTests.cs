@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.UI;
 using static NeonGrid.Game.Tests.UI.GarageFixture;
 
@@ -20,8 +22,8 @@ public sealed class GarageUpgradeTests
         Assert.Equal(start, w.Start, 3);
         Assert.Equal(end, w.End, 3);
         Assert.Equal(levels[id] + 1, Reloaded().BuyedCars[0].UpgradesLevels[id]);
-        Assert.Equal(1, f.Bar.PanelRebuilds);
-        Assert.Equal([id], f.Bar.UpgradeSounds);
+        Assert.Equal(1, f.Bar.PanelBuilds);
+        Assert.Equal([id], f.Sounds.Upgrades);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.UI;
 using static NeonGrid.Game.Tests.UI.GarageFixture;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.UI;
 

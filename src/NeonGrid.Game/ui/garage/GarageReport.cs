@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.UI;
 

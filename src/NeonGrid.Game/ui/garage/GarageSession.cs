@@ -1,4 +1,5 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.UI;
 
@@ -12,7 +13,7 @@ public sealed record GarageStepResult(GarageAction Action, bool Done, string? Re
 /// </summary>
 public sealed class GarageSession
 {
-    private GarageSession(GameController _game, LoadCarsMMController _garage, NullMenuScreens _menu)
+    private GarageSession(GameController _game, LoadCarsMMController _garage, GarageSessionMenu _menu)
     {
         Game = _game;
         Garage = _garage;
@@ -23,13 +24,13 @@ public sealed class GarageSession
 
     public LoadCarsMMController Garage { get; }
 
-    public NullMenuScreens Menu { get; }
+    public GarageSessionMenu Menu { get; }
 
     /// <summary>Starts the menu core on the saved game of the store; with a stand the car models are built too.</summary>
     public static GarageSession Start(bool _with_stand)
     {
         GameController game = GameCoreBuilder.BuildMenuCore();
-        var menu = new NullMenuScreens();
+        var menu = new GarageSessionMenu();
         game.UIControl = menu;
         LoadCarsMMController garage = game.GameObject.AddComponent<LoadCarsMMController>();
         if (_with_stand)

@@ -1,4 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -41,9 +44,10 @@ public sealed partial class LoadCarsMMController
             return;
         }
         stand.BuyCar(_first_story_buy, _prize, _kit);
-        GarageMenu.SetCarUpdradedLevel();
+        Menu.SetCarUpdradedLevel();
         UpgradeCarParamsLines();
         // the new entry's record is the one shown from now on
         UpdateVisTunData(stand.CurrentVisTunData!, VisTunSectionE.BodyKits);
+        NotifyCarState();
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class LoadCarsMMController
 {
     protected override void Update()
     {
-        if (GameControl == null || !GarageMenu.IsCarBarActive)
+        if (GameControl == null || !IsCarBarActive)
             return;
         // the left arrow shows the car before this one in the list, the right arrow the one after it
         if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
@@ -24,6 +24,9 @@ public sealed partial class LoadCarsMMController
             BuyButtonHandler();
         }
     }
+
+    /// <summary>The car bar takes the keys only while it is shown and no prompt or story covers it.</summary>
+    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying;
 
     /// <summary>The buy button's flow: the purchase becomes the confirmation's action, then the window opens.</summary>
     public void BuyButtonHandler()

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Effects;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Game.UI;
 

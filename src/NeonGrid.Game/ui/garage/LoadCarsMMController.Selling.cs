@@ -1,4 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 

@@ -1,4 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -73,7 +76,7 @@ public sealed partial class LoadCarsMMController
         }
         CarGameInfo car = CurrentCarGameData!;
         float price = CalculatePricesForUpgrade()[_id];
-        GarageMenu.PlayUpgradeSound(_id);
+        GarageSounds.Current.PlayUpgradeSound(_id);
         if (Prefs.GetInt(FirstUpgradeCompleteKey, 0) == 0)
         {
             AnalyticsController.SendEvent("story", "first_upgrade_complete");
@@ -84,10 +87,11 @@ public sealed partial class LoadCarsMMController
         SetUpgradeLevel(car.DB_Info.Name, _id, car.UpgradesLevels[_id] + 1);
         float after = GetCurrentCarTorque(false) % 100f;
         Game.ChangeMoney(-price);
-        GarageMenu.RebuildUpgradePanel();
+        Menu.UpgradePanelControl?.OpenAndBuildPanel();
         UpgradeCarParamsLines();
-        GarageMenu.OpenAUWindow(_id, car.Level, before / 100f, after == 0f ? 1f : after / 100f);
+        Menu.UpgradePanelControl?.OpenAUWindow(_id, car.Level, before / 100f, after == 0f ? 1f : after / 100f);
         Game.SaveData();
+        NotifyCarState();
     }
 
     /// <summary>Why an engine swap cannot be bought now, or null when it can.</summary>
@@ -115,7 +119,7 @@ public sealed partial class LoadCarsMMController
         }
         CarGameInfo car = CurrentCarGameData!;
         float price = CalculatePriceForSwap();
-        GarageMenu.PlayUpgradeSound(0);
+        GarageSounds.Current.PlayUpgradeSound(0);
         int n = car.SwapCount + 1;
         car.Level = car.DB_Info.StartLevel + n;
         AnalyticsController.SendEvent("cars", "swap_complete_" + car.DB_Info.Name + "_" + n);
@@ -129,10 +133,11 @@ public sealed partial class LoadCarsMMController
                 Array.Clear(saved.UpgradesLevels);
         }
         Game.ChangeMoney(-price);
-        GarageMenu.RebuildUpgradePanel();
+        Menu.UpgradePanelControl?.OpenAndBuildPanel();
         UpgradeCarParamsLines();
         Game.SaveData();
         Game.UIControl.OpenInformationWindow("UpgSuccessTitle", "SwapSuccess", false);
+        NotifyCarState();
     }
 
     private void SetUpgradeLevel(string _name, int _id, int _level)

@@ -1,3 +1,5 @@
+using NeonGrid.Game.Content;
+
 namespace NeonGrid.Game.UI;
 
 public sealed partial class LoadCarsMMController
@@ -42,5 +44,9 @@ public sealed partial class LoadCarsMMController
     }
 
     /// <summary>Stores the current record into the saved car entry and saves.</summary>
-    public void SaveVisTunData() => stand.SaveVisTunData();
+    public void SaveVisTunData()
+    {
+        stand.SaveVisTunData();
+        NotifyCarState();
+    }
 }

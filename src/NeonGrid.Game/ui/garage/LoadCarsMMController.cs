@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.UI;
 
@@ -8,7 +10,7 @@ namespace NeonGrid.Game.UI;
 /// swaps, storing a bought tuning). The saved-state side is shared with <see cref="HeadlessCarLoader"/>; without a
 /// stand (<see cref="CarPosition"/> unset) or without a model the transactions still run on the data alone.
 /// </summary>
-public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
+public sealed partial class LoadCarsMMController : Behaviour, IGarageCarLoader
 {
     /// <summary>The stand marker: the car stands at its local position, turned as it is turned in the world.</summary>
     public Transform? CarPosition;
@@ -20,10 +22,7 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
     /// <summary>The order of cars on the stand (the catalogue's garage order).</summary>
     public List<string> CarsCollections = [];
 
-    public int CurrentCarIndex;
-
-    /// <summary>The car bar, upgrade panel and sounds of the menu.</summary>
-    public IGarageMenu GarageMenu = new NullGarageMenu();
+    public int CurrentCarIndex { get; private set; }
 
     private readonly StandData stand;
 
@@ -35,6 +34,14 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
     public CarGameInfo? CurrentCarGameData => stand.CurrentCarGameData;
 
     private GameController Game => GameControl ?? throw new InvalidOperationException("the garage is used before Init");
+
+    /// <summary>The menu: its car bar, windows and upgrade panel.</summary>
+    private IMenuScreens Menu => Game.UIControl;
+
+    /// <summary>Raised whenever the car on the stand or its owned state changes (loaded, bought, upgraded, swapped, tuned).</summary>
+    public event Action? CarStateChanged;
+
+    private void NotifyCarState() => CarStateChanged?.Invoke();
 
     public void Init(GameController _game_c)
     {
@@ -52,15 +59,16 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
         CurrentCarIndex = Math.Max(0, CarsCollections.IndexOf(entry.Name));
         BuildModel(entry.Name);
         stand.LoadCar(entry.Name, _intro);
-        GarageMenu.SetCarClass(entry.Class);
+        Menu.SetCarClass(entry.Class);
         UpdateCarUI();
         UpgradeCarParamsLines();
         Flares?.MainInit();
         if (CurrentCarGameData != null)
-            GarageMenu.SetCarUpdradedLevel();
+            Menu.SetCarUpdradedLevel();
         else
-            GarageMenu.SetCarPrice(entry.Price.ToFloat());
+            Menu.SetCarPrice(entry.Price.ToFloat());
         LoadSavedVisTunData();
+        NotifyCarState();
     }
 
     /// <summary>
@@ -72,7 +80,7 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
         int count = CarsCollections.Count;
         int index = Math.Clamp(_ready_index ? _dir : CurrentCarIndex - _dir, 0, count - 1);
         RemoveModel();
-        GarageMenu.CloseWindows();
+        Menu.CloseWindows();
         LoadCar(CarsCollections[index], false);
     }
 
@@ -88,7 +96,7 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
     }
 
     /// <summary>Re-sends the arrow state: the previous arrow unless at the first car, the next one unless at the last.</summary>
-    public void UpdateCarUI() => GarageMenu.UpdateArrow(CurrentCarIndex != 0, CurrentCarIndex != CarsCollections.Count - 1);
+    public void UpdateCarUI() => Menu.UpdateArrow(CurrentCarIndex != 0, CurrentCarIndex != CarsCollections.Count - 1);
 
     /// <summary>Re-sends the information line: level, shown power and steering.</summary>
     public void UpgradeCarParamsLines()
@@ -99,7 +107,7 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
         int level = CurrentCarGameData?.Level ?? entry.StartLevel;
         int power = (int)MathF.Round(GetCurrentCarVisTorque(true));
         int steering = (int)MathF.Round(entry.Steering);
-        GarageMenu.UpdateCarInfo(entry.Name, [level, power, steering]);
+        Menu.UpdateCarInfo(entry.Name, [level, power, steering]);
     }
 
     public CarDBInfo? GetCurrentCarDBInfo() => CurrentCarDBData;
@@ -121,7 +129,14 @@ public sealed partial class LoadCarsMMController : Behaviour, ICarLoader
     {
         if (CurrentCarGameData == null)
             return;
-        GarageMenu.OpenPaintPanel(0f);
+        Menu.OpenPaintPanel(0f);
+    }
+
+    /// <summary>The race button: the menu's race list with the races generated for the car's class.</summary>
+    public void OpenRaceGridPanel()
+    {
+        if (CurrentCarDBData != null)
+            Menu.RacePanelControl?.CreateRaceGrid(Game.RacesDB.GenerateRaceTable(CurrentCarDBData.Class));
     }
 
     /// <summary>The saved-state side of the stand, taking a fresh record's paint from the model on the stand.</summary>

@@ -1,4 +1,5 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.UI;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.UI;
 

@@ -1,3 +1,5 @@
+using NeonGrid.Game.Content;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>
