@@ -29,6 +29,7 @@ public sealed class TextAsset(string name, string text)
 /// Loads resources by the game's paths ("ZKPlayerCars/Kopeyka", "engines/v6", "LocalizTables/English/LTableDict")
 /// from the registered providers; results are cached until unloaded. Back-slashes count as slashes.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class Resources
 {
     private static readonly List<IResourceProvider> Providers = new();

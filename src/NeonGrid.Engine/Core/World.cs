@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// The running world: every object and component, the per-frame callback lists, routines, deferred destroys
 /// and the frame loop itself. One world per process; tests reset it with <see cref="ResetForTests"/>.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static partial class World
 {
     private static readonly List<GameObject> Objects = new(1024);

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// read on the CPU so text can be laid out headless. The drawing backend rasterises the same file at
 /// <see cref="BaseSize"/> when a window exists, so layout and drawing agree. Sizes are in em (1 = the font size).
 /// </summary>
+[ProcessWide("the fonts are loaded once per process")]
 public sealed class Font
 {
     /// <summary>The pixel size glyphs are measured and rasterised at.</summary>

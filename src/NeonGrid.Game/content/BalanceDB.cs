@@ -1,3 +1,5 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game.Content;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace NeonGrid.Game.Content;
 /// a car's upgrade history is worth in torque, what visual tuning costs and the base race reward per car level.
 /// Every money result is in thousands.
 /// </summary>
+[ProcessWide("tables filled from the balance data, the same every run")]
 public static class BalanceDB
 {
     /// <summary>Each engine swap already done raises upgrade prices by 30 %.</summary>

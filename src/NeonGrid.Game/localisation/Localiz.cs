@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Localisation;
 /// tables of that language are loaded and split into lookups, and the number formats of money, reputation
 /// and level live here. A key a table lacks shows as "[key]" and is logged once; no lookup throws.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static partial class Localiz
 {
     /// <summary>Number of loading advices: "Advice1" … "Advice8".</summary>

@@ -11,7 +11,6 @@ public class RaceFrameAllocationTests
     [Fact]
     public void Race_frames_with_flickering_neon_brake_lights_fades_and_a_trail_allocate_nothing()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         CarModelFixture.EnterRaceScene();
         var car = new CarModelFixture();

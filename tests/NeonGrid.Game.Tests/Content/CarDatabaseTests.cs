@@ -6,8 +6,6 @@ namespace NeonGrid.Game.Tests.Content;
 
 public sealed class CarDatabaseTests
 {
-    public CarDatabaseTests() => World.ResetForTests();
-
     private static CarDatabase Built()
     {
         CarDatabase db = new GameObject("db").AddComponent<CarDatabase>();

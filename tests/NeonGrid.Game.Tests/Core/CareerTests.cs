@@ -40,7 +40,6 @@ public sealed class CareerTests : IDisposable
     [Fact]
     public void ClosingBeforeTheFirstFinishStartsAnew()
     {
-        World.ResetForTests();
         Prefs.SetInt(SaveKeys.RacesCount, 0);
         Prefs.SetString(SaveKeys.PlayerMoney, "QQQ");
         (GameController game, _) = world.Menu();
