@@ -12,5 +12,8 @@ public static class AssetCatalog
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
+        Music.BuiltInMusic.Register();
+        Sound.UI.InterfaceSounds.Register();
+        Sound.UI.LoadingAmbience.Register();
     }
 }
