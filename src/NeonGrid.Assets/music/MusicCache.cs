@@ -8,6 +8,7 @@ namespace NeonGrid.Assets.Music;
 /// name first so a run cut short never leaves a half track behind. Where the data directory cannot be written,
 /// the system's temporary folder serves.
 /// </summary>
+[ResetsWith(nameof(ResetShared))]
 internal sealed class MusicCache
 {
     private static MusicCache? shared;
@@ -31,6 +32,13 @@ internal sealed class MusicCache
     }
 
     public string Folder => folder;
+
+    /// <summary>Forgets the shared cache, so the next one follows the data directory again (tests).</summary>
+    internal static void ResetShared()
+    {
+        lock (SharedGate)
+            shared = null;
+    }
 
     public string PathOf(int index) => Path.Combine(folder, FileName(index));
 

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// effects volume is the player's setting; the music player drives its own source and leaves its group at 1
 /// unless something mutes it.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class AudioMixer
 {
     private static float effects = 1f;
