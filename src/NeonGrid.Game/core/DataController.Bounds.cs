@@ -40,9 +40,12 @@ public sealed partial class DataController
         return bounded;
     }
 
-    /// <summary>Money and reputation are never below zero.</summary>
-    private static SecFloat BoundedNumber(string _what, SecFloat _value) =>
-        _value.ToFloat() >= 0f ? _value : new SecFloat(Bounded(_what, _value.ToFloat(), 0f, float.MaxValue, 0f), _value.Length);
+    /// <summary>The lowest held money: the balance shown is the held value plus one, and it never goes below zero.</summary>
+    public const float MinHeldMoney = -1f;
+
+    /// <summary>Money (held as the balance less one) and reputation are never below the game's lowest value.</summary>
+    private static SecFloat BoundedNumber(string _what, SecFloat _value, float _min) =>
+        _value.ToFloat() >= _min ? _value : new SecFloat(Bounded(_what, _value.ToFloat(), _min, float.MaxValue, _min), _value.Length);
 
     /// <summary>Counts, levels, indices and lengths of one owned-car record, against the game's ranges and its catalogue entry.</summary>
     private static void BoundCar(CarLoadInfo _r, CarDBInfo _entry)

@@ -27,8 +27,8 @@ public sealed partial class DataController
         string statesText = Prefs.GetString(SaveKeys.RaceStates);
         string carText = Prefs.GetString(SaveKeys.CurrentCar);
 
-        SecFloat money = BoundedNumber("money", ReadNumber(SaveKeys.PlayerMoney, moneyText, NewGameMoney, MoneyScale));
-        SecFloat rp = BoundedNumber("reputation", ReadNumber(SaveKeys.PlayerRP, rpText, NewGameRP, RPScale));
+        SecFloat money = BoundedNumber("money", ReadNumber(SaveKeys.PlayerMoney, moneyText, NewGameMoney, MoneyScale), MinHeldMoney);
+        SecFloat rp = BoundedNumber("reputation", ReadNumber(SaveKeys.PlayerRP, rpText, NewGameRP, RPScale), 0f);
 
         List<CarLoadInfo> cars = WithoutDuplicates(ReadCars(carsText, out List<CarLoadInfo> stray));
         if (Prefs.GetInt(SaveKeys.AfterUpdateWithVTD, 0) == 0)

@@ -150,14 +150,14 @@ public sealed class SavedGameTests : IDisposable
     public void HeldValuesAreStoredAsTheyAre()
     {
         DataController data = Played();
-        data.CurrentMoney = new SecFloat(0.1f, 12);
+        data.CurrentMoney = new SecFloat(-1f, 12);
         data.CurrentTicketsCount = -13;
         data.Save();
         DataController loaded = NewData();
-        Assert.Equal(0.1f, loaded.CurrentMoney.ToFloat());
+        Assert.Equal(-1f, loaded.CurrentMoney.ToFloat());
         Assert.Equal(-13, loaded.CurrentTicketsCount);
         Assert.Equal(0, DataController.SimpleEncodeCount(loaded.CurrentTicketsCount));
-        Assert.Equal("0.1", loaded.ContraryConversion(Prefs.GetString(SaveKeys.PlayerMoney)));
+        Assert.Equal("-1", loaded.ContraryConversion(Prefs.GetString(SaveKeys.PlayerMoney)));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class StoredValueBoundsTests : IDisposable
         { "winning streak", _ => Prefs.SetInt(SaveKeys.WinCountInARow, -4), d => d.WinCountInARow, 0 },
         { "tickets", _ => Prefs.SetInt(SaveKeys.CurrentTicketsCount, int.MinValue), d => d.CurrentTicketsCount, -DataController.CountOffset },
         { "race state", d => Prefs.SetString(SaveKeys.RaceStates, string.Join('/', Enumerable.Repeat("99", 120))), d => d.RaceStates[3][29], DataController.MaxRaceState },
-        { "negative money", d => Prefs.SetString(SaveKeys.PlayerMoney, d.DirectConversion("-50")), d => (int)d.CurrentMoney.ToFloat(), 0 },
+        { "negative money", d => Prefs.SetString(SaveKeys.PlayerMoney, d.DirectConversion("-50")), d => (int)d.CurrentMoney.ToFloat(), (int)DataController.MinHeldMoney },
         { "negative reputation", d => Prefs.SetString(SaveKeys.PlayerRP, d.DirectConversion("-1E+30")), d => (int)d.CurrentRP.ToFloat(), 0 },
     };
 
