@@ -1,6 +1,7 @@
 using System.CommandLine;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid;
 
@@ -38,6 +39,8 @@ public static class Boot
             Application.SystemLanguage = lang;
         }
 
+        NoticeTexts.Install();
+        NoticeBanner.Install();
         Prefs.Use(new KeyValueStore(DataPaths.PrefsFile(dataDir)));
         Application.Quitting += () => Log.Info("NeonGrid closing");
         NeonGrid.Assets.AssetCatalog.RegisterAll();
