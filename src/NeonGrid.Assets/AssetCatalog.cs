@@ -14,6 +14,9 @@ public static class AssetCatalog
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
+        Music.BuiltInMusic.Register();
+        Sound.UI.InterfaceSounds.Register();
+        Sound.UI.LoadingAmbience.Register();
         // with a window the pictures are cached on disk and prepared on a worker, so no screen waits for them
         Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
         if (!Application.IsHeadless)

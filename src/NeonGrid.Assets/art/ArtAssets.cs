@@ -9,6 +9,7 @@ namespace NeonGrid.Assets.Art;
 /// drawn the first time it is asked for, or read from the picture cache of an earlier start; with a window the
 /// whole set is prepared on a worker thread right after boot, so no screen waits for its pictures.
 /// </summary>
+[ProcessWide("pictures depend only on the build and the font, so once drawn they stay valid for the whole run; the provider itself lives in Resources and is reset with it")]
 public static class ArtAssets
 {
     private static Dictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);

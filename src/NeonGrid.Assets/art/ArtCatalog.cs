@@ -15,7 +15,7 @@ internal static class ArtCatalog
 
     public static ArtPicture? Find(string path) => All.FirstOrDefault(p => p.Path == path.Replace('\\', '/'));
 
-    private static IReadOnlyList<ArtPicture> Build()
+    private static List<ArtPicture> Build()
     {
         List<ArtPicture> all =
         [

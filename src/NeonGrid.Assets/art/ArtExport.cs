@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace NeonGrid.Assets.Art;
@@ -110,21 +111,30 @@ public static class ArtExport
         }
         var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var rgba = new byte[width * height * 4];
-        unsafe
+        GCHandle pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
         {
-            fixed (byte* ptr = rgba)
-                bitmap.PeekPixels().ReadPixels(straight, (IntPtr)ptr, width * 4);
+            bitmap.PeekPixels().ReadPixels(straight, pin.AddrOfPinnedObject(), width * 4);
+        }
+        finally
+        {
+            pin.Free();
         }
         return new ArtImage(width, height, rgba);
     }
 
-    private static unsafe SKImage ToSkImage(ArtImage image)
+    private static SKImage ToSkImage(ArtImage image)
     {
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* ptr = image.Rgba)
+        GCHandle pin = GCHandle.Alloc(image.Rgba, GCHandleType.Pinned);
+        try
         {
-            using var pixmap = new SKPixmap(info, (IntPtr)ptr, image.Width * 4);
+            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), image.Width * 4);
             return SKImage.FromPixelCopy(pixmap);
+        }
+        finally
+        {
+            pin.Free();
         }
     }
 }

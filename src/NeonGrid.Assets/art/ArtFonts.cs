@@ -7,6 +7,7 @@ namespace NeonGrid.Assets.Art;
 /// The game's own typeface (found the way the UI finds it, Cyrillic included) for the few words drawn into
 /// pictures. Without a font file Skia's default face stands in, so a picture is never missing for want of text.
 /// </summary>
+[ProcessWide("the system's font files do not change while the game runs")]
 internal static class ArtFonts
 {
     private static readonly Lazy<SKTypeface> RegularFace = new(() => Load(bold: false));

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace NeonGrid.Engine;
 
 /// <summary>Application services: data directory, language, quitting, opening addresses, headless flag.</summary>
+[ResetsWith(nameof(ResetState))]
 public static class Application
 {
     private static string? dataPath;
@@ -84,5 +85,16 @@ public static class Application
             Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        dataPath = null;
+        SystemLanguage = SystemLocale.DetectLanguage();
+        IsHeadless = true;
+        QuitRequested = false;
+        TargetFrameRate = 60;
+        Quitting = null;
     }
 }

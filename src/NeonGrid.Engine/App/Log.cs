@@ -14,6 +14,7 @@ public enum LogLevel
 /// The game's diagnostic log. Lines go to a log file in the data directory (once <see cref="OpenFile"/> is called),
 /// to stderr when <see cref="EchoToStderr"/> is set, and to any listener (tests use <see cref="Listener"/>).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class Log
 {
     private static readonly object Gate = new();
@@ -86,5 +87,12 @@ public static class Log
             if (EchoToStderr)
                 Console.Error.WriteLine(prefix + message);
         }
+    }
+
+    /// <summary>Drops the listener and the echo (tests); the log file stays open for the process.</summary>
+    internal static void ResetState()
+    {
+        Listener = null;
+        EchoToStderr = false;
     }
 }

@@ -39,9 +39,11 @@ public sealed partial class AudioClip
 
     /// <summary>
     /// A music file played by streaming it from disk (the player's own mp3s). The file is opened once to check that
-    /// it decodes and to read its length; a bad file gives a failed clip and one log line.
+    /// it decodes and to read its length; a bad file gives a failed clip and one log line. With
+    /// <paramref name="keepOpen"/> and a sound device, the opened stream is kept for the first voice that plays the
+    /// clip, so opening (which reads an mp3 through once) can happen away from the frame loop.
     /// </summary>
-    public static AudioClip Stream(string path)
+    public static AudioClip Stream(string path, bool keepOpen = false)
     {
         string name = System.IO.Path.GetFileName(path);
         if (!Readable(path, out string why))
@@ -60,7 +62,13 @@ public sealed partial class AudioClip
                 return Failed(name, path, "not a playable music file (mp3, ogg, wav or flac)");
             int rate = (int)music.Stream.SampleRate;
             int channels = Math.Clamp((int)music.Stream.Channels, 1, 2);
-            return new AudioClip(name, null, channels, rate > 0 ? rate : 44100, (int)music.FrameCount, path, AudioLoadState.Loaded);
+            var clip = new AudioClip(name, null, channels, rate > 0 ? rate : 44100, (int)music.FrameCount, path, AudioLoadState.Loaded);
+            if (keepOpen && !quiet)
+            {
+                clip.DeviceData = music;
+                music = default;
+            }
+            return clip;
         }
         finally
         {
@@ -98,6 +106,36 @@ public sealed partial class AudioClip
     private static AudioClip Failed(string name, string path, string why)
     {
         Log.Warning($"Cannot load the sound {path}: {why}.");
-        return new AudioClip(name, null, 1, 44100, 0, path, AudioLoadState.Failed);
+        return FailedClip(name, path);
+    }
+
+    /// <summary>A clip that could not be read (already logged by the caller).</summary>
+    public static AudioClip FailedClip(string name, string? path = null) => new(name, null, 1, 44100, 0, path, AudioLoadState.Failed);
+
+    /// <summary>
+    /// A clip of a known length that plays silence: stands in for generated music on the silent device, where
+    /// making the samples would be work nobody hears.
+    /// </summary>
+    public static AudioClip Silent(string name, float seconds, int channels = 2, int frequency = 44100) =>
+        new(name, null, channels, frequency, (int)(Math.Max(0f, seconds) * frequency), null, AudioLoadState.Loaded);
+
+    /// <summary>Takes the stream opened ahead for the first voice (once), or null.</summary>
+    internal object? TakePreparedStream()
+    {
+        lock (this)
+        {
+            if (!IsStreaming || DeviceData == null)
+                return null;
+            object prepared = DeviceData;
+            DeviceData = null;
+            return prepared;
+        }
+    }
+
+    /// <summary>Frees a stream opened ahead that no voice took (the clip was given up).</summary>
+    public void ReleaseDeviceData()
+    {
+        if (TakePreparedStream() is Music music && Raylib.IsAudioDeviceReady())
+            Raylib.UnloadMusicStream(music);
     }
 }

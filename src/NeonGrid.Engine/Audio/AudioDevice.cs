@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// The sound device, opened once per run. Without a sound card (or headless) the null device takes over: every
 /// sound is silent, nothing fails, and one log line says so.
 /// </summary>
+[ProcessWide("the sound device is chosen and opened once per process")]
 public static class AudioDevice
 {
     private static IAudioBackend backend = new NullAudioBackend();

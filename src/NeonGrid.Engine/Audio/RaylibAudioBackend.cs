@@ -20,7 +20,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             return null;
         if (clip.IsStreaming)
         {
-            Music music = Raylib.LoadMusicStream(clip.StreamPath!);
+            Music music = clip.TakePreparedStream() is Music prepared ? prepared : Raylib.LoadMusicStream(clip.StreamPath!);
             if (!Raylib.IsMusicValid(music))
             {
                 Log.Warning($"Cannot stream the music file {clip.StreamPath}.");
@@ -28,6 +28,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
             return new RaylibMusicVoice(music, clip.Length);
         }
+        if (clip.SampleData == null)
+            return null; // a silent stand-in
         if (clip.DeviceData is not Sound baseSound)
         {
             baseSound = Upload(clip);

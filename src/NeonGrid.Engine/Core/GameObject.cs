@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// A named object of the scene: a transform, a list of components, a tag, a layer and an active flag.
 /// It is active in the hierarchy when it and all its ancestors are active.
 /// </summary>
+[ProcessWide("the physics world subscribes to layer changes once")]
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new(4);

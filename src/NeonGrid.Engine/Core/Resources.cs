@@ -30,6 +30,7 @@ public sealed class TextAsset(string name, string text)
 /// from the registered providers; results are cached until unloaded. Back-slashes count as slashes. A
 /// <see cref="Sprite"/> resource also answers <c>Load&lt;Texture2D&gt;</c> with its texture.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class Resources
 {
     private static readonly List<IResourceProvider> Providers = new();

@@ -57,6 +57,7 @@ public static class SceneManager
     }
 }
 
+[ResetsWith(nameof(Reset))]
 internal static class SceneLoader
 {
     internal static readonly Dictionary<int, ISceneBuilder> Builders = new();

@@ -7,6 +7,7 @@ namespace NeonGrid.Engine;
 /// Draws <see cref="PhysicsDebug"/>'s lines over the main camera's view when a window exists, and toggles the view
 /// with F3. Lines are projected by the camera and drawn in window pixels after the scene.
 /// </summary>
+[ProcessWide("the overlay hooks into the renderer once; its lines are refilled every frame")]
 internal static class PhysicsDebugOverlay
 {
     private const int Order = 90;

@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>Shared default materials of the effects (never edit them; copy with <c>new Material(m)</c>).</summary>
+[ProcessWide("shared materials built on first use, the same every run")]
 public static class BuiltinMaterials
 {
     private static Material? softGlow;

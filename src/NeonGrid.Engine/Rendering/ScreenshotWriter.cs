@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// Writes the finished picture of a frame to a PNG file: request it, and the window host captures the frame
 /// just before presenting it (after the scene and the overlays). Without a window nothing is captured.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class ScreenshotWriter
 {
     private static string? pendingPath;
@@ -75,6 +76,13 @@ public static class ScreenshotWriter
             return new ScreenshotResult(path, $"could not write {path}");
         Log.Info($"Screenshot written to {path}");
         return new ScreenshotResult(path, null);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        pendingPath = null;
+        LastResult = null;
     }
 }
 

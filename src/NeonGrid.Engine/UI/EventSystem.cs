@@ -9,6 +9,7 @@ namespace NeonGrid.Engine;
 /// is a raycast target; each event goes to the nearest object from there up that handles it. The mouse stands in
 /// for touch. Disabling the component stops all pointer handling (the race does so for its touch module).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class EventSystem : Behaviour
 {
     private PointerEventData? pointer;
@@ -125,5 +126,11 @@ public sealed partial class EventSystem : Behaviour
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
         if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Current = null;
     }
 }

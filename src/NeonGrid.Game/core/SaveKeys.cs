@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The keys of the saved game in the key–value store. They are the stored format: never rename them.</summary>
 public static class SaveKeys

@@ -1,31 +1,37 @@
+using System.CommandLine;
 using NeonGrid.Assets.Art;
+using NeonGrid.Cli;
 
 namespace NeonGrid.Commands;
 
 /// <summary>
-/// Writes every generated picture as a PNG named after its resource path, plus a contact sheet of them all, so the
-/// art can be looked at (and diffed) without running the game.
+/// Writes every generated picture as a PNG named after its resource path, a contact sheet of them all and the
+/// list of paths, so the art can be looked at (and compared) without running the game.
 /// </summary>
-public sealed class ExportArtCommand : ICommand
+public sealed class ExportArtCommand : ICliCommand
 {
-    public string Name => "export art";
+    private readonly Option<string> outOption = CliOptions.Text("--out", "the folder to write into", null, "DIR");
+    private readonly Option<int> sizeOption = CliOptions.Int("--size", "redraw each picture with its longer side N pixels (0: its own size)", 0, 16, 4096);
 
-    public string Usage => "export art --out DIR [--size N]   (every picture as DIR/<resource path>.png and DIR/contact.png; --size redraws with longer side N, 16..4096)";
+    public string Group => "export";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (args.Positional.Count != 0)
-            return Boot.UsageError("export art takes no arguments besides --out DIR and --size N");
-        string? output = args.Get("--out");
-        if (string.IsNullOrWhiteSpace(output))
-            return Boot.UsageError("--out DIR is required");
-        int size = 0;
-        if (args.Has("--size") && args.Get("--size") == null)
-            return Boot.UsageError("--size takes a whole number from 16 to 4096");
-        if (!args.TryGetInt("--size", 0, 16, 4096, out size, out string? error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        outOption.Required = true;
+        outOption.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+                r.AddError("--out takes a folder name");
+        });
+        var command = new Command("art", "writes every picture as DIR/<resource path>.png, a contact sheet DIR/contact.png and DIR/paths.md") { outOption, sizeOption };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string output = args.GetValue(outOption)!;
+        int size = args.GetValue(sizeOption);
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);

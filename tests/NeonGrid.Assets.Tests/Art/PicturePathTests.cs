@@ -1,6 +1,6 @@
 using NeonGrid.Assets.Art;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Tests.Art;
 

@@ -10,7 +10,6 @@ public sealed class PlaceholderSceneFlowTests
 
     public PlaceholderSceneFlowTests()
     {
-        World.ResetForTests();
         Input.Install(input);
         PlaceholderScenes.Register();
         SceneManager.SceneLoaded += s => visited.Add(s.BuildIndex);

@@ -2,8 +2,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class MaterialTests
 {
-    public MaterialTests() => World.ResetForTests();
-
     [Fact]
     public void A_copied_material_changes_on_its_own()
     {

@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
 using SkiaSharp;
 
 namespace NeonGrid.Assets.Art.Lootbox;
