@@ -6,7 +6,8 @@ namespace NeonGrid.Assets.Art;
 
 /// <summary>
 /// Writes every picture as a PNG named after its resource path ("RivalsPhotos/Sprites/3" →
-/// DIR/RivalsPhotos/Sprites/3.png) and a contact sheet DIR/contact.png with all of them by group.
+/// DIR/RivalsPhotos/Sprites/3.png), a contact sheet DIR/contact.png with all of them by group, one sheet per group
+/// in DIR/contact/ and the list of paths DIR/paths.md.
 /// </summary>
 public static class ArtExport
 {
@@ -36,9 +37,17 @@ public static class ArtExport
         }
         File.WriteAllText(Path.Combine(directory, "paths.md"), PathTable());
         // a picture that is another's image under a second path shows once on the sheet
-        File.WriteAllBytes(Path.Combine(directory, "contact.png"), ContactSheet(drawn.Where(d => d.Picture.SameAs == null).ToList()).EncodePng());
+        var distinct = drawn.Where(d => d.Picture.SameAs == null).ToList();
+        File.WriteAllBytes(Path.Combine(directory, "contact.png"), ContactSheet(distinct).EncodePng());
+        // and one sheet per group, small enough to look at in full
+        string groupsDir = Path.Combine(directory, "contact");
+        Directory.CreateDirectory(groupsDir);
+        foreach (var group in distinct.GroupBy(d => d.Picture.Group))
+            File.WriteAllBytes(Path.Combine(groupsDir, FileName(group.Key) + ".png"), ContactSheet(group.ToList()).EncodePng());
         return (drawn.Count, watch.ElapsedMilliseconds, groups);
     }
+
+    private static string FileName(string group) => new(group.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
 
     /// <summary>Every registered path with its size, nine-slice border and use, as a Markdown table per group.</summary>
     public static string PathTable()

@@ -196,7 +196,7 @@ internal static partial class CityPainter
                     // the long wet streak under each lamp
                     using var streak = new SKPaint { IsAntialias = true };
                     streak.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, baseY), new SKPoint(0f, baseY + h * 0.3f * scale + 4f),
-                        [Neon.Sodium.WithAlpha(120), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                        [Neon.Sodium.WithAlpha(120), Neon.Sodium.WithAlpha(0)], null, SKShaderTileMode.Clamp);
                     streak.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, w * 0.004f * scale));
                     float sw = Math.Max(1f, w * 0.008f * scale);
                     canvas.DrawRect(new SKRect(head.X - sw, baseY, head.X + sw, baseY + h * 0.3f * scale + 4f), streak);

@@ -21,7 +21,7 @@ internal static partial class CityPainter
             float len = random.Range(0.15f, 0.5f) * (h - horizon);
             using var streak = new SKPaint { IsAntialias = true };
             streak.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, horizon), new SKPoint(0f, horizon + len),
-                [c.WithAlpha((byte)random.Range(60, 150)), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                [c.WithAlpha((byte)random.Range(60, 150)), c.WithAlpha(0)], null, SKShaderTileMode.Clamp);
             if (s.Detail >= 2)
                 streak.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.002f);
             float sw = random.Range(0.5f, 2f) * w / 640f;
@@ -171,7 +171,7 @@ internal static partial class CityPainter
         {
             using var reflection = new SKPaint { IsAntialias = true };
             reflection.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bottom), new SKPoint(0f, h),
-                [new SKColor(0xFF, 0x20, 0x36, 0x90), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                [new SKColor(0xFF, 0x20, 0x36, 0x90), new SKColor(0xFF, 0x20, 0x36, 0)], null, SKShaderTileMode.Clamp);
             reflection.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, cw * 0.02f);
             canvas.DrawRect(new SKRect(cx - cw * 0.44f, bottom, cx - cw * 0.3f, h), reflection);
             canvas.DrawRect(new SKRect(cx + cw * 0.3f, bottom, cx + cw * 0.44f, h), reflection);

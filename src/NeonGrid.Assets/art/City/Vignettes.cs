@@ -78,7 +78,7 @@ internal static class Vignettes
         CityPainter.Paint(canvas, p.Width, p.Height, scene);
         using var calm = new SKPaint { IsAntialias = true };
         calm.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, p.Height * 0.72f), new SKPoint(0f, p.Height),
-            [SKColors.Transparent, Neon.Night.WithAlpha(210)], null, SKShaderTileMode.Clamp);
+            [Neon.Night.WithAlpha(0), Neon.Night.WithAlpha(210)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, p.Height * 0.72f, p.Width, p.Height), calm);
     }
 }

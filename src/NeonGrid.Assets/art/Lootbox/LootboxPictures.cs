@@ -35,7 +35,7 @@ internal static class LootboxPictures
         Neon.Backdrop(canvas, rect, light, 0.35f);
         using var spot = new SKPaint { IsAntialias = true };
         spot.Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.5f, h * 0.78f), w * 0.5f,
-            [light.WithAlpha(90), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+            [light.WithAlpha(90), light.WithAlpha(0)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(rect, spot);
         using SKPaint floor = Neon.Stroke(light.WithAlpha(120), 1.2f);
         canvas.DrawLine(10f, h * 0.84f, w - 10f, h * 0.84f, floor);
