@@ -15,7 +15,9 @@ public static class ArtExport
 
     /// <summary>Exports the set; <paramref name="longSide"/> &gt; 0 redraws each picture with that longer side.</summary>
     /// <returns>The number of pictures written and the milliseconds it took to draw them, in all and by group.</returns>
-    public static (int Count, long DrawMilliseconds, IReadOnlyDictionary<string, double> GroupMilliseconds) Export(string directory, int longSide)
+    /// <param name="fromTextures">Take each picture from its registered texture as the game shows it (with a window the
+    /// lootbox cards carry the rendered cars) instead of drawing it afresh.</param>
+    public static (int Count, long DrawMilliseconds, IReadOnlyDictionary<string, double> GroupMilliseconds) Export(string directory, int longSide, bool fromTextures = false)
     {
         Directory.CreateDirectory(directory);
         var watch = new Stopwatch();
@@ -26,7 +28,9 @@ public static class ArtExport
         {
             long before = watch.ElapsedTicks;
             watch.Start();
-            ArtImage image = picture.SameAs != null ? byPath[picture.SameAs] : ArtRenderer.Render(picture, longSide);
+            ArtImage image = picture.SameAs != null ? byPath[picture.SameAs]
+                : fromTextures && ArtAssets.Load(picture.Path) is { } sprite ? ArtImage.FromTexture(sprite.Texture)
+                : ArtRenderer.Render(picture, longSide);
             watch.Stop();
             groups[picture.Group] = groups.GetValueOrDefault(picture.Group) + (watch.ElapsedTicks - before) * 1000.0 / Stopwatch.Frequency;
             byPath[picture.Path] = image;
@@ -108,7 +112,7 @@ public static class ArtExport
                     }
                     float scale = Math.Min(1f, Math.Min(Cell / (float)image.Width, Cell / (float)image.Height));
                     float dw = image.Width * scale, dh = image.Height * scale;
-                    using SKImage picture2 = ToSkImage(image);
+                    using SKImage picture2 = image.ToSkImage();
                     canvas.DrawImage(picture2, new SKRect(x + (Cell - dw) / 2f, y + (Cell - dh) / 2f, x + (Cell + dw) / 2f, y + (Cell + dh) / 2f),
                         new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
                     ArtFonts.DrawLeft(canvas, picture.Path, x, y + Cell + 14f, 12f, caption, bold: false);
@@ -130,20 +134,5 @@ public static class ArtExport
             pin.Free();
         }
         return new ArtImage(width, height, rgba);
-    }
-
-    private static SKImage ToSkImage(ArtImage image)
-    {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        GCHandle pin = GCHandle.Alloc(image.Rgba, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), image.Width * 4);
-            return SKImage.FromPixelCopy(pixmap);
-        }
-        finally
-        {
-            pin.Free();
-        }
     }
 }

@@ -37,6 +37,36 @@ internal static partial class CityPainter
         }
     }
 
+    /// <summary>The quay in the foreground: a kerb with railings and lamps, and a car parked side-on under them.</summary>
+    private static void PaintQuay(SKCanvas canvas, float w, float h, CityScene s)
+    {
+        float top = h * 0.8f;
+        using var quay = new SKPaint { IsAntialias = true };
+        quay.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, top), new SKPoint(0f, h),
+            [new SKColor(0x16, 0x14, 0x22), new SKColor(0x06, 0x06, 0x0C)], null, SKShaderTileMode.Clamp);
+        canvas.DrawRect(new SKRect(0f, top, w, h), quay);
+        using SKPaint edge = Neon.Stroke(s.NeonA.WithAlpha(220), Math.Max(1.5f, h * 0.006f));
+        using SKPaint edgeGlow = GlowPaint(s, s.NeonA.WithAlpha(160), h * 0.01f);
+        edgeGlow.Style = SKPaintStyle.Stroke;
+        edgeGlow.StrokeWidth = h * 0.014f;
+        canvas.DrawLine(0f, top, w, top, edgeGlow);
+        canvas.DrawLine(0f, top, w, top, edge);
+        using SKPaint rail = Neon.Stroke(new SKColor(0x30, 0x30, 0x44), Math.Max(1f, h * 0.005f));
+        canvas.DrawLine(0f, top - h * 0.05f, w, top - h * 0.05f, rail);
+        for (float x = w * 0.03f; x < w; x += w * 0.06f)
+            canvas.DrawLine(x, top, x, top - h * 0.05f, rail);
+        for (float x = w * 0.15f; x < w; x += w * 0.35f)
+        {
+            using SKPaint pole = Neon.Stroke(new SKColor(0x22, 0x22, 0x30), Math.Max(1.5f, w * 0.005f));
+            canvas.DrawLine(x, top, x, top - h * 0.3f, pole);
+            using SKPaint glow = GlowPaint(s, Neon.Sodium.WithAlpha(210), w * 0.015f);
+            canvas.DrawCircle(x, top - h * 0.3f, w * 0.018f, glow);
+            canvas.DrawCircle(x, top - h * 0.3f, w * 0.006f, Neon.Fill(new SKColor(0xFF, 0xE8, 0xB8)));
+        }
+        if (s.QuayCar != null)
+            Lootbox.CarSilhouette.Paint(canvas, s.QuayCar, w * 0.3f, h * 0.95f, w * 0.42f);
+    }
+
     /// <summary>A suspension bridge across the view: deck, towers, cables and a string of deck lights.</summary>
     private static void PaintBridge(SKCanvas canvas, float w, float h, float horizon, CityScene s)
     {

@@ -21,6 +21,7 @@ internal static partial class CityPainter
         {
             case CityView.Harbour:
                 PaintWater(canvas, w, h, horizon, s, ref random);
+                PaintQuay(canvas, w, h, s);
                 break;
             case CityView.Bridge:
                 PaintWater(canvas, w, h, horizon, s, ref random);
