@@ -345,7 +345,7 @@ public static partial class World
             {
                 if (go.Scene.IsLoaded)
                 {
-                    // by index, not a copy: detail levels switch objects on and off every few frames in a race
+                    // by index, not a copy: detail levels switch objects on and off every few frames
                     List<Component> list = go.Components;
                     for (int i = 0; i < list.Count; i++)
                         Wake(list[i]);

@@ -63,7 +63,7 @@ public sealed class RandomSource
 }
 
 /// <summary>
-/// The one simulation random service (seedable, so a seed reproduces a race) and a separate cosmetic stream
+/// The one simulation random service (seedable, so a seed reproduces a run) and a separate cosmetic stream
 /// for visual noise that must not disturb the simulation's sequence.
 /// </summary>
 [ResetsWith(nameof(ResetState))]
@@ -71,7 +71,7 @@ public static class Rng
 {
     public static RandomSource Shared { get; private set; } = new(Environment.TickCount);
 
-    /// <summary>For flicker, particles and other looks; never for anything that changes a race.</summary>
+    /// <summary>For flicker, particles and other looks; never for anything that changes the simulation.</summary>
     public static RandomSource Cosmetic { get; private set; } = new(Environment.TickCount ^ 0x5bd1e995);
 
     public static float Value => Shared.Value;
