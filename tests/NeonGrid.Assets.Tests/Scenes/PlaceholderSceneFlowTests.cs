@@ -25,7 +25,7 @@ public sealed class PlaceholderSceneFlowTests
     }
 
     [Fact]
-    public void ButtonsLeadFromTheMenuThroughLoadingToTheRaceAndBack()
+    public void Buttons_lead_from_the_menu_through_loading_to_the_race_and_back()
     {
         string language = Application.SystemLanguage;
         Application.SystemLanguage = "en";
@@ -55,7 +55,7 @@ public sealed class PlaceholderSceneFlowTests
     }
 
     [Fact]
-    public void EscapeInTheRaceGoesBackToTheMenu()
+    public void Escape_in_the_race_goes_back_to_the_menu()
     {
         SceneManager.LoadSceneNow(2);
         input.Tap(KeyCode.Escape);
@@ -68,7 +68,7 @@ public sealed class PlaceholderSceneFlowTests
     [Theory]
     [InlineData("en", "Race", "Loading…", "Back")]
     [InlineData("ru", "Гонка", "Загрузка…", "Назад")]
-    public void TextsFollowTheLanguage(string language, string race, string loading, string back)
+    public void Texts_follow_the_language(string language, string race, string loading, string back)
     {
         string previous = Application.SystemLanguage;
         Application.SystemLanguage = language;
