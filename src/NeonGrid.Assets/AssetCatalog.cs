@@ -15,5 +15,6 @@ public static class AssetCatalog
         Music.BuiltInMusic.Register();
         Sound.UI.InterfaceSounds.Register();
         Sound.UI.LoadingAmbience.Register();
+        Scenes.Garage.GarageSceneContributor.Register();
     }
 }
