@@ -18,7 +18,8 @@ public static class Boot
     private static string? Start(string? dataDirOption, string? lang, bool verbose, bool headless)
     {
         Application.IsHeadless = headless;
-        string dataDir = DataPaths.Resolve(dataDirOption);
+        if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
+            return noDataDir;
         try
         {
             Directory.CreateDirectory(dataDir);

@@ -11,7 +11,8 @@ public static class Application
     /// <summary>The data directory (saves, log, the player's Music folder).</summary>
     public static string DataPath
     {
-        get => dataPath ??= DataPaths.Resolve(null);
+        // only tests and tools get here without a boot; a machine without a home folder gets a temporary one
+        get => dataPath ??= DataPaths.TryResolve(null, out string dir, out _) ? dir : Path.Combine(Path.GetTempPath(), "neongrid");
         set => dataPath = value;
     }
 

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace NeonGrid.Engine;
 
 /// <summary>
@@ -41,10 +39,9 @@ public static class AudioDevice
             Log.Warning($"No sound device ({why}); the game plays silent.");
             return;
         }
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (RaylibAudioBackend.TryOpen() is { } device)
         {
-            backend = new RaylibAudioBackend();
+            backend = device;
             Log.Info("Sound device opened.");
             return;
         }

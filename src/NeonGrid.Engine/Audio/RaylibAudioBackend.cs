@@ -14,6 +14,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     internal static bool Ready => Raylib.IsAudioDeviceReady();
 
+    /// <summary>Opens the system's sound device; null when it cannot be opened.</summary>
+    internal static RaylibAudioBackend? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+    }
+
     public IAudioVoice? CreateVoice(AudioClip clip)
     {
         if (!clip.IsValid || !Ready)

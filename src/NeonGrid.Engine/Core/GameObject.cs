@@ -179,7 +179,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>The active object with this name, or a path such as "Car/Body/Wheel" from a root.</summary>
+    /// <summary>The active object with this name, or a path such as "Robot/Body/Arm" from a root.</summary>
     public static GameObject? Find(string nameOrPath) => World.Find(nameOrPath);
 
     public static GameObject? FindWithTag(string tag) => World.FindWithTag(tag);

@@ -49,10 +49,10 @@ public static partial class Input
         if (polledFrame == Time.FrameCount)
             return;
         float elapsed = polledFrame < 0 ? Time.UnscaledDeltaTime : (float)Math.Max(0.0, Time.UnscaledTimeExact - polledAt);
-        if (followPlatform && !Application.IsHeadless && Raylib_cs.Raylib.IsWindowReady())
+        if (followPlatform && !Application.IsHeadless && RaylibInput.ForOpenWindow() is { } window)
         {
             followPlatform = false;
-            backend = new RaylibInput();
+            backend = window;
         }
         polledFrame = Time.FrameCount;
         polledAt = Time.UnscaledTimeExact;

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace NeonGrid.Engine;
 
 /// <summary>
@@ -68,11 +66,7 @@ public static class ScreenshotWriter
         {
             return new ScreenshotResult(path, $"cannot create the folder for {path}: {e.Message}");
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok)
+        if (!GpuScreenCapture.WritePng(path))
             return new ScreenshotResult(path, $"could not write {path}");
         Log.Info($"Screenshot written to {path}");
         return new ScreenshotResult(path, null);

@@ -21,6 +21,9 @@ public static class BalanceDB
     /// <summary>The highest level of an upgrade.</summary>
     public const int MaxUpgradeLevel = 2;
 
+    /// <summary>More engine swaps than any career reaches; a stored count beyond it is a damaged save.</summary>
+    public const int MaxSwapCount = 100;
+
     /// <summary>Weight of each upgrade (sum 1).</summary>
     public static float[] UpgradesK = [];
 
@@ -88,6 +91,7 @@ public static class BalanceDB
     {
         if (_swap_count < 0)
             return 0f;
+        _swap_count = Math.Min(_swap_count, MaxSwapCount); // the loop never runs on an unchecked count
         float total = 0f;
         for (int g = 0; g <= _swap_count; g++)
         {

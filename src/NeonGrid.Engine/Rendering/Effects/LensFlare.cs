@@ -14,7 +14,7 @@ public sealed class LensFlare : EffectRenderer
     private float shown;
     private float lastTime = -1f;
 
-    /// <summary>0 = off; 0.3..0.6 is a car lamp; larger for street lights.</summary>
+    /// <summary>0 = off; 0.3..0.6 is a small lamp; larger for street lights.</summary>
     public float Brightness { get; set; } = 0.5f;
 
     public Color Color { get; set; } = Color.White;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace NeonGrid.Engine;
 
 /// <summary>
-/// Lays its material on the surface it points at, as a flat decal: the blob shadow under a car, the pool of a
+/// Lays its material on the surface it points at, as a flat decal: the blob shadow under an object, the pool of a
 /// headlamp or street lamp on the road. The decal sits where the transform's forward ray meets the ground
 /// (<see cref="SurfaceProbe"/> when set, else the plane y = <see cref="DefaultGroundHeight"/>), is
 /// 2 x <see cref="OrthographicSize"/> long along the transform's up and <see cref="AspectRatio"/> times that wide,

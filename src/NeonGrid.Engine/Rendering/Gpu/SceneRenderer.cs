@@ -114,7 +114,7 @@ internal static partial class SceneRenderer
     private static Scene? warmedScene;
 
     /// <summary>
-    /// Uploads every active mesh once when a scene starts, so a race does not stutter (and allocate) as each part
+    /// Uploads every active mesh once when a scene starts, so play does not stutter (and allocate) as each part
     /// of the city first comes into view.
     /// </summary>
     private static void UploadSceneMeshes()
