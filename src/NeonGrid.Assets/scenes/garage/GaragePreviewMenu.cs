@@ -11,10 +11,10 @@ namespace NeonGrid.Assets.Scenes.Garage;
 /// A bare stand-in for the main menu in the garage preview: the car's name, its information line and price at the
 /// bottom, and the paint button's way into the tuning screens. The real menu replaces it in the game.
 /// </summary>
-internal sealed class GaragePreviewMenu(RectTransform _layer) : NullMenuScreens
+internal sealed class GaragePreviewMenu(RectTransform layer) : NullMenuScreens
 {
-    private readonly Label name = GarageLook.Text("CarName", _layer, "", 58, GarageLook.Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1200f, 80f));
-    private readonly Label info = GarageLook.Text("CarInfo", _layer, "", 30, GarageLook.Dim, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1200f, 44f));
+    private readonly Label name = GarageLook.Text("CarName", layer, "", 58, GarageLook.Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1200f, 80f));
+    private readonly Label info = GarageLook.Text("CarInfo", layer, "", 30, GarageLook.Dim, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1200f, 44f));
     private ReturnFrom link;
 
     public IGarageScreens Screens { get; set; } = NullGarageScreens.Instance;

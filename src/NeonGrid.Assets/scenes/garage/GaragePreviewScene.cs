@@ -11,7 +11,7 @@ namespace NeonGrid.Assets.Scenes.Garage;
 /// Build it into the world outside the race scenes (as the turntable is), so the car is dressed for the stand. The view
 /// opens after the first frame.
 /// </summary>
-public sealed class GaragePreviewScene(GaragePreviewScene.View _view, string _car = "Bandit") : ISceneBuilder
+public sealed class GaragePreviewScene(GaragePreviewScene.View view, string car = "Bandit") : ISceneBuilder
 {
     public enum View
     {
@@ -30,7 +30,7 @@ public sealed class GaragePreviewScene(GaragePreviewScene.View _view, string _ca
     public IEnumerable<float> Build()
     {
         Prefs.Use(new KeyValueStore());
-        SeedCareer(_car);
+        SeedCareer(car);
         MiddleSceneData.Reset();
         UIObjects.CreateEventSystem();
         Canvas canvas = UIObjects.CreateCanvas("Canvas");
@@ -43,33 +43,33 @@ public sealed class GaragePreviewScene(GaragePreviewScene.View _view, string _ca
         new GarageSceneContributor().Build(context);
         game.CarsLoader = context.CarLoader;
         menu.Screens = context.GarageScreens;
-        if (_view != View.Stand)
+        if (view != View.Stand)
             game.DelaySmth(() => Open(context), 0.02f);
         yield return 1f;
     }
 
-    private void Open(MenuSceneContext _context)
+    private void Open(MenuSceneContext context)
     {
-        ((LoadCarsMMController)_context.CarLoader).OpenPaintPanel();
-        if (_view != View.Entry && _context.GarageScreens is GarageScreens screens)
-            screens.EnterVisTunUIC.ChooseVisTunTypeHandler(_view - View.BodyKits);
+        ((LoadCarsMMController)context.CarLoader).OpenPaintPanel();
+        if (view != View.Entry && context.GarageScreens is GarageScreens screens)
+            screens.EnterVisTunUIC.ChooseVisTunTypeHandler(view - View.BodyKits);
     }
 
-    private static void SeedCareer(string _car)
+    private static void SeedCareer(string car)
     {
         DataController data = new GameObject("seed").AddComponent<DataController>();
         data.Init(null);
         data.RacesCount = 6;
         data.StartWindowClosed = true;
         data.RacesToRateWindow = -1;
-        data.CurrentCar = _car;
+        data.CurrentCar = car;
         data.CurrentMoney = new SecFloat(150f, 12);
-        CarVisTunData look = CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(_car)!, new Color(0.9f, 0.12f, 0.35f));
+        CarVisTunData look = CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(car)!, new Color(0.9f, 0.12f, 0.35f));
         look.SpoilerID = 10;
         look.SpoilerLength = look.SpoilerHeight = 1f;
         look.NeonType = NeonTypeE.Simple;
         look.NeonColor = new Color(0.1f, 0.9f, 1f);
-        data.BuyedCars = [new CarLoadInfo(_car, 0, [2, 1, 1, 0, 0, 0], HeadlessCarLoader.NoBodyColor, look)];
+        data.BuyedCars = [new CarLoadInfo(car, 0, [2, 1, 1, 0, 0, 0], HeadlessCarLoader.NoBodyColor, look)];
         data.Save();
         EngineObject.DestroyImmediate(data.GameObject);
     }

@@ -7,15 +7,15 @@ namespace NeonGrid.Assets.Scenes.Garage;
 /// <summary>The tuning entry screen and the section screen laid out on the menu's screens layer (scene data).</summary>
 internal static class GarageScreensBuilder
 {
-    public static EnterVisTunScreen Entry(RectTransform _layer, LoadCarsMMController _cc, KP_CameraController _cameras, VisTunScreen _section)
+    public static EnterVisTunScreen Entry(RectTransform layer, LoadCarsMMController cc, KP_CameraController cameras, VisTunScreen section)
     {
-        RectTransform root = UIObjects.CreateRect("EnterVisTunScreen", _layer);
+        RectTransform root = UIObjects.CreateRect("EnterVisTunScreen", layer);
         root.Stretch();
         EnterVisTunScreen screen = root.GameObject.AddComponent<EnterVisTunScreen>();
         screen.RootGO = root;
-        screen.CC = _cc;
-        screen.Cameras = _cameras;
-        screen.VisTunUIC = _section;
+        screen.CC = cc;
+        screen.Cameras = cameras;
+        screen.VisTunUIC = section;
         Label title = GarageLook.Text("Title", root, "", 54, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(900f, 80f));
         title.Bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 80f));
@@ -45,14 +45,14 @@ internal static class GarageScreensBuilder
         return screen;
     }
 
-    public static VisTunScreen Section(RectTransform _layer, LoadCarsMMController _cc, KP_CameraController _cameras)
+    public static VisTunScreen Section(RectTransform layer, LoadCarsMMController cc, KP_CameraController cameras)
     {
-        RectTransform root = UIObjects.CreateRect("VisTunScreen", _layer);
+        RectTransform root = UIObjects.CreateRect("VisTunScreen", layer);
         root.Stretch();
         VisTunScreen screen = root.GameObject.AddComponent<VisTunScreen>();
         screen.RootGO = root;
-        screen.CC = _cc;
-        screen.Cameras = _cameras;
+        screen.CC = cc;
+        screen.Cameras = cameras;
         Image panel = GarageLook.Panel("SectionPanel", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-60f, 10f), new Vector2(620f, 860f), GarageLook.Glass);
         RectTransform container = UIObjects.CreateRect("Container", panel);
         container.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(560f, 820f));
