@@ -29,7 +29,9 @@ public static class Boot
             if (lang is not ("en" or "ru"))
                 return $"--lang takes en or ru (got \"{lang}\")";
             Application.SystemLanguage = lang;
+            Application.LanguageFromCommandLine = true;
         }
+        Application.DeveloperMode = line.Has("--dev");
 
         Prefs.Use(new KeyValueStore(DataPaths.PrefsFile(dataDir)));
         Application.Quitting += () => Log.Info("NeonGrid closing");
@@ -47,7 +49,7 @@ public static class Boot
     /// <summary>Complains about options the command did not read; returns true if there were any.</summary>
     public static bool RejectUnknownOptions(CommandLine line, out int status)
     {
-        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help")).ToArray();
+        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help" or "--dev")).ToArray();
         status = 0;
         if (unknown.Length == 0)
             return false;

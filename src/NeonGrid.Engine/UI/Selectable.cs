@@ -13,6 +13,14 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private Color fadeFrom = Color.White;
     private double fadeStart = double.NegativeInfinity;
 
+    private static readonly List<Selectable> EnabledControls = new(64);
+
+    /// <summary>The enabled controls, in the order they were enabled (keyboard and pad navigation picks among them).</summary>
+    internal static List<Selectable> AllEnabled => EnabledControls;
+
+    /// <summary>Whether keyboard and pad navigation can move onto this control.</summary>
+    public bool Navigable { get; set; } = true;
+
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public bool Interactable
@@ -99,12 +107,16 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             TargetGraphic = GameObject.GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.TintSource = this;
+        EnabledControls.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         IsPointerInside = IsPointerDown = HasSelection = false;
+        EnabledControls.Remove(this);
     }
+
+    protected internal override void OnDestroy() => EnabledControls.Remove(this);
 
     public virtual void OnPointerEnter(PointerEventData eventData) => IsPointerInside = true;
 
