@@ -1,3 +1,5 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Assets;
 
 /// <summary>Registers every generated resource provider and scene builder with the engine, once per boot.</summary>
@@ -14,5 +16,13 @@ public static class AssetCatalog
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
+        Music.BuiltInMusic.Register();
+        Sound.UI.InterfaceSounds.Register();
+        Sound.UI.LoadingAmbience.Register();
+        Music.AudioSceneHooks.Register();
+        // with a window the pictures are cached on disk and prepared on a worker, so no screen waits for them
+        Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
+        if (!Application.IsHeadless)
+            _ = Art.ArtAssets.WarmUpInBackground();
     }
 }

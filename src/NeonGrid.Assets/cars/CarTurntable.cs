@@ -1,6 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Effects;
 
 namespace NeonGrid.Assets.Cars;
 

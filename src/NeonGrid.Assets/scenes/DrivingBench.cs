@@ -1,6 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 

@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// The running world: every object and component, the per-frame callback lists, routines, deferred destroys
 /// and the frame loop itself. One world per process; tests reset it with <see cref="ResetForTests"/>.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static partial class World
 {
     private static readonly List<GameObject> Objects = new(1024);
@@ -241,25 +242,25 @@ public static partial class World
         }
     }
 
+    /// <summary>
+    /// Starts every queued component that is live. A queued component that was disabled meanwhile leaves the
+    /// queue (waking it again queues it again), so the queue is empty after every flush and the next one is free.
+    /// </summary>
     private static void FlushStarts()
     {
         if (StartQueue.Count == 0)
             return;
+        // count is read each time: a Start may wake further components, which start in this same pass
         for (int i = 0; i < StartQueue.Count; i++)
         {
             Component c = StartQueue[i];
-            if (c.IsDestroyed)
-            {
-                c.InStartQueue = false;
-                continue;
-            }
-            if (!c.Live)
+            c.InStartQueue = false;
+            if (c.IsDestroyed || !c.Live || c.Started)
                 continue;
             c.Started = true;
-            c.InStartQueue = false;
             Safe(c, static x => x.Start(), "Start");
         }
-        StartQueue.RemoveAll(static c => !c.InStartQueue);
+        StartQueue.Clear();
     }
 
     private static void CallEach(List<Component> list, CallbackMask which)
@@ -344,7 +345,7 @@ public static partial class World
             {
                 if (go.Scene.IsLoaded)
                 {
-                    // by index, not a copy: detail levels switch objects on and off every few frames in a race
+                    // by index, not a copy: detail levels switch objects on and off every few frames
                     List<Component> list = go.Components;
                     for (int i = 0; i < list.Count; i++)
                         Wake(list[i]);

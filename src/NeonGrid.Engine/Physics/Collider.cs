@@ -8,6 +8,7 @@ namespace NeonGrid.Engine;
 /// of one without its own body, becomes part of that body (a compound); any other collider is static and follows its
 /// transform when the game moves it. Triggers report overlaps (OnTriggerEnter/Stay/Exit) instead of colliding.
 /// </summary>
+[ProcessWide("collider ids only need to be unique within the process")]
 public abstract partial class Collider : Behaviour
 {
     private static int nextId;

@@ -7,8 +7,9 @@ namespace NeonGrid.Engine;
 /// down, up and click on press and release, begin-drag, drag and end-drag past the drag threshold, scroll, and
 /// select and deselect as presses move the selection. A hit goes to the top-most graphic under the pointer that
 /// is a raycast target; each event goes to the nearest object from there up that handles it. The mouse stands in
-/// for touch. Disabling the component stops all pointer handling (the race does so for its touch module).
+/// for touch. Disabling the component stops all pointer handling (a scene with its own touch handling does so).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class EventSystem : Behaviour
 {
     private PointerEventData? pointer;
@@ -25,7 +26,7 @@ public sealed partial class EventSystem : Behaviour
     public float DoubleClickTime { get; set; } = 0.3f;
 
     /// <summary>
-    /// Enter submits the selected object (a button clicks). Space does not: it brakes in a race, and a button that
+    /// Enter submits the selected object (a button clicks). Space does not: games bind it to play, and a button that
     /// was clicked once would otherwise fire again on every press.
     /// </summary>
     public bool SendNavigationEvents { get; set; } = true;
@@ -130,5 +131,11 @@ public sealed partial class EventSystem : Behaviour
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
         if (SendNavigationEvents && !e.Used && UIInput.SubmitPressed)
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Current = null;
     }
 }

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// <see cref="TargetGraphic"/> with the colour of the resulting state. A control that is not interactable (or sits
 /// under a canvas group that is not) shows the disabled colour and ignores the pointer.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
 {
     private Graphic? targetGraphic;
@@ -139,4 +140,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public virtual void OnSelect(BaseEventData eventData) => HasSelection = true;
 
     public virtual void OnDeselect(BaseEventData eventData) => HasSelection = false;
+
+    internal static void ResetState() => EnabledControls.Clear();
 }

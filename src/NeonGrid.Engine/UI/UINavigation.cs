@@ -9,6 +9,7 @@ namespace NeonGrid.Engine;
 /// window take the focus while one is open. The focus shows as a frame once the keys or the pad were used, and
 /// hides again when the mouse is used. Run by the event system once per frame.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class UINavigation
 {
     /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>

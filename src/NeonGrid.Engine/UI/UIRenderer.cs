@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// after the 3D scene; without a <see cref="Backend"/> (headless) nothing is drawn but layout and hits still work.
 /// The first canvas registers the UI as the window's overlay of order 0, so a window host needs to do nothing.
 /// </summary>
+[ProcessWide("wired to the window once; its draw lists are refilled every frame")]
 public static class UIRenderer
 {
     private static readonly Action OverlayHook = DrawOverlay;

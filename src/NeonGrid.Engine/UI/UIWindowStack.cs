@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// Keyboard and pad navigation stay inside the top window. A window leaves the stack by itself when it is hidden
 /// or destroyed, so closing it by any path keeps the stack right.
 /// </summary>
+[ResetsWith(nameof(Clear))]
 public static class UIWindowStack
 {
     private readonly struct Entry(GameObject window, Action? back, int layer)

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 /// <summary>An older form of <see cref="DiskData1"/> some disks still carry; the assembly does not read it.</summary>
 public sealed class DiskData : Component

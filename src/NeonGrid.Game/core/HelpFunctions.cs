@@ -2,9 +2,10 @@ using System.Security.Cryptography;
 using System.Text;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Small utilities: the digest of the saved game and the installed-application query.</summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class HelpFunctions : Behaviour
 {
     private static HelpFunctions? instance;
@@ -27,5 +28,11 @@ public sealed class HelpFunctions : Behaviour
     {
         Log.Info($"IsAppInstalled {bundleID}: no package manager on this platform");
         return false;
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
     }
 }

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// Runs the small loading scene: shows the background, caption and advice, loads the next scene in the background
@@ -20,7 +21,7 @@ public sealed class MiddleSceneScript : Behaviour
 
     protected override void Start()
     {
-        Localiz.Init(null);
+        Localiz.Init();
         Screen ??= GetComponent<ILoadingScreen>();
         Screen?.Show(MiddleSceneData.LoadBackground, Localiz.Dict["LoadingLabel"], MiddleSceneData.Advice);
         int next = MiddleSceneData.NextScene;

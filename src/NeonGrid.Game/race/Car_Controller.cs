@@ -1,7 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The driving model of every racer. The player's input or the rival AI write throttle, brake and steering; once per

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The race's chase camera: follows the player's car from behind, pulls back with speed, acceleration and nitro,

@@ -1,4 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -13,6 +17,7 @@ public enum ControlTypeE
 }
 
 /// <summary>The player's control type and driving behaviour (0 arcade, 1 realistic), stored outside the saved game.</summary>
+[ResetsWith(nameof(ResetForTests))]
 public static class ControlSettings
 {
     public const int Arcade = 0, Realistic = 1;

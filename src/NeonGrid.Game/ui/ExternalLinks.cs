@@ -1,4 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -7,6 +11,7 @@ namespace NeonGrid.Game.UI;
 /// browser. The addresses are settings of the installation, read from the environment; none is configured by
 /// default, and then the buttons that would open one are hidden and nothing is opened.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class ExternalLinks
 {
     public static string StorePage => Setting("NEONGRID_STORE_URL");
@@ -46,4 +51,6 @@ public static class ExternalLinks
         Uri.TryCreate(_address, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
     private static string Setting(string _name) => (Environment.GetEnvironmentVariable(_name) ?? "").Trim();
+
+    internal static void ResetState() => Opener = null;
 }

@@ -1,8 +1,13 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
 /// <summary>The player's choice to see the frames-per-second counter (stored), and the counter label a scene puts on its canvas.</summary>
+[ResetsWith(nameof(ResetState))]
 public static class FpsDisplay
 {
     private static readonly List<GameObject> Counters = [];
@@ -31,4 +36,6 @@ public static class FpsDisplay
         label.GameObject.SetActive(Shown);
         return counter;
     }
+
+    internal static void ResetState() => Counters.Clear();
 }

@@ -1,4 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -6,6 +10,7 @@ namespace NeonGrid.Game.UI;
 /// The graphics level (0 lowest … 2 highest) stored outside the saved game, how a race applies it (rendering size
 /// and the dynamic objects switched off) and when a race may offer a lower level because of a low frame rate.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static class GraphicSettings
 {
     public const int DefaultLevel = 2;

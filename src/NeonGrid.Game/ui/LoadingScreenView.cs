@@ -1,5 +1,9 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -101,7 +104,7 @@ public sealed class LootboxesController : Behaviour
             }
         }
         PrizesPlatesGOs = null;
-        LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.AllWithoutDuplicate);
+        LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.AllWithoutDuplicate, GC.CarsDB);
         PrizePattern.GameObject.SetActive(true);
         var plates = new GameObject[prizes.Length];
         var rects = new List<RectTransform>(prizes.Length);
@@ -143,7 +146,7 @@ public sealed class LootboxesController : Behaviour
         ReadyToPlayBlock.Transform.Find("OpenBoxButton")!.GameObject.SetActive(false);
         GC.ChangeTickets(-1);
         UpdateTicketsCount();
-        LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.ForBuyedTicket);
+        LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.ForBuyedTicket, GC.CarsDB);
         LBPrizeInfo prize = prizes[Rng.Range(0, prizes.Length)];
         LastPrize = prize;
         GC.Data.FirstLootboxIsOpened = true;

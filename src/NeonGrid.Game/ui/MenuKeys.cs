@@ -1,3 +1,9 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>The store keys of the menu's windows and settings. They are the stored format: never rename them.</summary>

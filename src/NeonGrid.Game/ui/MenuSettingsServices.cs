@@ -1,3 +1,9 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>The menu's settings at start-up: graphics and controls. The garage sounds register themselves.</summary>

@@ -1,3 +1,9 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>The modal layers of the game's screens: a window of a higher layer stays above lower ones.</summary>

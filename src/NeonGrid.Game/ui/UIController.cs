@@ -1,5 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.UI;
 
@@ -9,6 +12,7 @@ namespace NeonGrid.Game.UI;
 /// initialises it and drives it; buttons reach it directly or through <see cref="UIEventConroller"/>. The view
 /// (<see cref="MenuView"/>) builds its objects and sets the fields.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class UIController : Behaviour, IMenuScreens
 {
     /// <summary>The buy button's x with the trade-in button beside it, and alone.</summary>
@@ -72,6 +76,8 @@ public sealed partial class UIController : Behaviour, IMenuScreens
     }
 
     protected override void Update() => UpdateRateWindowTimer(Time.DeltaTime);
+
+    internal static void ResetState() => instance = null;
 
     public void Init(GameController _game_c)
     {

@@ -31,7 +31,6 @@ public class SignalCycleTests
     [Fact]
     public void The_lamp_picture_lights_one_lamp_per_axis_and_changes_with_the_phase()
     {
-        World.ResetForTests();
         new GameObject("Signals").AddComponent<SignalCycle>();
         Texture2D lamps = CityMaterials.Shared.SignalLamps;
         World.StepSeconds(1f, 0.05f);
@@ -49,7 +48,6 @@ public class SignalCycleTests
     [Fact]
     public void Running_the_cycle_allocates_nothing_between_phase_changes()
     {
-        World.ResetForTests();
         new GameObject("Signals").AddComponent<SignalCycle>();
         World.StepFrames(20, 0.02f);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,5 +1,7 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Assets.Tests.Menu;

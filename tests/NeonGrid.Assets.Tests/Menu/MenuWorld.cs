@@ -1,6 +1,8 @@
 using NeonGrid.Assets.Scenes;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.UI;
 

@@ -8,7 +8,6 @@ public sealed class AudioTests : IDisposable
 
     public AudioTests()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
         AudioListener.Volume = 1f;
     }

@@ -14,7 +14,6 @@ public sealed class FrameAllocationTests
     [Fact]
     public void SteadyFramesAllocateNothing()
     {
-        World.ResetForTests();
         for (int i = 0; i < 50; i++)
             new GameObject("m").AddComponent<Mover>();
         World.StepFrames(200);
@@ -27,7 +26,6 @@ public sealed class FrameAllocationTests
     [Fact]
     public void SwitchingObjectsOnAndOffAllocatesNothing()
     {
-        World.ResetForTests();
         var root = new GameObject("lod");
         for (int i = 0; i < 4; i++)
         {

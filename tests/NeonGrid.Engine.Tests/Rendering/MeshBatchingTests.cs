@@ -10,7 +10,6 @@ public sealed class MeshBatchingTests
 
     public MeshBatchingTests()
     {
-        World.ResetForTests();
         camera = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
         root = new GameObject("car");
         root.Transform.Position = new Vector3(0f, 0f, 10f);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Effects;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Game.Tests.Car;
 
@@ -8,7 +11,6 @@ public class RaceFrameAllocationTests
     [Fact]
     public void Race_frames_with_flickering_neon_brake_lights_fades_and_a_trail_allocate_nothing()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         CarModelFixture.EnterRaceScene();
         var car = new CarModelFixture();

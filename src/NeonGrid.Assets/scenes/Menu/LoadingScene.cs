@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.UI;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 

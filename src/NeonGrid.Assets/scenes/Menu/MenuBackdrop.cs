@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Scenes;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.UI;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class MenuScene : ISceneBuilder
         GarageSounds.Reset();
         GameController game = GameCoreBuilder.BuildMenuCore();
         // the screens are built with their texts before the controller's start-up runs
-        Localiz.Init(game);
+        Localiz.Init();
         MenuView.Layers layers = MenuView.CreateLayers();
         yield return 0.2f;
 

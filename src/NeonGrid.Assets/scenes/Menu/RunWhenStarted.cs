@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;

@@ -1,4 +1,6 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -18,7 +20,7 @@ public static class PlaceholderScenes
     /// <summary>Leaves the current scene for <paramref name="target"/> by way of the loading scene.</summary>
     public static void GoThroughLoading(int target)
     {
-        NeonGrid.Game.MiddleSceneData.NextScene = target;
+        NeonGrid.Game.Core.MiddleSceneData.NextScene = target;
         SceneManager.LoadScene(Loading);
     }
 

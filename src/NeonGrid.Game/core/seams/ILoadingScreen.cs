@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The loading scene's picture, texts and progress; the loading scene's screen implements it.</summary>
 public interface ILoadingScreen

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>What the game controller asks of the menu's event handlers; <see cref="NullMenuEvents"/> stands in headless.</summary>
 public interface IMenuEvents

@@ -1,7 +1,7 @@
-using NeonGrid.Game.Core;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.UI;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// What the game controller, the story and the garage (car loader, tuning screens) ask of the main menu: its

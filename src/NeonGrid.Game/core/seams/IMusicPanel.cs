@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// A music panel (the menu's, or the one in the race's pause window). The music issue's <c>UIMusicController</c>

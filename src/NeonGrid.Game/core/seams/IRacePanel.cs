@@ -1,3 +1,5 @@
+using NeonGrid.Game.Content;
+
 namespace NeonGrid.Game.Core;
 
 /// <summary>The menu's race list as the car loader fills it.</summary>

@@ -1,4 +1,5 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.Core;
 

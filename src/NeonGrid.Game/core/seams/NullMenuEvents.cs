@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The menu events of a headless session: the gate runs its action at once.</summary>
 public class NullMenuEvents : IMenuEvents

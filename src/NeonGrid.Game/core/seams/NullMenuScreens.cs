@@ -1,7 +1,7 @@
-using NeonGrid.Game.Core;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.UI;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The menu of a headless session: remembers what it was asked to show, shows nothing.</summary>
 public class NullMenuScreens : IMenuScreens

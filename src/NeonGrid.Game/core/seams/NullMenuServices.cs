@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Settings, sounds and music of a headless session: nothing to set up.</summary>
 public sealed class NullMenuServices : IMenuServices, IMusicPanel
