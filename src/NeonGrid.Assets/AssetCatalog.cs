@@ -24,5 +24,6 @@ public static class AssetCatalog
         Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
         if (!Application.IsHeadless)
             _ = Art.ArtAssets.WarmUpInBackground();
+        Scenes.Garage.GarageSceneContributor.Register();
     }
 }
