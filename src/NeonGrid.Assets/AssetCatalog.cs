@@ -10,6 +10,8 @@ public static class AssetCatalog
         // each content area registers its own providers; one line each
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
+        Scenes.MenuScene.Register();
+        Scenes.LoadingScene.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();
@@ -17,9 +19,11 @@ public static class AssetCatalog
         Music.BuiltInMusic.Register();
         Sound.UI.InterfaceSounds.Register();
         Sound.UI.LoadingAmbience.Register();
+        Music.AudioSceneHooks.Register();
         // with a window the pictures are cached on disk and prepared on a worker, so no screen waits for them
         Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
         if (!Application.IsHeadless)
             _ = Art.ArtAssets.WarmUpInBackground();
+        Scenes.Garage.GarageSceneContributor.Register();
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
+    /// <summary>0 most important .. 256 least; kept with the scene's data (the device plays every source).</summary>
+    public int Priority { get; set; } = 128;
+
     /// <summary>The volume group (effects unless told otherwise).</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
 
