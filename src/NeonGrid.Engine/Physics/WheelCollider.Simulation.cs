@@ -34,7 +34,7 @@ public sealed partial class WheelCollider
         float r = radius * scale;
         float d = suspensionDistance * scale;
         Vector3 up = t.Up;
-        Vector3 top = t.TransformPoint(center);
+        Vector3 top = t.TransformPoint(Center);
         float reach = d + r;
         DebugRay = (top, top - up * reach);
 

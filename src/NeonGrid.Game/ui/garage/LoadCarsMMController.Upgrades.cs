@@ -45,6 +45,21 @@ public sealed partial class LoadCarsMMController
         return e == null ? 0f : GetCurrentCarTorque(_with_bonus) * e.VisPower / e.MaxSpeed;
     }
 
+    /// <summary>
+    /// The torque the owned car on the stand would have with one more step of upgrade <paramref name="_id"/> (the girl's
+    /// bonus included), or null when that upgrade is at its highest level or the car is not owned.
+    /// </summary>
+    public float? TorqueAfterUpgrade(int _id)
+    {
+        CarGameInfo? car = CurrentCarGameData;
+        if (car == null || car.UpgradesLevels[_id] >= BalanceDB.MaxUpgradeLevel)
+            return null;
+        int[] levels = (int[])car.UpgradesLevels.Clone();
+        levels[_id]++;
+        float bonus = GetCurrentCarTorque(false) == 0f ? 1f : GetCurrentCarTorque(true) / GetCurrentCarTorque(false);
+        return MathF.Round((car.DB_Info.MaxSpeed + BalanceDB.CalculateTotalTorqueK(car.SwapCount, levels) * 100f) * bonus);
+    }
+
     /// <summary>Why an upgrade step cannot be bought now, or null when it can.</summary>
     public string? UpgradeRefusal(int _id)
     {

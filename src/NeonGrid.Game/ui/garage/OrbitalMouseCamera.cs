@@ -37,8 +37,13 @@ public sealed class OrbitalMouseCamera : Behaviour
     /// <summary>Asks whether the pointer is over the menu (the event system's answer by default).</summary>
     public Func<bool> PointerOverUI = static () => EventSystem.Current?.IsPointerOverGameObject() ?? false;
 
+    /// <summary>Take the yaw and pitch from the camera's own rotation at start (false: the scene set them).</summary>
+    public bool StartFromTransform = true;
+
     protected override void Start()
     {
+        if (!StartFromTransform)
+            return;
         Vector3 euler = Quat.ToEuler(Transform.Rotation);
         // the pitch limits are about the horizon, so a slight downward look of 350° must count as −10°
         rotationXAxis = euler.X > 180f ? euler.X - 360f : euler.X;
