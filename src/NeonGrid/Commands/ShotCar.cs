@@ -56,15 +56,8 @@ internal static class ShotCar
 
     private static int Render(List<(TurntableSetup Setup, string Path)> jobs, int frames, int width, int height)
     {
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            return Boot.UsageError($"shot cannot open a window: {e.Message}");
-        }
+        if (ShotOptions.OpenWindow(width, height, out int status) is not RaylibHost host)
+            return status;
         using (host)
         {
             foreach ((TurntableSetup setup, string path) in jobs)

@@ -9,13 +9,10 @@ internal static class ShotGarage
 {
     public static int Run(ParseResult args, ShotOptions picture, string view, string car)
     {
-        if (!picture.CheckPng(out int status))
-            return status;
         if (CarDatabase.FindInCatalogue(car) == null)
             return Boot.UsageError($"\"{car}\" is not a catalogue car");
-        string? bootError = Boot.Start(args, headless: false);
-        if (bootError != null)
-            return Boot.UsageError(bootError);
+        if (!picture.Prepare(args, out int status))
+            return status;
         var which = Enum.Parse<GaragePreviewScene.View>(view, ignoreCase: true);
         return picture.Run(() =>
         {

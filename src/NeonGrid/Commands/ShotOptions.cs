@@ -27,6 +27,33 @@ public sealed record ShotOptions(string OutPath, int Frames, int Width, int Heig
             },
         };
 
+    /// <summary>Checks the output name and brings the engine up for a windowed picture; false with the usage error printed.</summary>
+    public bool Prepare(ParseResult args, out int status)
+    {
+        if (!CheckPng(out status))
+            return false;
+        string? bootError = Boot.Start(args, headless: false);
+        if (bootError == null)
+            return true;
+        status = Boot.UsageError(bootError);
+        return false;
+    }
+
+    /// <summary>The picture's window, or null with the usage error printed (status 2).</summary>
+    public static RaylibHost? OpenWindow(int width, int height, out int status)
+    {
+        status = 0;
+        try
+        {
+            return new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
+        }
+        catch (InvalidOperationException e)
+        {
+            status = Boot.UsageError($"shot cannot open a window: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>False (with the usage error printed) unless the output is a .png file name.</summary>
     public bool CheckPng(out int status)
     {
@@ -55,15 +82,8 @@ public sealed record ShotOptions(string OutPath, int Frames, int Width, int Heig
     {
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"shot needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {Width}x{Height}x24\" neongrid shot ...)");
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(Width, Height, targetFrameRate: 0, resizable: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            return Boot.UsageError($"shot cannot open a window: {e.Message}");
-        }
+        if (OpenWindow(Width, Height, out int status) is not RaylibHost host)
+            return status;
         using (host)
         {
             string? setupError = setup();
