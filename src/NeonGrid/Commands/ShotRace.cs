@@ -10,8 +10,8 @@ internal static class ShotRace
     {
         if (Game.Content.CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car (cars: {string.Join(", ", Game.Content.CarDatabase.Catalogue.Select(c => c.Name))})");
-        if (!picture.Prepare(args, out int status))
-            return status;
+        if (picture.StartGame(args) is int failed)
+            return failed;
 
         return picture.Run(() =>
         {

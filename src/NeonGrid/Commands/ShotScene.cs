@@ -8,8 +8,8 @@ internal static class ShotScene
 {
     public static int Run(ParseResult args, ShotOptions picture, int scene)
     {
-        if (!picture.Prepare(args, out int status))
-            return status;
+        if (picture.StartGame(args) is int failed)
+            return failed;
         if (!SceneManager.IsRegistered(scene))
             return Boot.UsageError($"there is no scene {scene}");
         return picture.Run(() =>

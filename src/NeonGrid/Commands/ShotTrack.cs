@@ -10,8 +10,8 @@ internal static class ShotTrack
 {
     public static int Run(ParseResult args, ShotOptions picture, int track, bool overview)
     {
-        if (!picture.Prepare(args, out int status))
-            return status;
+        if (picture.StartGame(args) is int failed)
+            return failed;
         return picture.Run(() =>
         {
             Rng.InitState(track + 1);
