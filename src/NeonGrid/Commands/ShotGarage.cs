@@ -9,10 +9,13 @@ internal static class ShotGarage
 {
     public static int Run(ParseResult args, ShotOptions picture, string view, string car)
     {
+        if (!picture.CheckPng(out int status))
+            return status;
         if (CarDatabase.FindInCatalogue(car) == null)
             return Boot.UsageError($"\"{car}\" is not a catalogue car");
-        if (!picture.Prepare(args, out int status))
-            return status;
+        string? bootError = Boot.Start(args, headless: false);
+        if (bootError != null)
+            return Boot.UsageError(bootError);
         var which = Enum.Parse<GaragePreviewScene.View>(view, ignoreCase: true);
         return picture.Run(() =>
         {
