@@ -8,8 +8,10 @@ public static class AssetCatalog
         // each content area registers its own providers; one line each
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
+        Scenes.RaceSceneBuilder.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
+        Sound.Race.RaceSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
     }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using NeonGrid.Assets.Scenes;
 using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 
@@ -17,7 +18,7 @@ public sealed class SimRaceCommand : ICommand
 
     public string Name => "sim race";
 
-    public string Usage => "sim race [--track N|test] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--json]";
+    public string Usage => "sim race [--track N|test|bareN] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--catch-up standard|gentle|off] [--json]";
 
     public int Run(CommandLine args)
     {
@@ -34,6 +35,8 @@ public sealed class SimRaceCommand : ICommand
         if (CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
         bool aiPlayer = args.Has("--ai-player");
+        if (!CatchUpOption.TryParse(args, out CatchUpMode catchUp, out error))
+            return Boot.UsageError(error!);
         bool json = args.Has("--json");
         if (Boot.RejectUnknownOptions(args, out int status))
             return status;
@@ -41,8 +44,19 @@ public sealed class SimRaceCommand : ICommand
         if (bootError is not null)
             return Boot.UsageError(bootError);
 
-        var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track };
-        HeadlessRace.Result result = HeadlessRace.Run(options);
+        HeadlessRace.Result result;
+        if (int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId))
+        {
+            // a city track: the career's own race scene and session, the AI at the player's wheel
+            if (!aiPlayer)
+                return Boot.UsageError("sim race on a city track needs --ai-player (nobody else would drive the player's car)");
+            result = SessionRace.Run(new SessionRace.Options(car, trackId, rivals, laps, seed) { CatchUp = catchUp }).Result;
+        }
+        else
+        {
+            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track };
+            result = HeadlessRace.Run(options);
+        }
         Console.Write(json ? ToJson(result, track, car) : ToText(result, track, car));
         return result.AllFinished ? 0 : 1;
     }

@@ -1,15 +1,22 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 
-/// <summary>Scene 0 stand-in: the title, a subtitle and the "Race" button that leads through the loading scene to the race.</summary>
+/// <summary>
+/// Scene 0 stand-in: the game controller (start-up and booking), the title, a subtitle and the "Race" button that
+/// books the next race of the career, which leads through the loading scene to the race.
+/// </summary>
 internal sealed class MenuPlaceholderScene : ISceneBuilder
 {
     public string Name => "Menu";
 
     public IEnumerable<float> Build()
     {
+        // the game controller books the race just driven and owns the career
+        GameController game = GameCoreBuilder.BuildMenuCore();
         Canvas canvas = PlaceholderStyle.CreateBackdrop("MenuCanvas");
         yield return 0.3f;
         Image panel = PlaceholderStyle.CreatePanel(canvas, new Vector2(1100f, 620f));
@@ -26,7 +33,7 @@ internal sealed class MenuPlaceholderScene : ISceneBuilder
         yield return 0.7f;
 
         Button race = PlaceholderStyle.CreateButton("RaceButton", panel, PlaceholderTexts.RaceButton, new Vector2(0f, -160f));
-        race.OnClick.AddListener(() => PlaceholderScenes.GoThroughLoading(PlaceholderScenes.Race));
+        race.OnClick.AddListener(() => CareerRaces.BookNext(game));
 
         Label version = UIObjects.CreateLabel("Version", canvas, "v" + Application.Version, 28, PlaceholderStyle.Dim, TextAnchor.LowerRight);
         version.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 16f), new Vector2(300f, 40f));

@@ -27,6 +27,7 @@ public static class PlaceholderScenes
     public static void GoThroughLoading(int target)
     {
         NextScene = target;
+        NeonGrid.Game.MiddleSceneData.NextScene = target;
         SceneManager.LoadScene(Loading);
     }
 
