@@ -11,8 +11,11 @@ public sealed class PlaceholderSceneFlowTests
     public PlaceholderSceneFlowTests()
     {
         World.ResetForTests();
+        Game.MiddleSceneData.Reset();
+        Prefs.Use(new KeyValueStore());
+        TableProvider.Register();
         Input.Install(input);
-        PlaceholderScenes.Register();
+        PlaceholderScenes.Register(replace: true);
         SceneManager.SceneLoaded += s => visited.Add(s.BuildIndex);
     }
 
@@ -26,22 +29,21 @@ public sealed class PlaceholderSceneFlowTests
     }
 
     [Fact]
-    public void ButtonsLeadFromTheMenuThroughLoadingToTheRaceAndBack()
+    public void TheRaceButtonBooksTheFirstRaceWhichLeadsThroughLoadingToTheRaceAndBack()
     {
         string language = Application.SystemLanguage;
         Application.SystemLanguage = "en";
         try
         {
             SceneManager.LoadSceneNow(0);
+            World.StepFrames(2);
             Assert.Equal("Race", Caption("RaceButton"));
 
+            // a new game: the button skips the opening story, whose end books the first race
             Click("RaceButton");
-            Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
-            // the bar fills while the race builds, and the loading screen stays up for a moment
-            World.StepFrames(10);
-            Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
-            Assert.Equal(1f, GameObject.Find("ProgressBar")!.GetComponent<Image>()!.FillAmount);
-            World.StepSeconds(1f);
+            Assert.NotNull(Game.MiddleSceneData.BeforeRaceData);
+            Assert.Equal(Game.RaceDatabase.FirstRaceTrack, Game.MiddleSceneData.BeforeRaceData!.FullData.TrackID);
+            World.StepFrames(3);
             Assert.Equal(2, SceneManager.ActiveScene.BuildIndex);
 
             Click("BackButton");

@@ -15,12 +15,15 @@ public static class PlaceholderScenes
     /// <summary>The scene the loading scene goes on to (the menu sets the race, the race sets the menu).</summary>
     public static int NextScene { get; set; } = Race;
 
-    /// <summary>Registers the three scenes (a scene already registered by the real content is left alone).</summary>
-    public static void Register()
+    /// <summary>
+    /// Registers the three scenes; a scene already registered by the real content is left alone unless
+    /// <paramref name="replace"/> (tests of the stand-ins themselves).
+    /// </summary>
+    public static void Register(bool replace = false)
     {
-        RegisterIfFree(Menu, new MenuPlaceholderScene());
-        RegisterIfFree(Loading, new LoadingPlaceholderScene());
-        RegisterIfFree(Race, new RacePlaceholderScene());
+        RegisterIfFree(Menu, new MenuPlaceholderScene(), replace);
+        RegisterIfFree(Loading, new LoadingPlaceholderScene(), replace);
+        RegisterIfFree(Race, new RacePlaceholderScene(), replace);
     }
 
     /// <summary>Leaves the current scene for <paramref name="target"/> by way of the loading scene.</summary>
@@ -31,9 +34,9 @@ public static class PlaceholderScenes
         SceneManager.LoadScene(Loading);
     }
 
-    private static void RegisterIfFree(int index, ISceneBuilder builder)
+    private static void RegisterIfFree(int index, ISceneBuilder builder, bool replace)
     {
-        if (!SceneManager.IsRegistered(index))
+        if (replace || !SceneManager.IsRegistered(index))
             SceneManager.Register(index, builder);
     }
 }

@@ -22,8 +22,6 @@ public sealed class CareerAutopilot : Behaviour
 
     private float sinceClick;
     private GameController? seenMenu;
-    private RaceWrapController? seenRace;
-    private bool raceReported;
 
     public static CareerAutopilot Start(int _races)
     {
@@ -38,7 +36,6 @@ public sealed class CareerAutopilot : Behaviour
 
     protected override void Update()
     {
-        WatchRace();
         sinceClick += Time.UnscaledDeltaTime;
         if (sinceClick < ClickEvery || SceneManager.ActiveScene.BuildIndex != MiddleSceneData.MenuScene)
             return;
@@ -64,19 +61,13 @@ public sealed class CareerAutopilot : Behaviour
         CareerRaces.BookNext(game);
     }
 
-    private void WatchRace()
-    {
-        RaceWrapController? race = RaceWrapController.Instance;
-        if (race != seenRace)
-        {
-            seenRace = race;
-            raceReported = false;
-        }
+    protected override void OnEnable() => RaceUI.RaceLeaving += OnRaceLeaving;
 
-        if (race == null || raceReported || race.RaceUIControl is not { IsLeaving: true })
-            return;
-        raceReported = true;
+    protected override void OnDisable() => RaceUI.RaceLeaving -= OnRaceLeaving;
+
+    private void OnRaceLeaving(RaceWrapController _race)
+    {
         RacesToBook--;
-        RaceEnded?.Invoke(race);
+        RaceEnded?.Invoke(_race);
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class RaceUI
 
     private bool leaving;
 
+    /// <summary>A race is being left or restarted (the session as it ends); for whoever watches whole careers.</summary>
+    public static event Action<RaceWrapController>? RaceLeaving;
+
     /// <summary>The pause button and Escape: freezes or resumes the race.</summary>
     public void PauseResume()
     {
@@ -38,6 +41,8 @@ public sealed partial class RaceUI
         if (leaving)
             return;
         leaving = true;
+        if (Session != null)
+            RaceLeaving?.Invoke(Session);
         if (manager is { raceCompleted: false })
             Session?.SendAnalyticsInfo(-1);
         if (playerStats != null && ExternalController.Instance is { } ex && ex.TryTakeRestartAd(playerStats.totalLapTimeCounter))
@@ -61,6 +66,8 @@ public sealed partial class RaceUI
         if (leaving)
             return;
         leaving = true;
+        if (Session != null)
+            RaceLeaving?.Invoke(Session);
         WrapControl?.ShowNonSkipVideoOrInterstitialAd();
         SetForcedRaceResultWindowCloseState();
         Session?.SoundControl?.PlayUIClick();
