@@ -1,15 +1,25 @@
+using System.CommandLine;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid;
 
 /// <summary>Brings the engine up for any command: data directory, log, store, language and the game's content.</summary>
 public static class Boot
 {
-    /// <summary>Returns an error message when the options are bad, else null.</summary>
-    public static string? Start(CommandLine line, bool headless)
+    /// <summary>Brings the engine up with the common options of the parsed line; returns an error message, else null.</summary>
+    public static string? Start(ParseResult line, bool headless) =>
+        Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), line.GetValue<bool>(CommandTree.Dev), headless);
+
+    /// <summary>The same for a command still on the old parser.</summary>
+    public static string? Start(CommandLine line, bool headless) => Start(line.Get("--data-dir"), line.Get("--lang"), line.Has("--verbose"), line.Has("--dev"), headless);
+
+    private static string? Start(string? dataDirOption, string? lang, bool verbose, bool dev, bool headless)
     {
         Application.IsHeadless = headless;
-        string dataDir = DataPaths.Resolve(line.Get("--data-dir"));
+        if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
+            return noDataDir;
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -19,18 +29,21 @@ public static class Boot
             return $"cannot use the data directory {dataDir}: {e.Message}";
         }
         Application.DataPath = dataDir;
-        Log.EchoToStderr = line.Has("--verbose");
+        Log.EchoToStderr = verbose;
         Log.OpenFile(DataPaths.LogFile(dataDir));
         Log.Info($"NeonGrid {Application.Version} starting; data directory {dataDir}");
 
-        string? lang = line.Get("--lang");
-        if (lang != null)
+        if (!string.IsNullOrEmpty(lang))
         {
             if (lang is not ("en" or "ru"))
                 return $"--lang takes en or ru (got \"{lang}\")";
             Application.SystemLanguage = lang;
+            Application.LanguageFromCommandLine = true;
         }
+        Application.DeveloperMode = dev;
 
+        NoticeTexts.Install();
+        NoticeBanner.Install();
         Prefs.Use(new KeyValueStore(DataPaths.PrefsFile(dataDir)));
         Application.Quitting += () => Log.Info("NeonGrid closing");
         NeonGrid.Assets.AssetCatalog.RegisterAll();
@@ -47,7 +60,7 @@ public static class Boot
     /// <summary>Complains about options the command did not read; returns true if there were any.</summary>
     public static bool RejectUnknownOptions(CommandLine line, out int status)
     {
-        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help")).ToArray();
+        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help" or "--dev")).ToArray();
         status = 0;
         if (unknown.Length == 0)
             return false;

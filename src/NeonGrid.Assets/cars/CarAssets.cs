@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Cars;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Cars;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.City;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.City;
 

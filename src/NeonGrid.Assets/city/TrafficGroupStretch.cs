@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.City;
 

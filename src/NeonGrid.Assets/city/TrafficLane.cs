@@ -1,5 +1,5 @@
 using System.Numerics;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.City;
 

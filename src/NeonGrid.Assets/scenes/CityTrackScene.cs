@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 

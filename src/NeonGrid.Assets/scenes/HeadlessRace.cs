@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -73,7 +73,7 @@ public static class HeadlessRace
             float time = stats.finishTime >= 0f ? stats.finishTime : stats.totalLapTimeCounter;
             racers.Add(new RacerResult(
                 car.Name, stats.IsPlayer, place, stats.finishTime >= 0f, stats.lapTimes.ToArray(), time,
-                controller.RespawnCount, StuckRespawns(car), time > 0f ? odometer[i] / time * 3.6f : 0f)
+                controller.RespawnCount, StuckRespawns(car), time > 0f ? odometer[i] / time * SpeedUnits.MsToKmh : 0f)
             {
                 StuckPlaces = car.GetComponent<OpponentControl>()?.StuckPlaces.ToArray() ?? Array.Empty<(Vector3, int)>(),
             });

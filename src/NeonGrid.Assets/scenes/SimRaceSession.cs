@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Scenes;
 

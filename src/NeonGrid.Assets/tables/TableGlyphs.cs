@@ -1,5 +1,5 @@
 using System.Text;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets;
 

@@ -9,9 +9,8 @@ namespace NeonGrid.Engine;
 /// </summary>
 public sealed class RaylibHost : IPlatformHost
 {
-    private bool firstFrame = true;
+    private readonly FramePacer pacer = new();
     private bool disposed;
-    private int appliedFrameRate;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -20,7 +19,8 @@ public sealed class RaylibHost : IPlatformHost
     public RaylibHost(int width = 1280, int height = 720, int targetFrameRate = 60, bool resizable = true, string title = "NeonGrid")
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = targetFrameRate > 0 ? ConfigFlags.VSyncHint : 0;
+        // no vertical sync: the pacer holds the cap, and waiting for the display as well could halve the rate
+        ConfigFlags flags = 0;
         if (resizable)
             flags |= ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
@@ -29,8 +29,9 @@ public sealed class RaylibHost : IPlatformHost
             throw new InvalidOperationException("The window could not be opened.");
         // Escape belongs to the game (back, pause), not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFrameRate);
-        appliedFrameRate = targetFrameRate;
+        // the cap is held by our own pacer: the library's sleeps a fixed remainder after every frame, so one slow
+        // frame is never made up and a cap of 60 showed 50-56 with frames of 12 ms
+        Raylib.SetTargetFPS(0);
         if (resizable)
             Raylib.SetWindowMinSize(640, 360);
         Application.TargetFrameRate = targetFrameRate;
@@ -49,18 +50,7 @@ public sealed class RaylibHost : IPlatformHost
     public float BeginFrame()
     {
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Application.TargetFrameRate != appliedFrameRate)
-        {
-            // the game may change its frame-rate target at any time (settings, benchmarks)
-            appliedFrameRate = Application.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        }
-        if (firstFrame)
-        {
-            firstFrame = false;
-            return 1f / 60f;
-        }
-        float dt = Raylib.GetFrameTime();
+        float dt = pacer.BeginFrame();
         return dt > 0f ? dt : 1f / 60f;
     }
 
@@ -69,6 +59,8 @@ public sealed class RaylibHost : IPlatformHost
         if (!SceneRenderer.FrameOpen)
             SceneRenderer.BeginEmptyFrame();
         SceneRenderer.EndFrame();
+        // the game may change its frame-rate target at any time (settings, benchmarks)
+        pacer.AfterPresent(Application.TargetFrameRate);
     }
 
     public void Dispose()

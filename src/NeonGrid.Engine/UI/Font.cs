@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace NeonGrid.Engine;
 
 /// <summary>
@@ -7,6 +5,7 @@ namespace NeonGrid.Engine;
 /// read on the CPU so text can be laid out headless. The drawing backend rasterises the same file at
 /// <see cref="BaseSize"/> when a window exists, so layout and drawing agree. Sizes are in em (1 = the font size).
 /// </summary>
+[ProcessWide("the fonts are loaded once per process")]
 public sealed class Font
 {
     /// <summary>The pixel size glyphs are measured and rasterised at.</summary>
@@ -87,7 +86,7 @@ public sealed class Font
         return font;
     }
 
-    private unsafe void ReadAdvances(string path)
+    private void ReadAdvances(string path)
     {
         byte[] data;
         try
@@ -99,18 +98,13 @@ public sealed class Font
             Log.Error($"Cannot read the font {path}: {e.Message}");
             return;
         }
+        // read from the font's metric tables: rasterising every glyph just for its width took most of start-up's font time
         int[] cps = Codepoints;
-        fixed (byte* file = data)
-        fixed (int* codes = cps)
-        {
-            // CPU-only: rasterises into images in memory, no window needed
-            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, codes, cps.Length, FontType.Default);
-            if (glyphs == null)
-                return;
-            for (int i = 0; i < cps.Length; i++)
-                advances[glyphs[i].Value] = glyphs[i].AdvanceX / (float)BaseSize;
-            Raylib.UnloadFontData(glyphs, cps.Length);
-        }
+        int[]? pixels = TrueTypeMetrics.ReadAdvances(data, BaseSize, cps);
+        if (pixels == null)
+            return;
+        for (int i = 0; i < cps.Length; i++)
+            advances[cps[i]] = pixels[i] / (float)BaseSize;
     }
 
     private static int[] BuildCodepoints()

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 /// <summary>A disk's own fitting: profile depth per tyre type, caliper offset along the axle, and whether it hides the brakes.</summary>
 public sealed class DiskData1 : Component

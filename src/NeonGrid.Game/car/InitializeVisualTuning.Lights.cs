@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 public sealed partial class InitializeVisualTuning
 {

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 public sealed partial class InitializeVisualTuning
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 public sealed partial class InitializeVisualTuning
 {

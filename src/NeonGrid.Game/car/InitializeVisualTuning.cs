@@ -1,7 +1,9 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 /// <summary>
 /// Turns a raw car model into the car the player sees: finds its named nodes once (<see cref="Init"/>), then applies

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Car;
 
 /// <summary>
 /// How the garage shadow plane is fitted to each car: a scale (x and z; a negative z mirrors the plane front to

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>Car class; its value indexes the race states of the saved game.</summary>
 public enum CarClassEnum

@@ -1,4 +1,6 @@
-namespace NeonGrid.Game;
+using NeonGrid.Game.Core;
+
+namespace NeonGrid.Game.Content;
 
 /// <summary>One entry of the car catalogue. Shared by everyone who reads it: never modify an entry.</summary>
 public sealed class CarDBInfo

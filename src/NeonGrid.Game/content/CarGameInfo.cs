@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>An owned car in memory, or a not-owned car shown in the garage (then only <see cref="DB_Info"/> is set).</summary>
 public sealed class CarGameInfo

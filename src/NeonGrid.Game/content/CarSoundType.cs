@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>Engine sound family of a car.</summary>
 public enum CarSoundType

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// The whole look of one car: paint, body kit, spoiler, wheels, neon and ride height. The fields are stored in

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The stock tyre type and disk of a catalogue car.</summary>
 public sealed class CarWheelInfo

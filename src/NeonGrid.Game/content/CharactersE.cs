@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The story's speakers; a name ending in "Phone" is the same character speaking by phone.</summary>
 public enum CharactersE

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>Race-wide parameters of a car class.</summary>
 public sealed class ClassRaceInfo

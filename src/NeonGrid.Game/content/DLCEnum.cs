@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The car pack a car belongs to; arrays indexed by pack use the value − 1.</summary>
 public enum DLCEnum

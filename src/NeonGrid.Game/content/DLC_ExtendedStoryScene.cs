@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>A pack scene with its own list of phrases.</summary>
 public sealed class DLC_ExtendedStoryScene : DLC_StoryScene

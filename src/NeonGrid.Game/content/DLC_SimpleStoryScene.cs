@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>A pack scene spoken by one character; its phrase keys are built from the pack, race number and phrase number.</summary>
 public sealed class DLC_SimpleStoryScene : DLC_StoryScene

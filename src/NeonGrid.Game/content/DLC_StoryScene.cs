@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>A car-pack story scene, played before the pack race of number <see cref="RaceNumber"/> (from 1).</summary>
 public abstract class DLC_StoryScene

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>How a car-pack scene is described: one speaker with built keys, or an explicit list of phrases.</summary>
 public enum DLC_StorySceneType

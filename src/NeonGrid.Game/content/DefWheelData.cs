@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// A car's wheels as stored inside its tuning record. The field order is part of the saved format.

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>Which prize list to build.</summary>
 public enum ELBPrizeListType

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>What a lootbox prize is.</summary>
 public enum ELBPrizeType

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The race bonus a girl gives while she is the current girl.</summary>
 public enum GirlBonusType

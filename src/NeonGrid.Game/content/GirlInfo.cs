@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>One girl the player can choose as companion.</summary>
 public sealed class GirlInfo

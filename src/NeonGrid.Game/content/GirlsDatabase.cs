@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The six girls; a girl's position in <see cref="Girls"/> is the number the saved game stores.</summary>
 public sealed class GirlsDatabase : NeonGrid.Engine.Behaviour

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>One lootbox prize: an amount of money (thousands) or a catalogue car.</summary>
 public sealed class LBPrizeInfo

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// The prizes a lootbox can hold: money, and the catalogue cars the player does not own yet (so every car can
@@ -16,12 +16,11 @@ public static class LootboxStatic
 
     private static readonly string[] FirstTicketCars = ["Bandit", "Rabbit MK2", "Semerka", "Stalin"];
 
-    /// <summary>The prize list of a kind for the scene's owned cars (no cars owned without a menu scene).</summary>
-    public static LBPrizeInfo[] GeneratePrizesList(ELBPrizeListType _type)
+    /// <summary>The prize list of a kind for the player's car collection (no cars owned without one).</summary>
+    public static LBPrizeInfo[] GeneratePrizesList(ELBPrizeListType _type, CarDatabase? _db)
     {
-        CarDatabase? db = GameController.Instance?.CarsDB;
-        IReadOnlyList<string> collection = db is { CarsCollection.Count: > 0 } ? db.CarsCollection : CarDatabase.Catalogue.Select(c => c.Name).ToList();
-        IEnumerable<string> owned = db?.BuyedCars.Select(c => c.DB_Info.Name) ?? [];
+        IReadOnlyList<string> collection = _db is { CarsCollection.Count: > 0 } ? _db.CarsCollection : CarDatabase.Catalogue.Select(c => c.Name).ToList();
+        IEnumerable<string> owned = _db?.BuyedCars.Select(c => c.DB_Info.Name) ?? [];
         return GeneratePrizesList(_type, collection, owned);
     }
 

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>Kind of underglow neon.</summary>
 public enum NeonTypeE

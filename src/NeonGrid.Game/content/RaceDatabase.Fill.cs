@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 public sealed partial class RaceDatabase
 {
@@ -11,7 +13,7 @@ public sealed partial class RaceDatabase
     /// <summary>Turns race <paramref name="_id"/> of the table into the race description and starts loading it.</summary>
     public void FillBeforeRaceInfo(int _id)
     {
-        GameController game = GameControl ?? throw new InvalidOperationException("FillBeforeRaceInfo before Init");
+        IRaceTableHost game = Host ?? throw new InvalidOperationException("FillBeforeRaceInfo before Init");
         BeforeRaceInfo? d = BuildBeforeRaceInfo(_id);
         if (d == null)
             return;
@@ -25,7 +27,7 @@ public sealed partial class RaceDatabase
     /// <summary>The description of race <paramref name="_id"/> of the current table, or null when there is no such race.</summary>
     public BeforeRaceInfo? BuildBeforeRaceInfo(int _id)
     {
-        GameController game = GameControl ?? throw new InvalidOperationException("FillBeforeRaceInfo before Init");
+        IRaceTableHost game = Host ?? throw new InvalidOperationException("FillBeforeRaceInfo before Init");
         Log.Info("FillBeforeRaceInfo " + _id);
         if (_id < 0 || _id >= RacesInfo.Count)
         {

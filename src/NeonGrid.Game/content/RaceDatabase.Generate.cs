@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 public sealed partial class RaceDatabase
 {
@@ -26,7 +27,7 @@ public sealed partial class RaceDatabase
     /// <summary>Builds the six-race table for a class: stage 0 races 0–1, stage 1 races 0–1, stage 2 races 0–1.</summary>
     public List<RaceGenInfo> GenerateRaceTable(CarClassEnum _class)
     {
-        GameController game = GameControl ?? throw new InvalidOperationException("GenerateRaceTable before Init");
+        IRaceTableHost game = Host ?? throw new InvalidOperationException("GenerateRaceTable before Init");
         DataController data = game.Data;
         RacesInfo = [];
 
@@ -91,7 +92,7 @@ public sealed partial class RaceDatabase
     }
 
     /// <summary>The level of the owned car on the stand; a car not owned races at its catalogue level.</summary>
-    private static int CarOnStandLevel(GameController _game)
+    private static int CarOnStandLevel(IRaceTableHost _game)
     {
         CarGameInfo? owned = _game.CarsLoader.CurrentCarGameData;
         if (owned != null)

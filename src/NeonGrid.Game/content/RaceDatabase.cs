@@ -1,11 +1,13 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// Race generation: the six races the menu offers for the car on the stand (three stages of rising difficulty,
 /// each on its own track), and the full description of the race the player picks.
 /// </summary>
+[ProcessWide("the track table and class parameters are the same every run")]
 public sealed partial class RaceDatabase : Behaviour
 {
     /// <summary>Paint of the player's car in the first race and of not-owned cars before it.</summary>
@@ -25,7 +27,8 @@ public sealed partial class RaceDatabase : Behaviour
 
     public const int RacesPerStage = 2;
 
-    public GameController? GameControl;
+    /// <summary>The game the tables are drawn for; set by <see cref="Init"/>.</summary>
+    public IRaceTableHost? Host;
 
     /// <summary>The tracks (there is no track 3).</summary>
     public static readonly List<TrackInfo> Tracks =
@@ -44,9 +47,9 @@ public sealed partial class RaceDatabase : Behaviour
     /// <summary>The current race table.</summary>
     public List<RaceGenInfo> RacesInfo = [];
 
-    public void Init(GameController _game_c)
+    public void Init(IRaceTableHost _host)
     {
-        GameControl = _game_c;
+        Host = _host;
         ClassInfo = CreateClassInfo();
     }
 

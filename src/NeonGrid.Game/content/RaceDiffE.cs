@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The stage of a race in the race table.</summary>
 public enum RaceDiffE

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>One generated race of the race table.</summary>
 public sealed class RaceGenInfo

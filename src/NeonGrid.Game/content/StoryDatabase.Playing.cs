@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 public sealed partial class StoryDatabase
 {

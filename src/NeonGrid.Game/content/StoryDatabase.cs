@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>
 /// The story: the scenes of the main story and of the three car packs, and the player of one scene at a time on
@@ -54,7 +56,7 @@ public sealed partial class StoryDatabase : Behaviour
     public void Init()
     {
         // the race scene may be the first to run (a quick race): the texts must be there
-        Localiz.Init(GameController.Instance);
+        Localiz.Init();
         Scenes = CreateScenes();
         DLC_Scenes = CreateDLCScenes();
         StoryPatternGO ??= GameObject.FindWithTag(OverlayTag)?.GetComponent<IStoryOverlay>();

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>One phrase of a story scene: who speaks and the key of the phrase in the story table.</summary>
 public sealed class StoryEntry

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>A story scene: a named sequence of at least one phrase.</summary>
 public sealed class StoryScene

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The scenes of the main story, plus <see cref="DLC"/> for a scene built for a car pack.</summary>
 public enum StorySceneE

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The range, in model units, within which a car's ride height may be tuned. Part of the saved format.</summary>
 public sealed class SuspensionLimits

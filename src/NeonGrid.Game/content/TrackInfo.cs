@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>A track of the race scene.</summary>
 public sealed class TrackInfo

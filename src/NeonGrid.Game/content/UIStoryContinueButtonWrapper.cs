@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The story overlay's continue button: advances the scene's story.</summary>
 public sealed class UIStoryContinueButtonWrapper : Behaviour

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Content;
 
 /// <summary>The visual tuning sections: the tuning screen's mode and the pricing section.</summary>
 public enum VisTunSectionE

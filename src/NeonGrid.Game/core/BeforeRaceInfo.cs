@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The description of the race to drive, filled by race generation and read by the race scene.</summary>
 public sealed class BeforeRaceInfo

@@ -1,7 +1,7 @@
 using System.Globalization;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 public sealed partial class DataController
 {

@@ -1,11 +1,13 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Services;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The one object that lives for the whole run: it carries the advertising and analytics seams and the countdown
 /// that spaces restart advertisements. Later copies destroy themselves.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public sealed class ExternalController : Behaviour
 {
     /// <summary>Seconds between two restart advertisements.</summary>

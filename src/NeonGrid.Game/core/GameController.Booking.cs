@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 public sealed partial class GameController
 {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 public sealed partial class GameController
 {

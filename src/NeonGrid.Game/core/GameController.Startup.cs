@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 public sealed partial class GameController
 {
@@ -15,7 +17,7 @@ public sealed partial class GameController
     {
         BalanceDB.Init();
         CarsDB.InitCarDataList();
-        Localiz.Init(this);
+        Localiz.Init();
         MenuServices.InitGraphicSettings();
         Data.Init(this);
         CarsDB.Init(Data.BuyedCars);
@@ -43,6 +45,8 @@ public sealed partial class GameController
                 ExControl = ExternalController.Create();
             ExControl.Init();
         }
+        if (AdControl != null)
+            AdControl.RewardedVideoFinished = GetRewardForRewardedVideo;
 
         if (Data.CurrentCar.Length == 0)
             CarsLoader.LoadCar(IntroCarName, true);

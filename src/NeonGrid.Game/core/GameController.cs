@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Services;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The hub of the menu scene. When the menu starts it brings the game up in a fixed order, books the race just
@@ -8,6 +10,7 @@ namespace NeonGrid.Game;
 /// tickets, reputation and level, the rewarded video, the girl bonus), saving and the back key. The menu scene is
 /// rebuilt after every race, so this runs again after every race.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class GameController : Behaviour
 {
     /// <summary>Seconds the rewarded-video button stays locked after a video was started.</summary>
@@ -87,6 +90,8 @@ public sealed partial class GameController : Behaviour
     {
         if (instance == this)
             instance = null;
+        if (AdControl is { } ads && ads.RewardedVideoFinished == (Action)GetRewardForRewardedVideo)
+            ads.RewardedVideoFinished = null;
     }
 
     /// <summary>Saves the progress and writes the store to disk.</summary>
@@ -133,5 +138,12 @@ public sealed partial class GameController : Behaviour
     {
         SaveData();
         Application.Quit();
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+        RewardedVideosSupported = false;
     }
 }

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Creates the game-core objects of the menu scene: the game controller with the saved state and the databases.</summary>
 public static class GameCoreBuilder

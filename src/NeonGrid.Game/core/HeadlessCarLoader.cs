@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The garage car loader without a model: which car is on the stand, and the buying and tuning-storing

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Arrays of records as JSON: wrapped in an object whose only member is "array", written compact.</summary>
 public static class JsonHelper

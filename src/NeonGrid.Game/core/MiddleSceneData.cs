@@ -1,11 +1,12 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// What passes from one scene to the next besides the saved game: the race to drive, the result of the race just
 /// driven, the scene the loading scene loads next and what the loading screen shows. Also the player-level rule.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class MiddleSceneData
 {
     public const int MenuScene = 0;

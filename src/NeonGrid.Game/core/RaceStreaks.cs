@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The stored win and loss streaks that race generation reads.</summary>
 public static class RaceStreaks

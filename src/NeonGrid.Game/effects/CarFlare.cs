@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>One lamp's flare as the garage flare controller sees it.</summary>
 public sealed class CarFlare

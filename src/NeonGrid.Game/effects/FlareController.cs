@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>
 /// On the garage stand: shows a lamp's flare only while the lamp faces the orbiting camera, fading towards the edge

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>
 /// Renders the surroundings of a point into the faces of a cube texture. The game has no built-in one: a renderer

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>A car's own flare angles (degrees), read by the garage flare controller instead of its defaults.</summary>
 public sealed class LensBounds : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>
 /// A fading ribbon behind a moving object (the streak of a lamp at speed): recent poses are kept as points, thinned

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>One recorded point of a <see cref="Trail"/>: world position, rotation and when it was made (game seconds).</summary>
 public sealed class TrailPoint

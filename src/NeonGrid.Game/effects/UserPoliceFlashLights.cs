@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>A three-lamp light bar: one lamp glows at a time, each for 0.15 s, in the order 1, 2, 0, 1 …</summary>
 public sealed class UserPoliceFlashLights : Behaviour

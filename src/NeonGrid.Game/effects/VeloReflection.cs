@@ -1,12 +1,13 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Effects;
 
 /// <summary>
 /// A real-time reflection: renders the ground around the object into a cube texture and gives it to the object's
 /// material as "_Cube". Where the platform cannot render into cube textures it switches itself off and the material
 /// keeps its own cube map.
 /// </summary>
+[ProcessWide("a renderer that can draw cube maps registers once")]
 public sealed class VeloReflection : Behaviour
 {
     /// <summary>Set by a renderer that can draw cube textures; null means reflections stay off.</summary>

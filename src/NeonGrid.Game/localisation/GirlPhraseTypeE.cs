@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>When a girl speaks after a race: introducing herself, after a win, after a loss.</summary>
 public enum GirlPhraseTypeE

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>
 /// One text table of one language as delivered with the game: the spreadsheet it came from (kept for the

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>The four text tables of a language; the name is the table's resource name.</summary>
 public enum LTableKind

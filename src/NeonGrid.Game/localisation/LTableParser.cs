@@ -1,7 +1,7 @@
 using System.Text;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>
 /// Reads the text tables' file format: one row per line, the id, a tab, then the text exactly as shown

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 // the development check that the English tables follow the Russian ones row for row
 public static partial class Localiz

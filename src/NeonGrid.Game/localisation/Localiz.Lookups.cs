@@ -1,7 +1,8 @@
 using System.Globalization;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 // story, girls and formatted texts
 public static partial class Localiz

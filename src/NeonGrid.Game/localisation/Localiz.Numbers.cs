@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 // number formats: always the invariant culture, so a decimal-comma system never changes what the game prints
 public static partial class Localiz

@@ -1,12 +1,13 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>
 /// Every text the player reads. The language is chosen once per run from the system language, the four
 /// tables of that language are loaded and split into lookups, and the number formats of money, reputation
 /// and level live here. A key a table lacks shows as "[key]" and is logged once; no lookup throws.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static partial class Localiz
 {
     /// <summary>Number of loading advices: "Advice1" … "Advice8".</summary>
@@ -37,21 +38,21 @@ public static partial class Localiz
 
     public static IReadOnlyList<string> GirlsLosePhrases => LosePhrases;
 
-    /// <summary>The game controller that booted the tables; kept for its owner, not used by the lookups.</summary>
-    public static GameController? GameControl { get; private set; }
-
     public static bool Initialized { get; private set; }
 
     /// <summary>
     /// Chooses the language from <see cref="Application.SystemLanguage"/> and loads the tables. Only the first
     /// call of a run does anything: the language can't change while the game runs.
     /// </summary>
-    public static void Init(GameController? _game_c)
+    public static void Init()
     {
         if (Initialized)
             return;
         Initialized = true;
-        GameControl = _game_c;
+        // a language chosen in the settings holds unless the command line names one
+        string chosen = Prefs.GetString(NeonGrid.Game.UI.MenuKeys.GameLanguage, "");
+        if (!Application.LanguageFromCommandLine && chosen is "en" or "ru")
+            Application.SystemLanguage = chosen;
         Lang = LanguageFor(Application.SystemLanguage);
         Log.Info($"Localisation: {Lang} (system language \"{Application.SystemLanguage}\")");
 
@@ -93,10 +94,23 @@ public static partial class Localiz
     public static string[] SplitArray(string _text) => _text.Split(',');
 
     /// <summary>Forgets the loaded tables so the next <see cref="Init"/> loads again (tests only).</summary>
+    /// <summary>
+    /// Switches every text to another language while the game runs and stores the choice; screens built before
+    /// keep their texts until they are built again (the menu rebuilds itself).
+    /// </summary>
+    public static void SwitchLanguage(Language _lang)
+    {
+        string code = _lang == Language.Russian ? "ru" : "en";
+        Prefs.SetString(NeonGrid.Game.UI.MenuKeys.GameLanguage, code);
+        Application.SystemLanguage = code;
+        Application.LanguageFromCommandLine = false;
+        Initialized = false;
+        Init();
+    }
+
     public static void ResetForTests()
     {
         Initialized = false;
-        GameControl = null;
         Lang = Language.English;
         Dict = null!;
         Structs = null!;

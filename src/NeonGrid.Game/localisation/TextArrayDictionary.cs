@@ -2,7 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>
 /// Text arrays by key. A key the table lacks gives an array of visible stand-ins ("[key]") long enough for

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Localisation;
 
 /// <summary>
 /// Texts by key. Looking up a key the table lacks never throws: the result is the key in brackets, so the

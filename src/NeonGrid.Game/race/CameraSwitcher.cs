@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>Key V (or the pad's Y) cycles through the chase camera and the cameras inside the car.</summary>
 public sealed class CameraSwitcher : Behaviour

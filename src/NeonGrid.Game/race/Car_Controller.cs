@@ -1,7 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The driving model of every racer. The player's input or the rival AI write throttle, brake and steering; once per
@@ -17,8 +18,8 @@ public sealed partial class Car_Controller : Behaviour
         FWD = 1,
     }
 
-    public const float MsToMph = 2.237f;
-    public const float MphToKmh = 1.60934f;
+    public const float MsToMph = SpeedUnits.MsToMph;
+    public const float MphToKmh = SpeedUnits.MphToKmh;
 
     /// <summary>Speed cap (mph) while reversing.</summary>
     public const float ReverseSpeedLimit = 25f;

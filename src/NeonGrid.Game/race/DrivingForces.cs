@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The driving model's extra body forces that do not depend on the wheels.</summary>
 public static class DrivingForces

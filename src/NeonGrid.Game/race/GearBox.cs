@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The driving model's gear table: gear thresholds by speed and the engine pitch inside a gear.</summary>
 public static class GearBox

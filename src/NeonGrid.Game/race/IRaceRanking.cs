@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The race ranking as the race kit needs it in knockout races.</summary>
 public interface IRaceRanking

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The race screen as the race kit uses it: countdown label, race notices, pause and racer labels.</summary>
 public interface IRaceScreen

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>What the race kit asks of the per-race session controller that configured it.</summary>
 public interface IRaceSession

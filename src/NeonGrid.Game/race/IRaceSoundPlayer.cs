@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The race's sound effects: named ones ("countdown", "start") and clips played at a place (crashes).</summary>
 public interface IRaceSoundPlayer

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>A race time shown as minutes, seconds and hundredths ("01:05:42"), re-formatted only when it changes.</summary>
 public sealed class LapTimeText

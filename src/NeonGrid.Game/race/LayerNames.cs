@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The race's named physics layers; a name the scene has not given falls back to the race's numbering.</summary>
 internal static class LayerNames

@@ -1,7 +1,7 @@
 using System.Globalization;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The track's race nodes: the transforms below this object, named "000", "001", … in order.</summary>
 public sealed class PathCreator : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The race's chase camera: follows the player's car from behind, pulls back with speed, acceleration and nitro,
@@ -83,7 +83,7 @@ public sealed partial class PlayerCamera : Behaviour
         if (TargerCC is null)
             return;
 
-        float kmh = TargerCC.bodySpeed * Car_Controller.MsToMph * 1.6f;
+        float kmh = TargerCC.bodySpeed * SpeedUnits.MsToMph * SpeedUnits.MphToKmh;
         AccelTimer -= Time.DeltaTime;
         if (AccelTimer <= 0f)
         {

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// What every spawned car gets before a race: the body's mass, the speed cap and boost, its engine torque from the

@@ -1,7 +1,7 @@
 using System.Collections;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 public sealed partial class RaceManager
 {

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>Counts how long a car has lain on its side or roof or driven the wrong way; due at 5 s.</summary>
 public struct ReviveTimer

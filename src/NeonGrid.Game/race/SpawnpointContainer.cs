@@ -1,7 +1,7 @@
 using System.Globalization;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>The track's spawn points: the transforms below this object, named "01", "02", … in order.</summary>
 public sealed class SpawnpointContainer : Behaviour

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// One racer's lap statistics: follows the race nodes with the racer's guide point, counts laps and lap times at the

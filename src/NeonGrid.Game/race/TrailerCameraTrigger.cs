@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>Developer tool for trailer shots: key R slides the object backwards along its own forward axis for 1 s.</summary>
 public sealed class TrailerCameraTrigger : Behaviour

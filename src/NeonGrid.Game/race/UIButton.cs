@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// A press-and-ramp touch button of the race screen: its value climbs to 1 while held and falls back when released

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// The wheel, suspension and friction settings every racer gets, whatever its model brought: they decide how the
@@ -21,7 +21,7 @@ public sealed class WheelFeel
     public float AntiRollAmount = 5000f;
 
     /// <summary>Metres above the tyre's contact at rest where its forces act; below the centre of mass the body leans.</summary>
-    public float ForceAppPointDistance = 0f;
+    public float ForceAppPointDistance;
 
     public float WheelMass = 20f;
 

@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Race;
 
 /// <summary>
 /// Tyre squeal and smoke of one wheel: while the tyre slides sideways past its slip limit the smoke pours out and the

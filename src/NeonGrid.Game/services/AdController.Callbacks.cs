@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Services;
 
 // what an advertising service would call back
 public sealed partial class AdController
@@ -40,7 +40,7 @@ public sealed partial class AdController
     public void onRewardedVideoFinished(double amount, string name)
     {
         Log.Info($"Ad: rewarded video finished ({amount} {name})");
-        FindObjectOfType<GameController>()?.GetRewardForRewardedVideo();
+        RewardedVideoFinished?.Invoke();
     }
 
     public void onInterstitialLoaded(bool isPreCache) => Log.Info($"Ad: interstitial loaded (pre-cache {isPreCache})");

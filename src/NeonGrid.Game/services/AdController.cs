@@ -1,12 +1,13 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Services;
 
 /// <summary>
 /// The game's seam towards an advertising service. None is attached: requests and shows do nothing and no
 /// rewarded video is ever ready. What the game itself decides lives here: the interstitial pacing timers, the
 /// consent flag and the analytics of the service's callbacks.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public sealed partial class AdController : Behaviour
 {
     public const float AFTER_LAUNCH_STATIC_AD_TIMER = 25f;
@@ -32,6 +33,9 @@ public sealed partial class AdController : Behaviour
     public static bool PersonalisedConsent { get; private set; }
 
     /// <summary>Once per run: reads the consent flag.</summary>
+    /// <summary>Pays the player for a watched video; the menu's game controller hands it in while it lives.</summary>
+    public Action? RewardedVideoFinished;
+
     public void Init()
     {
         if (Initalized)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>A remembered "this point is in view" answer, kept for a short time.</summary>
 public struct PIV_Cache_Element

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>
 /// A named group of traffic lanes in the city. The name of each value is also the name of the group's object

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>The road groups one track fills with traffic.</summary>
 public sealed class TrackTrafficInfo

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 public sealed partial class TrafficController
 {
@@ -41,8 +41,8 @@ public sealed partial class TrafficController
 
             if (recyclable && d > 30f && !PointInFOV(p))
             {
-                Destroy(c.TF.GameObject);
                 Traffics.RemoveAt(i);
+                Park(c);
                 if (!PointInFOV(c.StartPoint))
                     Respawn(c);
             }
@@ -102,10 +102,7 @@ public sealed partial class TrafficController
         if (model == null)
             return;
         Vector3 at = Vec3.MoveTowards(old.StartPoint, old.EndPoint, 5f);
-        GameObject car = Instantiate(model, at, FacingRotation(at, old.EndPoint));
-        car.Name = model.Name;
-        car.SetActive(true);
-        Traffics.Add(new TrafficRealtimeInfo(car, CarSpeed, old.StartPoint, old.EndPoint, old.Line));
+        Traffics.Add(Place(model, at, CarSpeed, old.StartPoint, old.EndPoint, old.Line));
     }
 
     /// <summary>Whether the player camera sees <paramref name="p"/>; a seen point is remembered for half a second.</summary>

@@ -1,7 +1,8 @@
 using System.Globalization;
 using NeonGrid.Engine;
+using NeonGrid.Game.Race;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 public sealed partial class TrafficController
 {
@@ -16,6 +17,7 @@ public sealed partial class TrafficController
         UserTF = user_tf;
         RaceController = race_controller;
         Traffics.Clear();
+        parked.Clear();
 
         LoadModels();
         busCount = 0;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 public sealed partial class TrafficController
 {
@@ -71,10 +71,7 @@ public sealed partial class TrafficController
 
             GameObject model = ChooseModel(narrow);
             Vector3 at = SettleOnRoad(q);
-            GameObject car = Instantiate(model, at, FacingRotation(at, finish));
-            car.Name = model.Name;
-            car.SetActive(true);
-            Traffics.Add(new TrafficRealtimeInfo(car, CarSpeed, start, finish, lane));
+            Traffics.Add(Place(model, at, CarSpeed, start, finish, lane));
             currentLaneCars.Add(q);
         }
         while (pos < d);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Race;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>
 /// Fills the race city with civilian cars: opens the road blocks of the raced track, places cars along the lanes

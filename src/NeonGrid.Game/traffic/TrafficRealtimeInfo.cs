@@ -1,7 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Traffic;
 
 /// <summary>One live traffic car: its body, detail levels, lane and state.</summary>
 public sealed class TrafficRealtimeInfo
@@ -27,6 +27,9 @@ public sealed class TrafficRealtimeInfo
     /// <summary>Hit by a racer: it never moves again and is recycled once out of sight.</summary>
     public bool Crash;
 
+    /// <summary>The model this car was copied from (null for a car placed by hand).</summary>
+    public GameObject? Model;
+
     /// <summary>The detail level shown now (4 = the whole car hidden); -1 before the first frame.</summary>
     internal int ShownLevel = -1;
 
@@ -48,6 +51,24 @@ public sealed class TrafficRealtimeInfo
             Transform holder = i == 0 ? lod.Find("Body") ?? lod : lod;
             RemoveFlare(holder, "lturns_lights_flare");
             RemoveFlare(holder, "rturns_lights_flare");
+        }
+    }
+
+    /// <summary>A recycled car takes a new lane: driving again, its detail level chosen afresh.</summary>
+    internal void Reuse(float speed, Vector3 startPoint, Vector3 endPoint, int line)
+    {
+        Speed = speed;
+        StartPoint = startPoint;
+        EndPoint = endPoint;
+        Line = line;
+        Crash = false;
+        ShownLevel = -1;
+        // a car that was hit drove on as a loose body: it is a kinematic lane car again
+        if (RB != null && !RB.IsKinematic)
+        {
+            RB.Velocity = Vector3.Zero;
+            RB.AngularVelocity = Vector3.Zero;
+            RB.IsKinematic = true;
         }
     }
 

@@ -1,24 +1,32 @@
+using System.CommandLine;
 using NeonGrid.Assets.Cars;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
 
 /// <summary>Builds and assembles every car headless and prints its triangles, draw submissions, materials and times.</summary>
-public sealed class BenchCarsCommand : ICommand
+public sealed class BenchCarsCommand : ICliCommand
 {
-    public string Name => "bench cars";
+    private readonly Option<bool> renderFlag = CliOptions.Flag("--render", "draw a few cars in a window: real draw calls, ms per frame and planning us, parts merged and not");
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement with --render", 120, 10, 100_000);
 
-    public string Usage =>
-        "bench cars [--render [--frames N]]   (per-car triangles, material slots, draws planned by the renderer in the garage and a race, materials, "
-        + "build and assembly ms; --render draws a few cars in a window: real draw calls, ms per frame and planning us, parts merged and not)";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        bool render = args.Has("--render");
-        if (!args.TryGetInt("--frames", 120, 10, 100_000, out int frames, out string? error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("cars", "per-car triangles, material slots, draws planned by the renderer in the garage and a race, materials, build and assembly ms")
+        {
+            renderFlag, frameCount,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        bool render = args.GetValue(renderFlag);
+        int frames = args.GetValue(frameCount);
         if (render)
         {
             if (!DisplayProbe.HasDisplay(out string why))

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using NeonGrid.Assets.Cars;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
 
 namespace NeonGrid.Commands;
 

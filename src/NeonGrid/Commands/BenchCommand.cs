@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Diagnostics;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -7,11 +9,19 @@ namespace NeonGrid.Commands;
 /// Frame-loop figures on the null backends: the cost of one frame with 1,000 objects that each update,
 /// and the managed bytes allocated per steady frame.
 /// </summary>
-public sealed class BenchCommand : ICommand
+public sealed class BenchCommand : ICliCommand
 {
-    public string Name => "bench";
+    private readonly Option<int> objectCount = CliOptions.Int("--objects", "objects with an update each", 1000, 1, 1_000_000);
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames measured", 2000, 10, 10_000_000);
 
-    public string Usage => "bench [--objects N] [--frames N]   (frame-loop overhead; see also: bench physics, bench render)";
+    public string Group => "";
+
+    public Command Create()
+    {
+        var command = new Command("bench", "frame-loop overhead; see also the bench commands below") { objectCount, frameCount };
+        command.SetAction(Run);
+        return command;
+    }
 
     private sealed class Spinner : Behaviour
     {
@@ -24,14 +34,9 @@ public sealed class BenchCommand : ICommand
         }
     }
 
-    public int Run(CommandLine args)
+    private int Run(ParseResult args)
     {
-        if (!args.TryGetInt("--objects", 1000, 1, 1_000_000, out int objects, out string? e1))
-            return Boot.UsageError(e1!);
-        if (!args.TryGetInt("--frames", 2000, 10, 10_000_000, out int frames, out string? e2))
-            return Boot.UsageError(e2!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        int objects = args.GetValue(objectCount), frames = args.GetValue(frameCount);
 
         World.ResetForTests();
         for (int i = 0; i < objects; i++)

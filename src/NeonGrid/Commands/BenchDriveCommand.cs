@@ -1,22 +1,29 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Cli;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
 
 /// <summary>The race's driving feel in numbers: top speed, 0–100, braking and cornering by car level.</summary>
-public sealed class BenchDriveCommand : ICommand
+public sealed class BenchDriveCommand : ICliCommand
 {
-    public string Name => "bench drive";
+    private readonly Option<string> levelList = CliOptions.Text("--levels", "car levels, comma-separated", "1,3,5,7,10", "1,5,10");
 
-    public string Usage => "bench drive [--levels 1,5,10]   (top speed, 0-100 km/h, braking from 150 km/h, cornering per car level)";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        string levelsText = args.GetOr("--levels", "1,3,5,7,10");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("drive", "top speed, 0-100 km/h, braking from 150 km/h, cornering per car level") { levelList };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string levelsText = args.GetValue(levelList)!;
         var levels = new List<int>();
         foreach (string part in levelsText.Split(','))
         {

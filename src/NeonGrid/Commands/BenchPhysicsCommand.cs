@@ -1,6 +1,8 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -11,7 +13,7 @@ namespace NeonGrid.Commands;
 /// Prints milliseconds per 0.02 s step once warm, the share spent inside Jitter2 itself, 1,000 ray casts of 20 m,
 /// and managed bytes allocated per step.
 /// </summary>
-public sealed class BenchPhysicsCommand : ICommand
+public sealed class BenchPhysicsCommand : ICliCommand
 {
     private const int StaticBoxes = 2000;
     private const int Movers = 40;
@@ -19,18 +21,23 @@ public sealed class BenchPhysicsCommand : ICommand
     private const int Triggers = 40;
     private const float Spacing = 16f;
 
-    public string Name => "bench physics";
+    private readonly Option<int> warmupSteps = CliOptions.Int("--warmup", "steps run before measuring", 2500, 0, 1_000_000);
+    private readonly Option<int> measuredSteps = CliOptions.Int("--steps", "steps measured", 2000, 10, 1_000_000);
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the figures as JSON");
 
-    public string Usage => "bench physics [--warmup STEPS] [--steps STEPS] [--json]";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (!args.TryGetInt("--warmup", 2500, 0, 1_000_000, out int warmup, out string? error)
-            || !args.TryGetInt("--steps", 2000, 10, 1_000_000, out int steps, out error))
-            return Boot.UsageError(error!);
-        bool json = args.Has("--json");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("physics", "times the physics layer on a city-sized world") { warmupSteps, measuredSteps, jsonFlag };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int warmup = args.GetValue(warmupSteps), steps = args.GetValue(measuredSteps);
+        bool json = args.GetValue(jsonFlag);
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);

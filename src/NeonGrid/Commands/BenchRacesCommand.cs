@@ -1,8 +1,10 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using NeonGrid.Assets.Scenes;
+using NeonGrid.Cli;
 
 namespace NeonGrid.Commands;
 
@@ -11,11 +13,27 @@ namespace NeonGrid.Commands;
 /// parallel, and tabulates per track: finished races, stuck respawns and where they happened, the spread of the
 /// four cars' race times and the slowest speed against real time.
 /// </summary>
-public sealed class BenchRacesCommand : ICommand
+public sealed class BenchRacesCommand : ICliCommand
 {
-    public string Name => "bench races";
+    private readonly Option<string> trackList = CliOptions.Text("--tracks", "tracks, comma-separated (default all)", null, "0,1,...");
+    private readonly Option<int> seedCount = CliOptions.Int("--seeds", "seeds per track", 10, 1, 1000);
+    private readonly Option<int> firstSeedOption = CliOptions.Int("--first-seed", "the first seed", 1, int.MinValue / 2, int.MaxValue / 2);
+    private readonly Option<int> lapCount = CliOptions.Int("--laps", "laps", 3, 1, 20);
+    private readonly Option<int> rivalCount = CliOptions.Int("--rivals", "rival cars", 3, 1, 5);
+    private readonly Option<int> jobCount = CliOptions.Int("--jobs", "races at once (default: one per core)", Environment.ProcessorCount, 1, 256);
+    private readonly Option<bool> humanPlayerFlag = CliOptions.Flag("--human-player", "the player's car stays without a driver");
 
-    public string Usage => "bench races [--tracks 0,1,...] [--seeds N] [--first-seed S] [--laps L] [--rivals K] [--jobs J] [--human-player]   (seeded AI races on every track, in parallel)";
+    public string Group => "bench";
+
+    public Command Create()
+    {
+        var command = new Command("races", "seeded AI races on every track, in parallel")
+        {
+            trackList, seedCount, firstSeedOption, lapCount, rivalCount, jobCount, humanPlayerFlag,
+        };
+        command.SetAction(Run);
+        return command;
+    }
 
     private sealed class HotSpot
     {
@@ -25,16 +43,12 @@ public sealed class BenchRacesCommand : ICommand
 
     private sealed record RaceRun(string Track, int Seed, int ExitCode, JsonDocument? Report, string Error);
 
-    public int Run(CommandLine args)
+    private int Run(ParseResult args)
     {
-        string tracksText = args.GetOr("--tracks", string.Join(',', Enumerable.Range(0, CityTrackScene.TrackCount)));
-        if (!args.TryGetInt("--seeds", 10, 1, 1000, out int seeds, out string? error) ||
-            !args.TryGetInt("--first-seed", 1, int.MinValue / 2, int.MaxValue / 2, out int firstSeed, out error) ||
-            !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
-            !args.TryGetInt("--rivals", 3, 1, 5, out int rivals, out error) ||
-            !args.TryGetInt("--jobs", Environment.ProcessorCount, 1, 256, out int jobs, out error))
-            return Boot.UsageError(error!);
-        bool humanPlayer = args.Has("--human-player");
+        string tracksText = args.GetValue(trackList) ?? string.Join(',', Enumerable.Range(0, CityTrackScene.TrackCount));
+        int seeds = args.GetValue(seedCount), firstSeed = args.GetValue(firstSeedOption), laps = args.GetValue(lapCount);
+        int rivals = args.GetValue(rivalCount), jobs = args.GetValue(jobCount);
+        bool humanPlayer = args.GetValue(humanPlayerFlag);
         string[] tracks = tracksText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (string t in tracks)
         {
@@ -42,8 +56,6 @@ public sealed class BenchRacesCommand : ICommand
                 return Boot.UsageError($"--tracks: \"{t}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
         }
 
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
         string? bootError = Boot.Start(args, headless: true);
         if (bootError is not null)
             return Boot.UsageError(bootError);

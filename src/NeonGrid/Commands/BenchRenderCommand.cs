@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -8,29 +9,36 @@ namespace NeonGrid.Commands;
 /// <summary>
 /// Times the renderer on a fixed scene in a window: 300 lit boxes under 8 point lights and fog, drawn as 300
 /// separate renderers, then merged into one mesh, then merged with an unlit material. Prints frames per
-/// second, milliseconds per frame, draw calls and triangles. With --scene N it times that scene instead.
+/// second, milliseconds per frame (mean, median, 99th percentile), draw calls, triangles and bytes allocated.
+/// With --scene N it times that scene instead. Every frame steps 1/60 s of game time, so runs draw the same frames;
+/// --cap F paces the frames as the game does (to check that a cap holds).
 /// </summary>
-public sealed class BenchRenderCommand : ICommand
+public sealed class BenchRenderCommand : ICliCommand
 {
     private const int Boxes = 300;
 
-    public string Name => "bench render";
+    private readonly Option<int?> sceneOption = CliOptions.OptionalInt("--scene", "time this scene instead of the boxes", 0, 1000);
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement", 300, 10, 100_000);
+    private readonly Option<(int Width, int Height)> sizeOption = ShotOptions.Size();
+    private readonly Option<int> capOption = CliOptions.Int("--cap", "pace frames to this rate as the game does (0: as fast as possible)", 0, 0, 1000);
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the figures as JSON");
 
-    public string Usage => "bench render [--scene N] [--frames N] [--size WxH] [--json]";
+    public string Group => "bench";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (!args.TryGetInt("--frames", 300, 10, 100_000, out int frames, out string? error))
-            return Boot.UsageError(error!);
-        int width = 1280, height = 720;
-        string? size = args.Get("--size");
-        if (size != null && !ShotOptions.TryParseSize(size, out width, out height))
-            return Boot.UsageError($"--size takes WIDTHxHEIGHT (got \"{size}\")");
-        bool json = args.Has("--json");
-        if (!args.TryGetInt("--scene", -1, 0, 1000, out int scene, out error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("render", "times the renderer on a fixed scene in a window (or on scene N)") { sceneOption, frameCount, sizeOption, capOption, jsonFlag };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int frames = args.GetValue(frameCount);
+        (int width, int height) = args.GetValue(sizeOption);
+        bool json = args.GetValue(jsonFlag);
+        int scene = args.GetValue(sceneOption) ?? -1;
+        int cap = args.GetValue(capOption);
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"bench render needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {width}x{height}x24\" neongrid bench render)");
         string? bootError = Boot.Start(args, headless: false);
@@ -40,7 +48,7 @@ public sealed class BenchRenderCommand : ICommand
         RaylibHost host;
         try
         {
-            host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
+            host = new RaylibHost(width, height, targetFrameRate: cap, resizable: false);
         }
         catch (InvalidOperationException e)
         {
@@ -51,13 +59,13 @@ public sealed class BenchRenderCommand : ICommand
             host.Dispose();
             return Boot.UsageError($"there is no scene {scene}");
         }
-        var results = new List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)>();
+        var results = new List<(string Mode, FrameSampler Frames)>();
         using (host)
         {
             if (scene >= 0)
             {
                 SceneManager.LoadSceneNow(scene);
-                results.Add(Measure(host, $"scene {scene}", frames));
+                results.Add(($"scene {scene}", new FrameSampler(frames).Run(host)));
                 Print(results, width, height, json);
                 return 0;
             }
@@ -67,15 +75,15 @@ public sealed class BenchRenderCommand : ICommand
             var unlit = new Material(ShaderNames.Unlit, "BenchUnlit") { Unlit = true, Color = new Color(0.6f, 0.6f, 0.7f) };
 
             List<GameObject> separate = SpawnSeparate(box, lit);
-            results.Add(Measure(host, "separate, lit + fog", frames));
+            results.Add(("separate, lit + fog", new FrameSampler(frames).Run(host)));
             foreach (GameObject go in separate)
                 EngineObject.Destroy(go);
             World.Step(0f);
 
             GameObject merged = SpawnMerged(box, lit);
-            results.Add(Measure(host, "merged, lit + fog", frames));
+            results.Add(("merged, lit + fog", new FrameSampler(frames).Run(host)));
             merged.GetComponent<MeshRenderer>()!.SharedMaterial = unlit;
-            results.Add(Measure(host, "merged, unlit + fog", frames));
+            results.Add(("merged, unlit + fog", new FrameSampler(frames).Run(host)));
         }
         Print(results, width, height, json);
         return 0;
@@ -141,39 +149,19 @@ public sealed class BenchRenderCommand : ICommand
         return go;
     }
 
-    private static (string, double, double, int, int, long) Measure(RaylibHost host, string mode, int frames)
-    {
-        // warm up: uploads, shader compilation, JIT
-        for (int i = 0; i < 30; i++)
-            Frame(host);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
-            Frame(host);
-        watch.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        double ms = watch.Elapsed.TotalMilliseconds / frames;
-        return (mode, 1000.0 / ms, ms, RenderStats.DrawCalls, RenderStats.Triangles, allocated / frames);
-    }
-
-    private static void Frame(RaylibHost host)
-    {
-        float dt = host.BeginFrame();
-        World.Step(dt);
-        host.EndFrame();
-    }
-
-    private static void Print(List<(string Mode, double Fps, double Ms, int Draws, int Triangles, long Alloc)> results, int width, int height, bool json)
+    private static void Print(List<(string Mode, FrameSampler Frames)> results, int width, int height, bool json)
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         if (json)
         {
-            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"drawCalls\":{3},\"triangles\":{4},\"allocatedBytesPerFrame\":{5}}}", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
+            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"medianMs\":{3:F2},\"p99Ms\":{4:F2},\"drawCalls\":{5},\"triangles\":{6},\"allocatedBytesPerFrame\":{7}}}",
+                r.Mode, r.Frames.Fps, r.Frames.TotalMs / r.Frames.Frames, r.Frames.MedianMs, r.Frames.P99Ms, r.Frames.DrawCalls, r.Frames.Triangles, r.Frames.AllocatedPerFrame));
             Console.WriteLine(string.Format(inv, "{{\"width\":{0},\"height\":{1},\"results\":[{2}]}}", width, height, string.Join(",", parts)));
             return;
         }
         Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, Boxes, RenderSettings.MaxPointLights));
-        foreach (var r in results)
-            Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame  {3,4} draw calls  {4,6} triangles  {5,5} B allocated/frame", r.Mode, r.Fps, r.Ms, r.Draws, r.Triangles, r.Alloc));
+        foreach (var (mode, f) in results)
+            Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame (median {3:F2}, p99 {4:F2})  {5,4} draw calls  {6,6} triangles  {7,5} B allocated/frame",
+                mode, f.Fps, f.TotalMs / f.Frames, f.MedianMs, f.P99Ms, f.DrawCalls, f.Triangles, f.AllocatedPerFrame));
     }
 }

@@ -1,6 +1,8 @@
+using System.CommandLine;
 using NeonGrid.Assets;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Commands;
 
@@ -8,17 +10,19 @@ namespace NeonGrid.Commands;
 /// The translators' check: row counts of the shipped text tables and the row-by-row comparison of the English
 /// tables with the Russian ones. Exit status 1 when they disagree.
 /// </summary>
-public sealed class CheckTablesCommand : ICommand
+public sealed class CheckTablesCommand : ICliCommand
 {
-    public string Name => "check tables";
+    public string Group => "check";
 
-    public string Usage => "check tables   (compares the English text tables with the Russian ones)";
-
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("tables", "compares the English text tables with the Russian ones");
+        command.SetAction(_ => Run());
+        return command;
+    }
 
+    private static int Run()
+    {
         TableProvider.Register();
         foreach (LTableKind kind in Enum.GetValues<LTableKind>())
         {

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using NeonGrid.Assets.Scenes;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -7,32 +9,38 @@ namespace NeonGrid.Commands;
 /// Drives a race in a window with the race kit alone (no menu, no race screen): arrows or A/D steer, Down, S or
 /// Space brake, Escape pauses, V cycles the cameras; a pad's stick, left trigger and buttons work too.
 /// </summary>
-public sealed class DriveCommand : ICommand
+public sealed class DriveCommand : ICliCommand
 {
-    public string Name => "drive";
+    private readonly Option<string> trackOption = GameOptions.Track("--track", "0");
+    private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
+    private readonly Option<int?> rivalCount = CliOptions.OptionalInt("--rivals", "rival cars (up to the track's grid less one; default 3)", 0, 5);
+    private readonly Option<int> lapCount = CliOptions.Int("--laps", "laps", 3, 1, 20);
+    private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);
+    private readonly Option<string> controlOption = CliOptions.OneOf("--control", "steering as on a touch screen or by tilting", "touch", "touch", "tilt");
+    private readonly Option<int> frameCount = CliOptions.Int("--frames", "stop after K frames (-1: until the window closes)", -1, -1, int.MaxValue);
 
-    public string Usage => "drive [--track N|test] [--car NAME] [--rivals K] [--laps L] [--seed S] [--control touch|tilt] [--frames K]   (a race with keyboard or pad, in a window)";
+    public string Group => "";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        string track = args.GetOr("--track", "0");
-        if (!RaceTracks.IsKnown(track))
-            return Boot.UsageError($"--track: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
-        string car = args.GetOr("--car", Game.CarDatabase.Catalogue[0].Name);
-        if (Game.CarDatabase.FindInCatalogue(car) is null)
-            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
+        var command = new Command("drive", "a race with keyboard or pad, in a window")
+        {
+            trackOption, carOption, rivalCount, lapCount, seedOption, controlOption, frameCount,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string track = args.GetValue(trackOption)!;
+        string car = args.GetValue(carOption)!;
         int grid = RaceTracks.GridSize(track);
-        if (!args.TryGetInt("--rivals", Math.Min(3, grid - 1), 0, grid - 1, out int rivals, out string? error) ||
-            !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
-            !args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error) ||
-            !args.TryGetInt("--frames", -1, -1, int.MaxValue, out int frames, out error))
-            return Boot.UsageError(error!);
-        string control = args.GetOr("--control", "touch");
-        if (control is not ("touch" or "tilt"))
-            return Boot.UsageError($"--control takes touch or tilt (got \"{control}\")");
-        bool tilt = control == "tilt";
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        int rivals = args.GetValue(rivalCount) ?? Math.Min(3, grid - 1);
+        if (rivals > grid - 1)
+            return Boot.UsageError($"--rivals: track {track} has a grid for {grid} cars, so at most {grid - 1} rivals");
+        int laps = args.GetValue(lapCount), seed = args.GetValue(seedOption), frames = args.GetValue(frameCount);
+        bool tilt = args.GetValue(controlOption) == "tilt";
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"drive needs a display: {why}");
         string? bootError = Boot.Start(args, headless: false);
@@ -56,8 +64,8 @@ public sealed class DriveCommand : ICommand
             RaceShotDressing.Add(scene.Track);
             foreach (GameObject c in scene.Session.Cars)
             {
-                if (c.GetComponent<Game.PlayerControl>() is { } player)
-                    player.CurrentControlType = tilt ? Game.PlayerControl.ControlGiro : Game.PlayerControl.ControlTouch;
+                if (c.GetComponent<Game.Race.PlayerControl>() is { } player)
+                    player.CurrentControlType = tilt ? Game.Race.PlayerControl.ControlGiro : Game.Race.PlayerControl.ControlTouch;
             }
 
             GameLoop.Run(host, frames);

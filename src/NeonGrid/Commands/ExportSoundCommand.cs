@@ -1,3 +1,7 @@
+using System.CommandLine;
+using NeonGrid.Assets.Sound.Engines;
+using NeonGrid.Assets.Sound.UI;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -6,37 +10,50 @@ namespace NeonGrid.Commands;
 /// Writes a generated sound resource to a 16-bit WAV file, so a developer can listen to it or measure it
 /// (for example with sox) without running the game.
 /// </summary>
-public sealed class ExportSoundCommand : ICommand
+public sealed class ExportSoundCommand : ICliCommand
 {
-    public string Name => "export sound";
+    private readonly Argument<string> resource = new("RESOURCE") { Description = "the sound's resource path" };
+    private readonly Option<string> outOption = CliOptions.Text("--out", "the WAV file to write", null, "FILE.wav");
+    private readonly Option<int> secondsOption = CliOptions.Int("--seconds", "repeat a loop for at least S seconds", 0, 0, 600);
 
-    public string Usage => "export sound RESOURCE --out FILE.wav   (e.g. export sound engines/v8 --out /tmp/v8.wav; --seconds S repeats a loop)";
+    public string Group => "export";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (args.Positional.Count != 1)
-            return Boot.UsageError("export sound takes one resource path, e.g. engines/v8");
-        string? output = args.Get("--out");
-        if (string.IsNullOrWhiteSpace(output) || !output.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-            return Boot.UsageError("--out FILE.wav is required");
-        if (!args.TryGetInt("--seconds", 0, 0, 600, out int seconds, out string? error))
-            return Boot.UsageError(error!);
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        outOption.Required = true;
+        outOption.Validators.Add(r =>
+        {
+            string? file = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--out takes a .wav file name (got \"{file}\")");
+        });
+        var command = new Command("sound", "writes a generated sound to a 16-bit WAV file (e.g. export sound engines/v6tuner_onmid --out /tmp/v6.wav)")
+        {
+            resource, outOption, secondsOption,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string name = args.GetValue(resource)!;
+        string output = args.GetValue(outOption)!;
+        int seconds = args.GetValue(secondsOption);
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);
 
-        AudioClip? clip = Resources.Load<AudioClip>(args.Positional[0]);
+        AudioClip? clip = Resources.Load<AudioClip>(name);
         if (clip == null || !clip.IsValid || clip.IsStreaming)
-            return Boot.UsageError($"\"{args.Positional[0]}\" is not a generated sound");
+            return Boot.UsageError($"\"{name}\" is not a generated sound (sounds: {string.Join(", ", SoundNames())})");
         var data = new float[clip.Samples * clip.Channels];
         if (!clip.GetData(data, 0))
-            return Boot.UsageError($"\"{args.Positional[0]}\" has no samples to read");
+            return Boot.UsageError($"\"{name}\" has no samples to read");
         int repeats = seconds > 0 ? Math.Max(1, (int)Math.Ceiling(seconds / Math.Max(clip.Length, 1e-3f))) : 1;
         try
         {
-            WriteWav(output, data, repeats, clip.Channels, clip.Frequency);
+            WavWriter.WriteAll(output, data, clip.Channels, clip.Frequency, repeats);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,26 +63,11 @@ public sealed class ExportSoundCommand : ICommand
         return 0;
     }
 
-    private static void WriteWav(string path, float[] data, int repeats, int channels, int frequency)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = data.Length * repeats * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(frequency);
-        w.Write(frequency * channels * 2);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        for (int r = 0; r < repeats; r++)
-        {
-            foreach (float s in data)
-                w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
-        }
-    }
+    /// <summary>The generated sounds this command can write.</summary>
+    private static IEnumerable<string> SoundNames() =>
+        EngineSounds.Characters.Select(c => EngineSounds.Prefix + c.Name)
+            .Append(EngineSoundAssets.SkidResource)
+            .Append(InterfaceSounds.Click)
+            .Concat(Enumerable.Range(0, InterfaceSounds.UpgradeCount).Select(InterfaceSounds.Upgrade))
+            .Append(LoadingAmbience.Resource);
 }

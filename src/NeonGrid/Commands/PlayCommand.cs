@@ -1,35 +1,42 @@
+using System.CommandLine;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
 
 /// <summary>Plays the game: a window on the menu scene, or N frames on the null backends with --headless.</summary>
-public sealed class PlayCommand : ICommand
+public sealed class PlayCommand : ICliCommand
 {
-    public string Name => "play";
+    private readonly Option<bool> headless = CliOptions.Flag("--headless", "run on the null backends, without a window (needs --frames)");
+    private readonly Option<int?> frames = CliOptions.OptionalInt("--frames", "stop after N frames", 1, int.MaxValue);
 
-    public string Usage => "[play] [--lang en|ru] [--data-dir DIR] [--headless --frames N]";
+    public string Group => "";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        bool headless = args.Has("--headless");
-        if (!args.TryGetInt("--frames", headless ? 600 : -1, 1, int.MaxValue, out int frames, out string? error))
-            return Boot.UsageError(error!);
-        if (headless && !args.Has("--frames"))
+        var command = new Command("play", "plays the game (the default command)") { headless, frames };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        bool isHeadless = args.GetValue(headless);
+        int? frameCount = args.GetValue(frames);
+        if (isHeadless && frameCount == null)
             return Boot.UsageError("--headless needs --frames N");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
-        string? bootError = Boot.Start(args, headless);
+        string? bootError = Boot.Start(args, isHeadless);
         if (bootError != null)
             return Boot.UsageError(bootError);
 
-        if (headless)
+        if (isHeadless)
         {
             using var host = new HeadlessHost();
             SceneManager.LoadSceneNow(0);
-            long ran = GameLoop.Run(host, frames);
+            long ran = GameLoop.Run(host, frameCount!.Value);
             Console.WriteLine($"ran {ran} frames headless");
             return 0;
         }
-        return WindowedPlay.Run(frames);
+        return WindowedPlay.Run(frameCount ?? -1);
     }
 }

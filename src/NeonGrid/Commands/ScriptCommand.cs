@@ -1,3 +1,5 @@
+using System.CommandLine;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -19,21 +21,27 @@ namespace NeonGrid.Commands;
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
 /// </summary>
-public sealed class ScriptCommand : ICommand
+public sealed class ScriptCommand : ICliCommand
 {
     private const long MaxScriptBytes = 1 << 20;
 
-    public string Name => "script";
+    private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
 
-    public string Usage => "script FILE [--lang en|ru] [--data-dir DIR]   (scenario: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs)";
+    public string Group => "";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
-        if (args.Positional.Count != 1)
-            return Boot.UsageError("script needs exactly one script file (see neongrid script --help)");
-        string path = args.Positional[0];
+        var command = new Command("script", "runs a scenario headless from the menu: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs")
+        {
+            file,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string path = args.GetValue(file)!;
         string text;
         try
         {

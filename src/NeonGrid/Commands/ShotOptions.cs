@@ -1,46 +1,40 @@
+using System.CommandLine;
 using System.Globalization;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
 
 /// <summary>
-/// The options every "shot" command shares (<c>--out FILE.png [--frames K] [--size WxH]</c>) and the run that opens
-/// a window, lets the caller set up the picture, steps K frames and writes the last one as a PNG.
+/// What every "shot" shares (<c>--out FILE.png [--frames K] [--size WxH]</c>) and the run that opens a window,
+/// lets the caller set up the picture, steps K frames and writes the last one as a PNG.
 /// </summary>
 public sealed record ShotOptions(string OutPath, int Frames, int Width, int Height)
 {
-    public const string Usage = "--out FILE.png [--frames K] [--size WxH]";
+    /// <summary>The <c>--size WxH</c> option (64x64 to 7680x4320; 1280x720 when absent).</summary>
+    public static Option<(int Width, int Height)> Size() =>
+        new("--size")
+        {
+            Description = "the window's size",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => (1280, 720),
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (TryParseSize(text, out int width, out int height))
+                    return (width, height);
+                r.AddError($"--size takes WIDTHxHEIGHT from 64x64 to 7680x4320 (got \"{text}\")");
+                return (1280, 720);
+            },
+        };
 
-    /// <summary>Reads the shared options; false with the exit status already printed when they are bad.</summary>
-    public static bool TryParse(CommandLine args, out ShotOptions options, out int status)
+    /// <summary>False (with the usage error printed) unless the output is a .png file name.</summary>
+    public bool CheckPng(out int status)
     {
-        options = new ShotOptions("", 30, 1280, 720);
         status = 0;
-        string? output = args.Get("--out");
-        if (string.IsNullOrWhiteSpace(output))
-        {
-            status = Boot.UsageError("shot needs --out FILE.png");
-            return false;
-        }
-        if (!output.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            status = Boot.UsageError($"--out takes a .png file name (got \"{output}\")");
-            return false;
-        }
-        if (!args.TryGetInt("--frames", 30, 1, 100_000, out int frames, out string? error))
-        {
-            status = Boot.UsageError(error!);
-            return false;
-        }
-        int width = 1280, height = 720;
-        string? size = args.Get("--size");
-        if (size != null && !TryParseSize(size, out width, out height))
-        {
-            status = Boot.UsageError($"--size takes WIDTHxHEIGHT from 64x64 to 7680x4320 (got \"{size}\")");
-            return false;
-        }
-        options = new ShotOptions(output, frames, width, height);
-        return true;
+        if (!string.IsNullOrWhiteSpace(OutPath) && OutPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return true;
+        status = Boot.UsageError($"--out takes a .png file name (got \"{OutPath}\")");
+        return false;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

@@ -1,8 +1,18 @@
+using System.CommandLine;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using NeonGrid.Assets.Scenes;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Commands;
 
@@ -13,24 +23,32 @@ namespace NeonGrid.Commands;
 /// catch-up, respawns, simulated seconds and speed-up. Without <c>--data-dir</c> it plays a new game in a
 /// throwaway directory, so the player's own save is never touched. Exit 1 on a failure or an unfinished race.
 /// </summary>
-public sealed class SimCareerCommand : ICommand
+public sealed class SimCareerCommand : ICliCommand
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public string Name => "sim career";
+    private readonly Option<int> raceCount = CliOptions.Int("--races", "races to drive", 3, 1, 1000);
+    private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the career", 1, int.MinValue, int.MaxValue);
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the races as JSON");
 
-    public string Usage => "sim career --races N [--seed S] [--data-dir D] [--json]   (N races of the career, the AI at the wheel; a new game in a throwaway directory unless --data-dir)";
+    public string Group => "sim";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        if (!args.TryGetInt("--races", 3, 1, 1000, out int races, out string? error) ||
-            !args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
-            return Boot.UsageError(error!);
-        bool json = args.Has("--json");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        var command = new Command("career", "plays N races of the career headless through menu, loading and race, the AI at the wheel; a new game in a throwaway directory unless --data-dir")
+        {
+            raceCount, seedOption, jsonFlag,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        int races = args.GetValue(raceCount), seed = args.GetValue(seedOption);
+        bool json = args.GetValue(jsonFlag);
         string? temp = null;
-        if (args.Get("--data-dir") == null)
+        if (args.GetValue<string>(CommandTree.DataDir) == null)
         {
             temp = Path.Combine(Path.GetTempPath(), "neongrid-career-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(temp);
@@ -52,9 +70,9 @@ public sealed class SimCareerCommand : ICommand
         }
         finally
         {
-            Log.CloseFile();
             if (temp != null)
             {
+                Log.CloseFile();
                 try
                 {
                     Directory.Delete(temp, true);

@@ -1,8 +1,10 @@
+using System.CommandLine;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Cli;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.Race;
 
 namespace NeonGrid.Commands;
@@ -12,34 +14,46 @@ namespace NeonGrid.Commands;
 /// each racer's lap times, finishing place, respawns and average speed, and how many times faster than real time
 /// the race ran. Every car gets the same torque figure: that of the player's car.
 /// </summary>
-public sealed class SimRaceCommand : ICommand
+public sealed class SimRaceCommand : ICliCommand
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public string Name => "sim race";
+    private readonly Option<string> trackOption = GameOptions.Track("--track", "0");
+    private readonly Option<int> rivalCount = CliOptions.Int("--rivals", "rival cars", 3, 1, 5);
+    private readonly Option<int> lapCount = CliOptions.Int("--laps", "laps", 3, 1, 20);
+    private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
+    private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);
+    private readonly Option<float?> torqueOption = new("--torque") { Description = "torque figure of every car (default: the player's car's own, its level × 100)", HelpName = "T" };
+    private readonly Option<bool> aiPlayerFlag = CliOptions.Flag("--ai-player", "the AI drives the player's car too");
+    private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the result as JSON (lap times in seconds)");
+    private readonly Option<string> catchUpOption = CatchUpOption.Create();
 
-    public string Usage => "sim race [--track N|test|bareN] [--rivals K] [--laps L] [--car NAME] [--seed S] [--ai-player] [--catch-up standard|gentle|off] [--json]";
+    public string Group => "sim";
 
-    public int Run(CommandLine args)
+    public Command Create()
     {
-        string track = args.GetOr("--track", "0");
-        if (!RaceTracks.IsKnown(track))
-            return Boot.UsageError($"--track: \"{track}\" is not a track (tracks: {string.Join(", ", RaceTracks.Names)})");
-        if (!args.TryGetInt("--rivals", 3, 1, 5, out int rivals, out string? error) ||
-            !args.TryGetInt("--laps", 3, 1, 20, out int laps, out error) ||
-            !args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
-            return Boot.UsageError(error!);
+        var command = new Command("race", "runs a whole race headless with the AI driving and prints lap times (m:ss.cc), places, respawns and speeds")
+        {
+            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, aiPlayerFlag, catchUpOption, jsonFlag,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(torqueOption) is float t && !(t >= 50f && t <= 5000f))
+                r.AddError("--torque takes a number from 50 to 5000");
+        });
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        string track = args.GetValue(trackOption)!;
+        int rivals = args.GetValue(rivalCount), laps = args.GetValue(lapCount), seed = args.GetValue(seedOption);
         if (rivals + 1 > RaceTracks.GridSize(track))
             return Boot.UsageError($"--rivals: track {track} has a grid for {RaceTracks.GridSize(track)} cars, so at most {RaceTracks.GridSize(track) - 1} rivals");
-        string car = args.GetOr("--car", CarDatabase.Catalogue[0].Name);
-        if (CarDatabase.FindInCatalogue(car) is null)
-            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
-        bool aiPlayer = args.Has("--ai-player");
-        if (!CatchUpOption.TryParse(args, out CatchUpMode catchUp, out error))
-            return Boot.UsageError(error!);
-        bool json = args.Has("--json");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        string car = args.GetValue(carOption)!;
+        bool aiPlayer = args.GetValue(aiPlayerFlag);
+        bool json = args.GetValue(jsonFlag);
         string? bootError = Boot.Start(args, headless: true);
         if (bootError is not null)
             return Boot.UsageError(bootError);
@@ -48,13 +62,16 @@ public sealed class SimRaceCommand : ICommand
         if (int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId))
         {
             // a city track: the career's own race scene and session, the AI at the player's wheel
-            if (!aiPlayer)
-                return Boot.UsageError("sim race on a city track needs --ai-player (nobody else would drive the player's car)");
-            result = SessionRace.Run(new SessionRace.Options(car, trackId, rivals, laps, seed) { CatchUp = catchUp }).Result;
+            var session = new SessionRace.Options(car, trackId, rivals, laps, seed)
+            {
+                CatchUp = CatchUpOption.Parse(args.GetValue(catchUpOption)!),
+                TorqueFigure = args.GetValue(torqueOption),
+            };
+            result = SessionRace.Run(session).Result;
         }
         else
         {
-            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track };
+            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption) };
             result = HeadlessRace.Run(options);
         }
         Console.Write(json ? ToJson(result, track, car) : ToText(result, track, car));
@@ -71,12 +88,19 @@ public sealed class SimRaceCommand : ICommand
         {
             string place = x.Finished ? x.Place.ToString(c) : "DNF";
             string name = (x.IsPlayer ? "* " : "  ") + x.Name;
-            string lapsText = string.Join("  ", x.LapTimes.Select(t => LapTimeText.Format(t)));
-            sb.AppendLine(c, $"{place,5}  {name,-20}  {lapsText,-32}  {LapTimeText.Format(x.TotalTime),9}  {x.Respawns,8} ({x.StuckRespawns})  {x.AverageSpeedKmh,9:F1}");
+            string lapsText = string.Join("  ", x.LapTimes.Select(t => MinutesText(t)));
+            sb.AppendLine(c, $"{place,5}  {name,-20}  {lapsText,-32}  {MinutesText(x.TotalTime),9}  {x.Respawns,8} ({x.StuckRespawns})  {x.AverageSpeedKmh,9:F1}");
         }
 
         sb.AppendLine(c, $"simulated {r.SimulatedSeconds:F1} s in {r.WallSeconds:F2} s: {r.SpeedRatio:F1}x real time (track and cars built in {r.BuildSeconds:F2} s)");
         return sb.ToString();
+    }
+
+    /// <summary>134.12 s as "2:14.12": minutes, seconds and hundredths, so a lap never reads as hours.</summary>
+    internal static string MinutesText(float seconds)
+    {
+        long hundredths = (long)Math.Round(Math.Max(seconds, 0f) * 100.0);
+        return string.Create(CultureInfo.InvariantCulture, $"{hundredths / 6000}:{hundredths / 100 % 60:00}.{hundredths % 100:00}");
     }
 
     private static string ToJson(HeadlessRace.Result r, string track, string car)

@@ -1,6 +1,9 @@
+using System.CommandLine;
 using System.Text.Json;
+using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Commands;
 
@@ -20,27 +23,51 @@ namespace NeonGrid.Commands;
 /// the owned cars, tickets, streaks, the prompts the menu opened after each race, and whether the reloaded state
 /// equals the state of the session ("roundtrip_equal").
 /// </summary>
-public sealed class SimSaveRoundtripCommand : ICommand
+public sealed class SimSaveRoundtripCommand : ICliCommand
 {
-    public string Name => "sim save-roundtrip";
-
-    public string Usage => "sim save-roundtrip [--data-dir DIR] [--results \"1,2,4,1\"] [--car NAME] [--seed S] [--reset | --continue]";
-
-    public int Run(CommandLine args)
+    private readonly Option<List<ScriptedRace>> resultList = new("--results")
     {
-        if (!ScriptedRace.TryParseList(args.GetOr("--results", "1"), out List<ScriptedRace> races, out string? error))
-            return Boot.UsageError("--results: " + error);
-        if (!args.TryGetInt("--seed", 1, int.MinValue, int.MaxValue, out int seed, out error))
-            return Boot.UsageError(error!);
-        string? car = args.Get("--car");
-        if (car != null && CarDatabase.FindInCatalogue(car) == null)
-            return Boot.UsageError($"--car: \"{car}\" is not a catalogue car");
-        bool reset = args.Has("--reset");
-        bool keep = args.Has("--continue");
-        if (reset && keep)
-            return Boot.UsageError("--reset and --continue exclude each other");
-        if (Boot.RejectUnknownOptions(args, out int status))
-            return status;
+        Description = "finishing places, comma-separated (1 = won); \"3:5\" also picks race 5 of the table",
+        HelpName = "\"1,2,4,1\"",
+        DefaultValueFactory = _ => [new ScriptedRace(1, null)],
+        CustomParser = r =>
+        {
+            if (ScriptedRace.TryParseList(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out List<ScriptedRace> races, out string? error))
+                return races;
+            r.AddError("--results: " + error);
+            return [];
+        },
+    };
+
+    private readonly Option<string> carOption = GameOptions.Car("--car", null, "from the second race on, race this catalogue car");
+    private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race generation", 1, int.MinValue, int.MaxValue);
+    private readonly Option<bool> resetFlag = CliOptions.Flag("--reset", "the data directory's game may be replaced by a new one");
+    private readonly Option<bool> continueFlag = CliOptions.Flag("--continue", "book the races onto the data directory's game");
+
+    public string Group => "sim";
+
+    public Command Create()
+    {
+        var command = new Command("save-roundtrip", "plays a scripted career headless, saves, reloads and prints the loaded state as JSON")
+        {
+            resultList, carOption, seedOption, resetFlag, continueFlag,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(resetFlag) != null && r.GetResult(continueFlag) != null)
+                r.AddError("--reset and --continue exclude each other");
+        });
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult args)
+    {
+        List<ScriptedRace> races = args.GetValue(resultList)!;
+        int seed = args.GetValue(seedOption);
+        string? car = args.GetValue(carOption);
+        bool reset = args.GetValue(resetFlag);
+        bool keep = args.GetValue(continueFlag);
         string? bootError = Boot.Start(args, headless: true);
         if (bootError != null)
             return Boot.UsageError(bootError);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using NeonGrid.Assets.Cars;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Tests.Cars;
 

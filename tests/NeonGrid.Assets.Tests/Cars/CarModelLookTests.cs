@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using NeonGrid.Assets.Cars;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Assets.Tests.Cars;
 
@@ -100,7 +101,6 @@ public class CarModelLookTests
     [Fact]
     public void Every_disk_spoiler_and_tyre_resource_exists_and_unknown_numbers_do_not()
     {
-        World.ResetForTests();
         CarAssets.Register();
         for (int id = 1; id <= 28; id++)
             Assert.NotNull(Resources.Load<GameObject>("DisksModels/" + InitializeVisualTuning.GetCorrectDiskName(id))?.GetComponent<MeshFilter>()?.Mesh);

@@ -2,7 +2,7 @@ using System.Numerics;
 using NeonGrid.Assets.City;
 using NeonGrid.Assets.Traffic;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.Tests.City;
 

@@ -1,5 +1,5 @@
 using NeonGrid.Assets.City;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.Tests.City;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using NeonGrid.Assets.City;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Assets.Tests.City;
 

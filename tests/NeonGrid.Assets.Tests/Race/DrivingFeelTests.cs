@@ -1,5 +1,5 @@
 using NeonGrid.Assets.Scenes;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Tests.Race;
 

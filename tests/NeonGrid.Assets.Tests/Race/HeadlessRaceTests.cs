@@ -26,13 +26,13 @@ public class HeadlessRaceTests
     public void The_player_car_is_driven_by_its_controls_unless_the_ai_takes_it()
     {
         RaceTestScene scene = RaceTestScene.Build(new RaceTestScene.Options("Kopeyka", Rivals: 1, Laps: 1, Seed: 3, AiPlayer: false));
-        var player = scene.Session.Cars.Single(c => c.CompareTag(Game.RaceManager.PlayerTag));
-        Assert.NotNull(player.GetComponent<Game.PlayerControl>());
-        Assert.Null(player.GetComponent<Game.OpponentControl>());
+        var player = scene.Session.Cars.Single(c => c.CompareTag(Game.Race.RaceManager.PlayerTag));
+        Assert.NotNull(player.GetComponent<Game.Race.PlayerControl>());
+        Assert.Null(player.GetComponent<Game.Race.OpponentControl>());
 
         scene = RaceTestScene.Build(new RaceTestScene.Options("Kopeyka", Rivals: 1, Laps: 1, Seed: 3, AiPlayer: true));
-        player = scene.Session.Cars.Single(c => c.CompareTag(Game.RaceManager.PlayerTag));
-        Assert.Null(player.GetComponent<Game.PlayerControl>());
-        Assert.NotNull(player.GetComponent<Game.OpponentControl>());
+        player = scene.Session.Cars.Single(c => c.CompareTag(Game.Race.RaceManager.PlayerTag));
+        Assert.Null(player.GetComponent<Game.Race.PlayerControl>());
+        Assert.NotNull(player.GetComponent<Game.Race.OpponentControl>());
     }
 }

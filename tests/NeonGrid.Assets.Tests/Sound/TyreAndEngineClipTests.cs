@@ -1,6 +1,7 @@
 using NeonGrid.Assets.Sound.Engines;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Assets.Tests.Sound;
 
@@ -9,7 +10,6 @@ public class TyreAndEngineClipTests
     [Fact]
     public void Every_sound_family_of_the_catalogue_has_an_engine_clip()
     {
-        World.ResetForTests();
         EngineSoundAssets.Register();
         foreach (CarSoundType family in Enum.GetValues<CarSoundType>())
         {

@@ -1,6 +1,6 @@
 using NeonGrid.Assets;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Tests.Tables;
 
@@ -45,7 +45,7 @@ internal static class ShippedTables
         Localiz.ResetForTests();
         TableProvider.Register();
         Application.SystemLanguage = systemLanguage;
-        Localiz.Init(null);
+        Localiz.Init();
     }
 
     /// <summary>The repository's copy of a file next to the tables (for the key index).</summary>

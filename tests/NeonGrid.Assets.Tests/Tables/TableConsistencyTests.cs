@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using NeonGrid.Assets;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Tests.Tables;
 

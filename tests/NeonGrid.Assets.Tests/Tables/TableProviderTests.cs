@@ -1,5 +1,5 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Tests.Tables;
 
@@ -7,7 +7,6 @@ public class TableProviderTests
 {
     public TableProviderTests()
     {
-        World.ResetForTests();
         TableProvider.Register();
     }
 

@@ -8,7 +8,6 @@ public sealed class AudioTests : IDisposable
 
     public AudioTests()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
         AudioListener.Volume = 1f;
     }
@@ -26,22 +25,12 @@ public sealed class AudioTests : IDisposable
     private string WriteWav(string name, int channels, int frames, int rate)
     {
         string path = Path.Combine(dir, name);
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = frames * channels * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(rate);
-        w.Write(rate * channels * 2);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        for (int i = 0; i < frames * channels; i++)
-            w.Write((short)(i % 2 == 0 ? 8000 : -8000));
+        var samples = new float[frames * channels];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = (i % 2 == 0 ? 8000f : -8000f) / short.MaxValue;
+        using var wav = new WavWriter(path, channels, rate, frames);
+        wav.Write(samples);
+        wav.Finish();
         return path;
     }
 

@@ -26,8 +26,6 @@ public sealed class LifecycleTests
         protected internal override void OnDestroy() => Calls.Add("OnDestroy");
     }
 
-    public LifecycleTests() => World.ResetForTests();
-
     [Fact]
     public void CallbacksRunInLifecycleOrder()
     {

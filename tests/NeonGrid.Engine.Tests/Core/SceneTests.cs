@@ -30,7 +30,6 @@ public sealed class SceneTests
 
     public SceneTests()
     {
-        World.ResetForTests();
         Counter.Awakes = Counter.Starts = 0;
         SceneManager.Register(0, new ChunkedBuilder("menu", 2));
         SceneManager.Register(2, new ChunkedBuilder("race", 4));

@@ -8,7 +8,6 @@ public sealed class InputTests
 
     public InputTests()
     {
-        World.ResetForTests();
         Engine.Input.Install(input);
     }
 

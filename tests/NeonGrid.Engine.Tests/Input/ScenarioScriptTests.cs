@@ -54,7 +54,6 @@ public sealed class ScenarioScriptTests
     [Fact]
     public void RunnerClicksThroughThePointerAndReportsAFailedExpectation()
     {
-        World.ResetForTests();
         var input = new ScriptedInput();
         Engine.Input.Install(input);
         UIObjects.CreateEventSystem();

@@ -67,7 +67,6 @@ public sealed class RotationTests
     [Fact]
     public void TransformHierarchyComposes()
     {
-        World.ResetForTests();
         var parent = new GameObject("p");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.Rotation = Quat.Euler(0, 90, 0);

@@ -4,7 +4,7 @@ namespace NeonGrid.Engine.Tests.Physics;
 
 public sealed class ColliderLifecycleTests
 {
-    public ColliderLifecycleTests() => PhysicsScene.Reset();
+    public ColliderLifecycleTests() => PhysicsWorld.Install();
 
     [Fact]
     public void StaticColliderFollowsAParentMovedByScript()

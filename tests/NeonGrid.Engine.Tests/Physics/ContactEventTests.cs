@@ -4,7 +4,7 @@ namespace NeonGrid.Engine.Tests.Physics;
 
 public sealed class ContactEventTests
 {
-    public ContactEventTests() => PhysicsScene.Reset();
+    public ContactEventTests() => PhysicsWorld.Install();
 
     private static ContactRecorder Trigger(string name, Vector3 position, Vector3 size)
     {

@@ -6,7 +6,7 @@ public sealed class QueryAndLayerTests
 {
     private const int TrafficLayer = 14;
 
-    public QueryAndLayerTests() => PhysicsScene.Reset();
+    public QueryAndLayerTests() => PhysicsWorld.Install();
 
     [Fact]
     public void RayReportsTheNearestHitWithPointNormalAndDistance()

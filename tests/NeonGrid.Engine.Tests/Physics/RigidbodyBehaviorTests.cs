@@ -4,7 +4,7 @@ namespace NeonGrid.Engine.Tests.Physics;
 
 public sealed class RigidbodyBehaviorTests
 {
-    public RigidbodyBehaviorTests() => PhysicsScene.Reset();
+    public RigidbodyBehaviorTests() => PhysicsWorld.Install();
 
     [Fact]
     public void BoxFallsAndComesToRestOnTheGround()

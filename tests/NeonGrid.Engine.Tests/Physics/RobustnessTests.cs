@@ -8,7 +8,7 @@ public sealed class RobustnessTests : IDisposable
 
     public RobustnessTests()
     {
-        PhysicsScene.Reset();
+        PhysicsWorld.Install();
         Log.Listener = (level, line) =>
         {
             if (level == LogLevel.Warning)

@@ -4,7 +4,7 @@ namespace NeonGrid.Engine.Tests.Physics;
 
 public sealed class ShapeAndMaterialTests
 {
-    public ShapeAndMaterialTests() => PhysicsScene.Reset();
+    public ShapeAndMaterialTests() => PhysicsWorld.Install();
 
     [Theory]
     [InlineData(0f, 0f)]

@@ -8,7 +8,7 @@ public sealed class WheelColliderTests
 
     public WheelColliderTests()
     {
-        PhysicsScene.Reset();
+        PhysicsWorld.Install();
         PhysicsScene.Ground(4000f);
     }
 

@@ -7,7 +7,6 @@ public sealed class MaterialSlotInstanceTests
     [Fact]
     public void OneSlotIsCopiedAndTheOthersStayShared()
     {
-        World.ResetForTests();
         var paint = new Material(name: "paint");
         var trim = new Material(name: "trim");
         Material[] prefabSlots = [paint, trim];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.Tests.Car;
 
@@ -120,7 +121,6 @@ public class BodyKitTests
     [Fact]
     public void The_body_is_raised_once_on_discovery_and_the_wheels_stay_put()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         var car = new CarModelFixture();
         Vector3 wheel = car.Root.Transform.Find("wheels_kit_standart/wheelRL")!.Position;

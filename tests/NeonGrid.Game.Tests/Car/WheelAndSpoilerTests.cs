@@ -1,5 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.Tests.Car;
 

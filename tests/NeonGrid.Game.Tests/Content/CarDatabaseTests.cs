@@ -1,12 +1,11 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.Tests.Content;
 
 public sealed class CarDatabaseTests
 {
-    public CarDatabaseTests() => World.ResetForTests();
-
     private static CarDatabase Built()
     {
         CarDatabase db = new GameObject("db").AddComponent<CarDatabase>();

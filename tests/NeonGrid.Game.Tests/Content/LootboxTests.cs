@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
 
 namespace NeonGrid.Game.Tests.Content;
 

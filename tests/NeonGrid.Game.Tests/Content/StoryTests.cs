@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Tests.Core;
 
 namespace NeonGrid.Game.Tests.Content;
@@ -11,7 +12,7 @@ public sealed class StoryTests : IDisposable
 
     public StoryTests()
     {
-        Localiz.Init(null);
+        Localiz.Init();
         story = new GameObject("story").AddComponent<StoryDatabase>();
         story.Init();
     }

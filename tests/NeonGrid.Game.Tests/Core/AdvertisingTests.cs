@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.Tests.Core;
 

@@ -1,5 +1,5 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.Tests.Core;
 

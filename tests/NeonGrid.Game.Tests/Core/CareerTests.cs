@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.Tests.Core;
 
@@ -39,7 +40,6 @@ public sealed class CareerTests : IDisposable
     [Fact]
     public void ClosingBeforeTheFirstFinishStartsAnew()
     {
-        World.ResetForTests();
         Prefs.SetInt(SaveKeys.RacesCount, 0);
         Prefs.SetString(SaveKeys.PlayerMoney, "QQQ");
         (GameController game, _) = world.Menu();

@@ -1,5 +1,7 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
 
 namespace NeonGrid.Game.Tests.Core;
 
@@ -11,12 +13,6 @@ internal sealed class GameWorld : IDisposable
 {
     public GameWorld(string language = "en", int seed = 7)
     {
-        World.ResetForTests();
-        Prefs.Use(new KeyValueStore());
-        MiddleSceneData.Reset();
-        Localiz.ResetForTests();
-        AdController.ResetForTests();
-        ExternalController.ResetForTests();
         Application.SystemLanguage = language;
         Rng.InitState(seed);
         Log.Listener = (level, message) =>

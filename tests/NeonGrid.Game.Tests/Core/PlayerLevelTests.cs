@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.Tests.Core;
 

@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.Tests.Core;
 
@@ -9,10 +9,28 @@ public sealed class SecFloatTests
     [InlineData(-1f, 12, "-1")]
     [InlineData(0.5f, 9, "0.5")]
     [InlineData(12.345f, 12, "12.345")]
-    [InlineData(1234567.8f, 12, "1234568")]
-    [InlineData(12345678f, 9, "1.234568E+07")]
+    [InlineData(1234567.8f, 12, "1234567.8")]
+    [InlineData(12345678f, 9, "12345678")]
+    [InlineData(99995f, 12, "99995")]
     [InlineData(0.00001f, 12, "1E-05")]
-    public void TextIsGeneralFormWithSevenDigits(float number, int scale, string text) => Assert.Equal(text, new SecFloat(number, scale).ToString());
+    public void TextIsTheShortestThatReadsBack(float number, int scale, string text) => Assert.Equal(text, new SecFloat(number, scale).ToString());
+
+    [Fact]
+    public void EveryNumberSurvivesItsTextAndTheHeldForm()
+    {
+        var random = new Random(10);
+        for (int i = 0; i < 20_000; i++)
+        {
+            float number = (float)(random.NextDouble() * Math.Pow(10, random.Next(-3, 9)));
+            foreach (int scale in new[] { 12, 9 })
+            {
+                var value = new SecFloat(number, scale) + 0.37f;
+                Assert.True(SecFloat.TryParse(value.ToString(), scale, out SecFloat back));
+                Assert.Equal(value.Value, back.Value);
+                Assert.Equal(value.ToString(), back.ToString());
+            }
+        }
+    }
 
     [Fact]
     public void OperationsKeepTheScaleAndMakeNewValues()
@@ -35,6 +53,7 @@ public sealed class SecFloatTests
     [InlineData("12.5", true, 12.5f)]
     [InlineData("-1", true, -1f)]
     [InlineData("1E+07", true, 10000000f)]
+    [InlineData("1.234568E+07", true, 12345680f)]
     [InlineData("", false, 0f)]
     [InlineData("1,5", false, 0f)]
     [InlineData("NaN", false, 0f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Effects;
 
 namespace NeonGrid.Game.Tests.Effects;
 

@@ -1,4 +1,5 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Effects;
 
 namespace NeonGrid.Game.Tests.Effects;
 

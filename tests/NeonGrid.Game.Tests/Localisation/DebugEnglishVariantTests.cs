@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.Tests.Localisation;
 

@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.Tests.Localisation;
 
@@ -9,7 +9,7 @@ public class LocalizFallbackTests
         var f = new LocalisationFixture()
             .Table(Language.English, LTableKind.LTableDict, ("Hello", "Hello"), ("Broken", "Price {0:#,0 and {1}"))
             .Table(Language.English, LTableKind.LTableStructs, ("Two", "a,b"));
-        Localiz.Init(null);
+        Localiz.Init();
         f.Logged.Clear();
         return f;
     }

@@ -1,4 +1,5 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.Tests.Localisation;
 
@@ -17,7 +18,7 @@ public class LocalizFormatTests
             .Table(Language.English, LTableKind.LTableGirls,
                 ("Girl_ksyuha_Name", "Ksusha"), ("Girl_NitroPercent_Bonus", "+{0}% nitro"),
                 ("Girl_Beauty_Bonus", "Just {0} beautiful"), ("Girl_MEET_1", "Hi"), ("Girl_WIN_1", "Yes!"));
-        Localiz.Init(null);
+        Localiz.Init();
         return f;
     }
 

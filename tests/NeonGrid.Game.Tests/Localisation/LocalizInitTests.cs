@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.Tests.Localisation;
 
@@ -28,7 +28,7 @@ public class LocalizInitTests
             .Table(Language.Russian, LTableKind.LTableDict, ("Hello", "Привет"))
             .Table(Language.English, LTableKind.LTableDict, ("Hello", "Hello"));
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal(Language.Russian, Localiz.Lang);
         Assert.Equal("Привет", Localiz.Dict["Hello"]);
@@ -38,10 +38,10 @@ public class LocalizInitTests
     public void Only_the_first_init_of_a_run_loads()
     {
         using var f = new LocalisationFixture("en").Table(Language.English, LTableKind.LTableDict, ("Hello", "Hello"));
-        Localiz.Init(null);
+        Localiz.Init();
         NeonGrid.Engine.Application.SystemLanguage = "ru";
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal(Language.English, Localiz.Lang);
         Assert.Equal("Hello", Localiz.Dict["Hello"]);
@@ -63,7 +63,7 @@ public class LocalizInitTests
         using var f = new LocalisationFixture()
             .Table(Language.English, LTableKind.LTableStructs, ("Buttons", "Yes, No"), ("Gaps", "a,,b,"), ("One", "single"));
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal(["Yes", " No"], Localiz.Structs["Buttons"]);
         Assert.Equal(["a", "", "b", ""], Localiz.Structs["Gaps"]);
@@ -83,7 +83,7 @@ public class LocalizInitTests
             ("Girl_Beauty_Bonus", "Beauty"),
             ("lower_win", "not a phrase: the test is case-sensitive"));
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal(["hello", "both: a meet phrase"], Localiz.GirlsMeetPhrases);
         Assert.Equal(["both: a win phrase", "yes"], Localiz.GirlsWinPhrases);
@@ -97,7 +97,7 @@ public class LocalizInitTests
         var rows = Enumerable.Range(1, 8).Reverse().Select(k => ("Advice" + k, "tip " + k)).ToArray();
         using var f = new LocalisationFixture().Table(Language.English, LTableKind.LTableDict, rows);
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal(Enumerable.Range(1, 8).Select(k => "tip " + k), Localiz.Structs["Advices"]);
     }
@@ -107,7 +107,7 @@ public class LocalizInitTests
     {
         using var f = new LocalisationFixture().Table(Language.English, LTableKind.LTableDict, ("Hello", "Hello"));
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Contains(f.Logged, m => m.Contains("LocalizTables/English/LTableStory", StringComparison.Ordinal));
         Assert.Equal("[IntroScenePart1_Wild_1]", Localiz.GetStoryPhrase("IntroScenePart1_Wild_1"));
@@ -118,7 +118,7 @@ public class LocalizInitTests
     {
         using var f = new LocalisationFixture().Table(Language.English, LTableKind.LTableDict, ("Key", "first"), ("Key", "second"));
 
-        Localiz.Init(null);
+        Localiz.Init();
 
         Assert.Equal("second", Localiz.Dict["Key"]);
         Assert.Contains(f.Logged, m => m.Contains("\"Key\" occurs twice", StringComparison.Ordinal));

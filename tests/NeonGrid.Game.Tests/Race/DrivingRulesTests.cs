@@ -1,4 +1,4 @@
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Game.Tests.Race;
 

@@ -1,5 +1,5 @@
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Race;
 
 namespace NeonGrid.Game.Tests.Race;
 

@@ -1,6 +1,7 @@
+using NeonGrid.Tests;
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.Tests.Traffic;
 
@@ -189,10 +190,38 @@ public class TrafficControllerTests
         f.Controller.CrashTraffic(car.TF.GameObject);
         f.LookFrom(new Vector3(0f, 2f, 500f), Vec3.Forward);
         World.StepFrames(2, 1f / 60f);
-        TrafficRealtimeInfo fresh = f.Controller.Traffics.Single(c => c.Line == car.Line && c != car);
+        TrafficRealtimeInfo fresh = f.Controller.Traffics.Single(c => c.Line == car.Line);
         Assert.Equal(5f, fresh.TF.Position.Z, 0.01f);
         Assert.DoesNotContain(fresh.TF.GameObject.Name, new[] { "Type0", "Type1" });
         Assert.False(fresh.Crash);
+    }
+
+    [Fact]
+    public void Recycled_cars_are_moved_and_switched_on_again_rather_than_built_anew()
+    {
+        var f = new TrafficFixture();
+        f.AddGroup(RoadGroup.FirstAvenue, lanes: 4, length: 60f);
+        f.UseModels(2, 3, 4, 5);
+        Rng.InitState(4);
+        f.Controller.PopulateGroup(RoadGroup.FirstAvenue);
+        f.LookFrom(new Vector3(0f, 2f, 500f), Vec3.Forward);
+        var seen = new HashSet<GameObject>();
+        for (int round = 0; round < 20; round++)
+        {
+            foreach (TrafficRealtimeInfo c in f.Controller.Traffics)
+            {
+                seen.Add(c.TF.GameObject);
+                f.Controller.CrashTraffic(c.TF.GameObject);
+            }
+            World.StepFrames(6, 1f / 60f);
+            Assert.Equal(4, f.Controller.Traffics.Count);
+            Assert.All(f.Controller.Traffics, c => Assert.False(c.Crash));
+            Assert.All(f.Controller.Traffics, c => Assert.Equal(5f, c.TF.Position.Z, 0.01f));
+            Assert.All(f.Controller.Traffics, c => Assert.Equal(c.Model!.Name, c.TF.GameObject.Name));
+        }
+        // 80 recyclings; without reuse that would be 84 cars. At most one spare per lane and model remains.
+        Assert.InRange(seen.Count, 4, 16);
+        Assert.Equal(seen.Count - 4, f.Controller.ParkedCount);
     }
 
     [Fact]
@@ -275,10 +304,7 @@ public class TrafficControllerTests
         Rng.InitState(8);
         f.Controller.PopulateGroup(RoadGroup.FirstAvenue);
         f.LookFrom(new Vector3(8f, 2f, -10f), Vec3.Forward);
-        World.StepFrames(30, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(120, 1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.Step(1f / 60f), framesPerWindow: 20, windows: 3, maxWarmUpWindows: 4));
         Assert.All(f.Controller.Traffics, c => Assert.True(c.LODs[0]!.ActiveInHierarchy));
     }
 }

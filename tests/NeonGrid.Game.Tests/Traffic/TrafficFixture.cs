@@ -1,6 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.Tests.Traffic;
 
@@ -13,7 +13,6 @@ internal sealed class TrafficFixture
 
     public TrafficFixture()
     {
-        World.ResetForTests();
         points = new GameObject("TrafficPoints");
         var camGo = new GameObject("Player_Camera");
         Camera = camGo.AddComponent<Camera>();

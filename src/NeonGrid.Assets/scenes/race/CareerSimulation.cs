@@ -1,7 +1,14 @@
 using System.Diagnostics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -52,13 +59,13 @@ public sealed class CareerSimulation
     public bool AllFinished => Races.Count > 0 && Races.TrueForAll(r => r.Finished) && Failures.Count == 0;
 
     /// <summary>Seconds of game time one race may take before it counts as unfinished.</summary>
-    public static float RaceTimeLimit(int _laps) => 30f + 240f * _laps;
+    public static float RaceTimeLimit(int laps) => 30f + 240f * laps;
 
-    /// <summary>Plays <paramref name="_races"/> races from the store's state (a fresh store starts a new game).</summary>
-    public static CareerSimulation Run(int _races, int _seed)
+    /// <summary>Plays <paramref name="races"/> races from the store's state (a fresh store starts a new game).</summary>
+    public static CareerSimulation Run(int races, int seed)
     {
         var sim = new CareerSimulation();
-        sim.Play(_races, _seed);
+        sim.Play(races, seed);
         return sim;
     }
 
@@ -67,12 +74,12 @@ public sealed class CareerSimulation
     private readonly Stopwatch raceClock = new();
     private RaceWrapController? current;
 
-    private void Play(int _races, int _seed)
+    private void Play(int races, int seed)
     {
-        Rng.InitState(_seed);
+        Rng.InitState(seed);
         MiddleSceneData.Reset();
-        Localiz.Init(null);
-        CareerAutopilot pilot = CareerAutopilot.Start(_races);
+        Localiz.Init();
+        CareerAutopilot pilot = CareerAutopilot.Start(races);
         pilot.MenuReady = OnMenu;
         pilot.RaceEnded = OnRaceEnded;
         var clock = Stopwatch.StartNew();
@@ -127,11 +134,11 @@ public sealed class CareerSimulation
         GameController.Instance?.SaveData();
     }
 
-    private void OnMenu(GameController _game)
+    private void OnMenu(GameController game)
     {
-        moneyNow = Math.Round(_game.Data.CurrentMoney.ToFloat() + 1.0, 3);
-        rpNow = _game.Data.CurrentRP.ToFloat();
-        levelNow = MiddleSceneData.CalculateUserLevel(_game.Data.CurrentRP);
+        moneyNow = Math.Round(game.Data.CurrentMoney.ToFloat() + 1.0, 3);
+        rpNow = game.Data.CurrentRP.ToFloat();
+        levelNow = MiddleSceneData.CalculateUserLevel(game.Data.CurrentRP);
         if (Races.Count > 0 && Races[^1].MoneyAfter < 0)
         {
             Races[^1].MoneyAfter = moneyNow;
@@ -140,11 +147,11 @@ public sealed class CareerSimulation
         }
     }
 
-    private void OnRaceEnded(RaceWrapController _race)
+    private void OnRaceEnded(RaceWrapController race)
     {
-        BeforeRaceInfo? d = _race.BeforeRaceData;
-        Statistics? player = _race.UserCarInfo?.StatControl;
-        bool finished = player is { finishedRace: true } && _race.Result != null;
+        BeforeRaceInfo? d = race.BeforeRaceData;
+        Statistics? player = race.UserCarInfo?.StatControl;
+        bool finished = player is { finishedRace: true } && race.Result != null;
         Races.Add(new RaceRecord
         {
             Number = Races.Count + 1,
@@ -152,17 +159,17 @@ public sealed class CareerSimulation
             Laps = d?.LapCount ?? 0,
             Rivals = d?.OpponentsCount ?? 0,
             Car = d?.UserCar ?? "",
-            Place = finished ? _race.Result!.FinishN + 1 : 0,
+            Place = finished ? race.Result!.FinishN + 1 : 0,
             Finished = finished,
             MoneyBefore = moneyNow,
             MoneyAfter = -1,
             ReputationBefore = rpNow,
-            Stories = _race.StoriesShown.Select(s => s.ToString()).ToArray(),
-            PickupsTaken = _race.UserNitroPickedCount,
-            MaxCatchUpFactor = _race.Report.MaxCatchUpFactor,
-            MinCatchUpFactor = _race.Report.MinCatchUpFactor,
-            Respawns = _race.UserCarController?.RespawnCount ?? 0,
-            SimulatedSeconds = _race.Report.SimulatedSeconds,
+            Stories = race.StoriesShown.Select(s => s.ToString()).ToArray(),
+            PickupsTaken = race.UserNitroPickedCount,
+            MaxCatchUpFactor = race.Report.MaxCatchUpFactor,
+            MinCatchUpFactor = race.Report.MinCatchUpFactor,
+            Respawns = race.UserCarController?.RespawnCount ?? 0,
+            SimulatedSeconds = race.Report.SimulatedSeconds,
             WallSeconds = raceClock.Elapsed.TotalSeconds,
         });
     }

@@ -1,8 +1,14 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -84,21 +90,21 @@ public sealed class RaceSceneBuilder : ISceneBuilder
         yield return 1f;
     }
 
-    private static void AddNamedSound(SoundManager _manager, string _name)
+    private static void AddNamedSound(SoundManager manager, string name)
     {
-        if (Resources.Load<AudioClip>(RaceSoundController.Prefix + _name) is { } clip)
-            _manager.gameSounds.Add(new SoundManager.GameSound(_name, clip));
+        if (Resources.Load<AudioClip>(RaceSoundController.Prefix + name) is { } clip)
+            manager.gameSounds.Add(new SoundManager.GameSound(name, clip));
     }
 
     /// <summary>Every nitro bottle's trigger ("Collider" under each pickup) reports to the session.</summary>
-    private static void ArmNitroPickups(CityScene _city, RaceWrapController _wrap)
+    private static void ArmNitroPickups(CityScene city, RaceWrapController wrap)
     {
-        foreach (GameObject trackRoot in _city.RacePaths)
+        foreach (GameObject trackRoot in city.RacePaths)
         {
             foreach (Transform t in trackRoot.GetComponentsInChildren<Transform>(true))
             {
                 if (t.GameObject.Name == "Collider" && t.Parent is { } pickup && pickup.GameObject.Name == TrackPlan.NitroPickupName)
-                    t.GameObject.AddComponent<NitroPickupTrigger>().RWP = _wrap;
+                    t.GameObject.AddComponent<NitroPickupTrigger>().RWP = wrap;
             }
         }
     }

@@ -1,7 +1,14 @@
 using System.Diagnostics;
 using NeonGrid.Engine;
-using NeonGrid.Game;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -18,20 +25,23 @@ public static class SessionRace
 
         /// <summary>Catch-up setting of the race.</summary>
         public CatchUpMode CatchUp { get; init; } = CatchUpMode.Standard;
+
+        /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
+        public float? TorqueFigure { get; init; }
     }
 
     /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
-    public static BeforeRaceInfo Describe(Options _o)
+    public static BeforeRaceInfo Describe(Options options)
     {
-        CarDBInfo car = CarDatabase.FindInCatalogue(_o.CarName) ?? throw new ArgumentException($"no car named \"{_o.CarName}\"", nameof(_o));
+        CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName) ?? throw new ArgumentException($"no car named \"{options.CarName}\"", nameof(options));
         ClassRaceInfo cls = RaceDatabase.CreateClassInfo()[car.Class];
-        float torque = car.MaxSpeed;
+        float torque = options.TorqueFigure ?? car.MaxSpeed;
         float money = BalanceDB.RaceRewardForCarLevel(car.StartLevel);
         var g = new RaceGenInfo
         {
-            TrackID = _o.TrackId,
-            LapCount = _o.Laps,
-            RivalsCount = _o.Rivals,
+            TrackID = options.TrackId,
+            LapCount = options.Laps,
+            RivalsCount = options.Rivals,
             PrizeMoney = [money, money * 0.5f, money * 0.25f],
             PrizeRP = [900f, 300f, 180f],
             CarRivalTorque = torque,
@@ -39,7 +49,7 @@ public static class SessionRace
             AICautionAmount = cls.AIWanderValue,
             AISteerHelper = cls.AISteerHelper,
             UserSteerHelper = cls.UserSteerHelper,
-            Type = _o.Difficulty,
+            Type = options.Difficulty,
             Class = car.Class,
         };
         var d = new BeforeRaceInfo
@@ -54,8 +64,8 @@ public static class SessionRace
             OpponentsCars = CarDatabase.GetCarsByLevel(car.StartLevel),
             PrizeCost = g.PrizeMoney,
             PrizeRPs = g.PrizeRP,
-            LapCount = _o.Laps,
-            OpponentsCount = _o.Rivals,
+            LapCount = options.Laps,
+            OpponentsCount = options.Rivals,
             ClassInfo = cls,
         };
         foreach (string name in d.OpponentsCars)
@@ -64,16 +74,16 @@ public static class SessionRace
     }
 
     /// <summary>Builds the race scene for the options; the store is a throwaway one past the first race.</summary>
-    public static RaceWrapController Build(Options _o)
+    public static RaceWrapController Build(Options options)
     {
         Prefs.Use(new KeyValueStore());
         // a later race of a career: no tutorial, no story
         Prefs.SetInt(SaveKeys.RacesCount, 5);
-        Prefs.SetInt(CatchUpRule.SettingKey, (int)_o.CatchUp);
-        Localiz.Init(null);
-        Rng.InitState(_o.Seed);
+        Prefs.SetInt(CatchUpRule.SettingKey, (int)options.CatchUp);
+        Localiz.Init();
+        Rng.InitState(options.Seed);
         MiddleSceneData.Reset();
-        MiddleSceneData.BeforeRaceData = Describe(_o);
+        MiddleSceneData.BeforeRaceData = Describe(options);
         RaceAutopilot.DrivesPlayer = true;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
         // the session loads the race when the scene's first frame starts
@@ -82,13 +92,13 @@ public static class SessionRace
     }
 
     /// <summary>Builds and runs the race to its end.</summary>
-    public static (HeadlessRace.Result Result, RaceWrapController Race) Run(Options _o)
+    public static (HeadlessRace.Result Result, RaceWrapController Race) Run(Options options)
     {
         var clock = Stopwatch.StartNew();
-        RaceWrapController race = Build(_o);
+        RaceWrapController race = Build(options);
         RaceManager manager = race.RaceManagerComp!;
         GameObject[] cars = manager.racers.ToArray();
-        var result = HeadlessRace.RunBuilt(manager, cars, _o.Seed, _o.Laps, clock.Elapsed.TotalSeconds);
+        var result = HeadlessRace.RunBuilt(manager, cars, options.Seed, options.Laps, clock.Elapsed.TotalSeconds);
         if (Environment.GetEnvironmentVariable("NG_DEBUG_TRAFFIC") == "1" && race.TrafficControl is { } tc)
         {
             foreach (var t in tc.Traffics)

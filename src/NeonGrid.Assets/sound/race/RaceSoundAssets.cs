@@ -1,5 +1,12 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Assets.Sound.Race;
 
@@ -11,7 +18,7 @@ public static class RaceSoundAssets
             ? AudioClip.Create(path[RaceSoundController.Prefix.Length..], samples, 1, RaceSoundSynth.SampleRate)
             : null);
 
-    private static float[]? Make(string _name) => _name switch
+    private static float[]? Make(string name) => name switch
     {
         RaceSoundController.ClickName => RaceSoundSynth.Click(),
         RaceSoundController.NitroLaunchName => RaceSoundSynth.NitroLaunch(),

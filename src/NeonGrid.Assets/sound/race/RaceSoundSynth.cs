@@ -1,3 +1,12 @@
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+
 namespace NeonGrid.Assets.Sound.Race;
 
 /// <summary>
@@ -85,20 +94,20 @@ public static class RaceSoundSynth
     public static float[] Pickup() => Notes([1318.5f, 1975.5f], 0.09f, 0.22f, Peak * 0.8f, bright: true);
 
     /// <summary>A crash variant: noise through a falling low-pass, a thud, and a few inharmonic rings decaying fast.</summary>
-    public static float[] Crash(int _variant)
+    public static float[] Crash(int variant)
     {
-        var r = new Engine.RandomSource(41 + _variant * 17);
-        float seconds = 0.55f + 0.1f * _variant;
+        var r = new Engine.RandomSource(41 + variant * 17);
+        float seconds = 0.55f + 0.1f * variant;
         int n = (int)(SampleRate * seconds);
         var x = new float[n];
-        float[] ring = [620f + 90f * _variant, 1375f + 130f * _variant, 2210f - 70f * _variant, 3140f + 40f * _variant];
+        float[] ring = [620f + 90f * variant, 1375f + 130f * variant, 2210f - 70f * variant, 3140f + 40f * variant];
         float lp = 0f;
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)SampleRate;
-            float cut = 0.5f * MathF.Exp(-t * (7f + _variant));
+            float cut = 0.5f * MathF.Exp(-t * (7f + variant));
             lp += MathF.Max(0.01f, cut) * (r.Value * 2f - 1f - lp);
-            float burst = lp * MathF.Exp(-t * (9f - _variant));
+            float burst = lp * MathF.Exp(-t * (9f - variant));
             float thud = MathF.Sin(2f * MathF.PI * (70f - 30f * t) * t) * MathF.Exp(-t * 14f);
             float metal = 0f;
             for (int k = 0; k < ring.Length; k++)
@@ -121,21 +130,21 @@ public static class RaceSoundSynth
     public static float[] Lose() => Notes([659.25f, 587.33f, 523.25f, 392f], 0.2f, 0.75f, Peak * 0.85f, bright: false);
 
     /// <summary>Notes one after another, each a sine with soft harmonics and a quick decay; the last rings on.</summary>
-    private static float[] Notes(float[] _freqs, float _step, float _tail, float _peak, bool bright)
+    private static float[] Notes(float[] freqs, float step, float tail, float peak, bool bright)
     {
-        float seconds = _step * (_freqs.Length - 1) + _tail;
+        float seconds = step * (freqs.Length - 1) + tail;
         int n = (int)(SampleRate * seconds);
         var x = new float[n];
-        for (int k = 0; k < _freqs.Length; k++)
+        for (int k = 0; k < freqs.Length; k++)
         {
-            int start = (int)(SampleRate * _step * k);
-            float len = k == _freqs.Length - 1 ? _tail : _step * 1.6f;
+            int start = (int)(SampleRate * step * k);
+            float len = k == freqs.Length - 1 ? tail : step * 1.6f;
             int count = Math.Min(n - start, (int)(SampleRate * len));
             for (int i = 0; i < count; i++)
             {
                 float t = i / (float)SampleRate;
                 float env = MathF.Min(1f, t * 400f) * MathF.Exp(-t * (3.5f / len));
-                float f = _freqs[k];
+                float f = freqs[k];
                 float v = MathF.Sin(2f * MathF.PI * f * t) + 0.3f * MathF.Sin(4f * MathF.PI * f * t);
                 if (bright)
                     v += 0.15f * MathF.Sin(6f * MathF.PI * f * t);
@@ -143,16 +152,16 @@ public static class RaceSoundSynth
             }
         }
 
-        return Normalise(x, _peak);
+        return Normalise(x, peak);
     }
 
-    private static float[] Normalise(float[] _x, float _peak)
+    private static float[] Normalise(float[] x, float peak)
     {
         float max = 1e-6f;
-        foreach (float v in _x)
+        foreach (float v in x)
             max = MathF.Max(max, MathF.Abs(v));
-        for (int i = 0; i < _x.Length; i++)
-            _x[i] *= _peak / max;
-        return _x;
+        for (int i = 0; i < x.Length; i++)
+            x[i] *= peak / max;
+        return x;
     }
 }

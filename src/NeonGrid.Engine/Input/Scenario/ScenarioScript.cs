@@ -15,6 +15,7 @@ namespace NeonGrid.Engine;
 /// dump-prefs          print the key–value store as JSON
 /// </code>
 /// </summary>
+[ProcessWide("a fixed table of key names")]
 public static class ScenarioScript
 {
     private static readonly Dictionary<string, KeyCode> Keys = Enum.GetValues<KeyCode>()

@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// Keeps track of what was uploaded so GPU memory is given back: meshes and textures not drawn for a while
 /// (a previous scene's) are unloaded and uploaded again if they are ever drawn again.
 /// </summary>
+[ProcessWide("GPU handles live as long as the window")]
 internal static class GpuResources
 {
     private const int IdleFrames = 600;

@@ -7,6 +7,7 @@ namespace NeonGrid.Engine;
 /// Draws every enabled camera's view with the renderer's own programs, then the overlays. Installed as
 /// <see cref="World.Render"/> by the window host; never runs without a GL context.
 /// </summary>
+[ProcessWide("GPU programs and targets live as long as the window; the frame values are set every frame")]
 internal static partial class SceneRenderer
 {
     private static readonly DrawList List = CreateList();
@@ -113,7 +114,7 @@ internal static partial class SceneRenderer
     private static Scene? warmedScene;
 
     /// <summary>
-    /// Uploads every active mesh once when a scene starts, so a race does not stutter (and allocate) as each part
+    /// Uploads every active mesh once when a scene starts, so play does not stutter (and allocate) as each part
     /// of the city first comes into view.
     /// </summary>
     private static void UploadSceneMeshes()

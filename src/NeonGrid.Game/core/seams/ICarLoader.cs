@@ -1,4 +1,6 @@
-namespace NeonGrid.Game;
+using NeonGrid.Game.Content;
+
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// What the game controller and race generation ask of the garage car loader (the car on the stand and its

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>What the game controller asks of the menu's event handlers; <see cref="NullMenuEvents"/> stands in headless.</summary>
 public interface IMenuEvents
@@ -12,4 +12,7 @@ public interface IMenuEvents
     void CheckInternetWrapper(string _text, Action _action);
 
     void CloseRaceGridButtonHandler();
+
+    /// <summary>Developer shortcut: money and reputation.</summary>
+    void AddMoneyHandler();
 }

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The menu's settings and sound services that start-up initialises (graphics and control settings, garage

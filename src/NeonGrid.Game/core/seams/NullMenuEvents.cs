@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The menu events of a headless session: the gate runs its action at once.</summary>
 public class NullMenuEvents : IMenuEvents
@@ -16,6 +16,10 @@ public class NullMenuEvents : IMenuEvents
     }
 
     public virtual void CloseRaceGridButtonHandler()
+    {
+    }
+
+    public virtual void AddMoneyHandler()
     {
     }
 }

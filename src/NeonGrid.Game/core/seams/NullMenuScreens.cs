@@ -1,4 +1,7 @@
-namespace NeonGrid.Game;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.UI;
+
+namespace NeonGrid.Game.Core;
 
 /// <summary>The menu of a headless session: remembers what it was asked to show, shows nothing.</summary>
 public class NullMenuScreens : IMenuScreens
@@ -63,7 +66,7 @@ public class NullMenuScreens : IMenuScreens
 
     public virtual bool HasReturnButtonLink => false;
 
-    public virtual void ReturnButtonHandler(bool _by_player)
+    public virtual void ReturnButtonHandler(bool _programming)
     {
     }
 
@@ -76,4 +79,54 @@ public class NullMenuScreens : IMenuScreens
     public virtual void CloseStorySceneHandler()
     {
     }
+
+    public MenuMode CurrentMenuMode { get; private set; }
+
+    public virtual ReturnFrom ReturnButtonLink => ReturnFrom.None;
+
+    public virtual void SetMenuMode(MenuMode _mode) => CurrentMenuMode = _mode;
+
+    public virtual void EnableCarMenuMode() => SetMenuMode(MenuMode.Garage);
+
+    public virtual void SetCarPrice(float _price) => SetMenuMode(MenuMode.Shop);
+
+    public virtual void SetCarUpdradedLevel() => SetMenuMode(MenuMode.Garage);
+
+    public virtual void UpdateArrow(bool _left, bool _right)
+    {
+    }
+
+    public virtual void UpdateCarInfo(string _name, int[] _characteristics)
+    {
+    }
+
+    public virtual void SetCarClass(CarClassEnum _class)
+    {
+    }
+
+    public virtual void VisibleCarInfo(bool _visible)
+    {
+    }
+
+    public virtual void OpenPaintPanel(float _price)
+    {
+    }
+
+    public virtual void OpenUpgradePanel()
+    {
+    }
+
+    public virtual void SetReturnButtonState(ReturnFrom _state)
+    {
+    }
+
+    public virtual void CloseWindows()
+    {
+    }
+
+    public virtual bool isRateWindowActive() => false;
+
+    public virtual IUpgradePanel? UpgradePanelControl => null;
+
+    public virtual IRacePanel? RacePanelControl => null;
 }

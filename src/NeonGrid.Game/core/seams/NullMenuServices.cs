@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>Settings, sounds and music of a headless session: nothing to set up.</summary>
 public sealed class NullMenuServices : IMenuServices, IMusicPanel
@@ -22,6 +22,18 @@ public sealed class NullMenuServices : IMenuServices, IMusicPanel
     }
 
     public void AttachToMusicPlayer(float _volume)
+    {
+    }
+
+    public void ForcedHideMusicPanel()
+    {
+    }
+
+    public void MP_ShowShortMusicPanel()
+    {
+    }
+
+    public void MP_ShowFullMusicPanel()
     {
     }
 }

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The player of a scripted career in the menu: clicks through stories and starts the next scripted race.</summary>
 internal sealed class CareerDriver : Behaviour

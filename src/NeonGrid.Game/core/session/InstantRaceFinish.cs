@@ -1,6 +1,6 @@
 using NeonGrid.Engine;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The race scene of a scripted career: the player finishes at once in the scripted place and goes back to the menu.</summary>
 internal sealed class InstantRaceFinish : Behaviour

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using NeonGrid.Game.Content;
 
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>The saved state as readable JSON: the balance and counts as the player sees them, with their held forms.</summary>
 public static class SavedStateReport

@@ -1,4 +1,4 @@
-namespace NeonGrid.Game;
+namespace NeonGrid.Game.Core;
 
 /// <summary>One race of a scripted career: the finishing place (1 = won) and, optionally, which race of the table.</summary>
 public readonly record struct ScriptedRace(int Place, int? RaceIndex)

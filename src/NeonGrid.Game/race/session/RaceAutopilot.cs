@@ -1,4 +1,11 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
@@ -6,6 +13,7 @@ namespace NeonGrid.Game.Race;
 /// Lets the game play itself (simulated careers, scripted runs, screenshots): the AI drives the player's car,
 /// story scenes are continued and the results are left after a moment. Off for a player.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class RaceAutopilot
 {
     /// <summary>The AI drives the player's car in races.</summary>
@@ -30,5 +38,12 @@ public static class RaceAutopilot
         OpponentControl ai = car.GetComponent<OpponentControl>() ?? car.AddComponent<OpponentControl>();
         RaceCarSetup.ApplyRivalAi(ai, _caution_amount);
         _player.CarControl.steerHelper = _steer_helper;
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        DrivesPlayer = false;
+        LeavesResults = false;
     }
 }

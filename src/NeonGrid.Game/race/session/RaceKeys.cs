@@ -1,3 +1,11 @@
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+
 namespace NeonGrid.Game.Race;
 
 /// <summary>Keys of the key–value store that the race writes. They are the stored format: never rename them.</summary>

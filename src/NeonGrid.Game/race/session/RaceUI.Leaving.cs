@@ -1,4 +1,11 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
@@ -14,6 +21,8 @@ public sealed partial class RaceUI
 
     /// <summary>A race is being left or restarted (the session as it ends); for whoever watches whole careers.</summary>
     public static event Action<RaceWrapController>? RaceLeaving;
+
+    private static void ClearRaceLeaving() => RaceLeaving = null;
 
     /// <summary>The pause button and Escape: freezes or resumes the race.</summary>
     public void PauseResume()

@@ -1,4 +1,10 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -8,6 +14,7 @@ namespace NeonGrid.Game.Race;
 /// between the driving panel, the pause window, the results and the knock-out notice, and runs pause, restart
 /// and exit with their bookkeeping (a race left while behind counts as lost).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class RaceUI : Behaviour, IRaceScreen
 {
     public static RaceUI? instance;
@@ -114,5 +121,12 @@ public sealed partial class RaceUI : Behaviour, IRaceScreen
     {
         ForcedRaceResultWindowCloseState = true;
         WrapControl?.VisibleRaceResultPanel(false);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+        ClearRaceLeaving();
     }
 }

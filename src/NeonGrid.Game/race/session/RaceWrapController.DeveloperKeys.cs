@@ -1,16 +1,20 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
 public sealed partial class RaceWrapController
 {
-    /// <summary>The developer keys work only when the game was started with them allowed (never for a player).</summary>
-    public static bool DeveloperKeysAllowed;
-
-    /// <summary>I: finish first now; L: the first rival finishes, then the player; Q: freeze the scene for a screenshot.</summary>
+    /// <summary>With --dev only. I: finish first now; L: the first rival finishes, then the player; Q: freeze the scene for a screenshot.</summary>
     private void ReadDeveloperKeys()
     {
-        if (!DeveloperKeysAllowed)
+        if (!Application.DeveloperMode)
             return;
         if (Input.GetKeyDown(KeyCode.I))
         {

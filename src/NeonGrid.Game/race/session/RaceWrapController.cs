@@ -1,4 +1,10 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -9,6 +15,7 @@ namespace NeonGrid.Game.Race;
 /// nitro, the return-to-road button, obstacle hits); at the finish it decides the result and hands over to the
 /// story. One per race scene; the scene builder sets the references before its first frame.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class RaceWrapController : Behaviour, IRaceSession, IRaceStoryHost
 {
     private static RaceWrapController? instance;
@@ -159,4 +166,10 @@ public sealed partial class RaceWrapController : Behaviour, IRaceSession, IRaceS
     }
 
     public void ShowChooseControlTypeWindow() => TutorialControl?.ShowChooseControlTypeWindow();
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+    }
 }

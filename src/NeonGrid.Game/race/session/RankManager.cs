@@ -1,8 +1,16 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
 /// <summary>Orders the racers by race completion after every frame and hands out places every 0.3 s once the race is on.</summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class RankManager : Behaviour, IRaceRanking
 {
     public const float RankPeriod = 0.3f;
@@ -107,5 +115,11 @@ public sealed class RankManager : Behaviour, IRaceRanking
             if (racerRanks[i].stats is { } s)
                 s.rank = i + 1;
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
     }
 }

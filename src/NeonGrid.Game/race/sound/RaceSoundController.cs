@@ -1,8 +1,16 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
 /// <summary>The race's interface and effect sounds: clicks, the nitro launch and its burn loop, pickups, crashes and the result jingles.</summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class RaceSoundController : Behaviour
 {
     public const string Prefix = "RaceSounds/";
@@ -147,4 +155,10 @@ public sealed class RaceSoundController : Behaviour
     }
 
     public void DelayAction(Action _action, float _t) => Invoke(_action, _t);
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Instance = null;
+    }
 }

@@ -1,9 +1,17 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
 /// <summary>The race kit's named one-shot sounds (the countdown beeps and the start signal) and clips played at a place.</summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class SoundManager : Behaviour, IRaceSoundPlayer
 {
     /// <summary>A named clip.</summary>
@@ -77,5 +85,11 @@ public sealed class SoundManager : Behaviour, IRaceSoundPlayer
         s.Clip = clip;
         s.Play();
         Destroy(go, MathF.Max(0.05f, clip.Length));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
     }
 }

@@ -1,4 +1,11 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
 
@@ -6,6 +13,7 @@ namespace NeonGrid.Game.Race;
 /// The first race's tutorial: stages that stop time until the player does what they say (0 turning, tilt only;
 /// 1 nitro; 2 brake) and, at the start, the choice of control type.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class TutorialController : Behaviour
 {
     public const int TurnStage = 0;
@@ -164,4 +172,12 @@ public sealed class TutorialController : Behaviour
     }
 
     public void Disable() => TutorialTriggersRoot?.SetActive(false);
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Active = false;
+        WaitBrakeInput = false;
+        WaitNitroInput = false;
+    }
 }

@@ -1,3 +1,11 @@
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>The music panel the pause window carries (the music player provides it and places it in the pause window's slot).</summary>

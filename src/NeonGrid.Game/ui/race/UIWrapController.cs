@@ -1,5 +1,11 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 
@@ -75,7 +81,7 @@ public sealed partial class UIWrapController : Behaviour
     {
         session = _session;
         if (!Localiz.Initialized)
-            Localiz.Init(null);
+            Localiz.Init();
         MusicUI?.ForceHide();
         string[] pause = Localiz.Structs["RacePauseMenuLabels"];
         for (int i = 0; i < PauseMenuLabels.Length; i++)
