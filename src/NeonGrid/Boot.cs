@@ -9,8 +9,11 @@ namespace NeonGrid;
 public static class Boot
 {
     /// <summary>Brings the engine up with the common options of the parsed line; returns an error message, else null.</summary>
-    public static string? Start(ParseResult line, bool headless) =>
-        Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), headless);
+    public static string? Start(ParseResult line, bool headless)
+    {
+        NeonGrid.Game.Core.GameController.DeveloperMode = line.GetValue<bool>(CommandTree.Dev);
+        return Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), headless);
+    }
 
     /// <summary>The same for a command still on the old parser.</summary>
     public static string? Start(CommandLine line, bool headless) => Start(line.Get("--data-dir"), line.Get("--lang"), line.Has("--verbose"), headless);

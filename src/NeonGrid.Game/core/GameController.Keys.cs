@@ -4,10 +4,12 @@ namespace NeonGrid.Game.Core;
 
 public sealed partial class GameController
 {
+    /// <summary>Developer shortcuts are on (<c>--dev</c>): S saves at once; elsewhere S is a player's key (the tuning screens).</summary>
+    public static bool DeveloperMode;
+
     private void PollKeys()
     {
-        // S is a developer shortcut that saves at once
-        if (Input.GetKeyDown(KeyCode.S))
+        if (DeveloperMode && Input.GetKeyDown(KeyCode.S))
             SaveKeyHandler();
         if (Input.GetKeyDown(KeyCode.Escape))
             BackKeyHandler();

@@ -145,5 +145,6 @@ public sealed partial class GameController : Behaviour
     {
         instance = null;
         RewardedVideosSupported = false;
+        DeveloperMode = false;
     }
 }
