@@ -10,6 +10,8 @@ public static class AssetCatalog
         // each content area registers its own providers; one line each
         TableProvider.Register();
         Scenes.RenderDemoScene.Register();
+        Scenes.MenuScene.Register();
+        Scenes.LoadingScene.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
         Cars.CarAssets.Register();

@@ -22,6 +22,12 @@ public static class Application
     /// <summary>True when running without a window (null renderer, audio and input).</summary>
     public static bool IsHeadless { get; set; } = true;
 
+    /// <summary>The developer keys work (the command line's --dev).</summary>
+    public static bool DeveloperMode { get; set; }
+
+    /// <summary>The language was chosen on the command line, over the one stored in the settings.</summary>
+    public static bool LanguageFromCommandLine { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 

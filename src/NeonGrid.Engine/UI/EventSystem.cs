@@ -75,6 +75,7 @@ public sealed partial class EventSystem : Behaviour
         if (Current != this)
             return;
         ProcessPointer();
+        UINavigation.Process(this);
         ProcessSelected();
     }
 
@@ -102,7 +103,11 @@ public sealed partial class EventSystem : Behaviour
             Graphic g = item.Graphic;
             if (!item.BlocksRaycasts || !g.RaycastTarget)
                 continue;
-            if (g.Raycast(screenPosition / item.Scale))
+            Vector2 point = screenPosition / item.Scale;
+            // the hidden part of a scroll view takes no clicks
+            if (item.Clipped && !item.Clip.Contains(point))
+                continue;
+            if (g.Raycast(point))
                 return g.GameObject;
         }
         return null;
@@ -124,7 +129,7 @@ public sealed partial class EventSystem : Behaviour
         BaseEventData e = BaseEvent;
         e.Reset();
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
-        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+        if (SendNavigationEvents && !e.Used && UIInput.SubmitPressed)
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
     }
 

@@ -4,14 +4,15 @@ namespace NeonGrid.Game.Core;
 
 public sealed partial class GameController
 {
-    /// <summary>Developer shortcuts are on (<c>--dev</c>): S saves at once; elsewhere S is a player's key (the tuning screens).</summary>
-    public static bool DeveloperMode;
-
     private void PollKeys()
     {
-        if (DeveloperMode && Input.GetKeyDown(KeyCode.S))
+        // S (save now) and M (money and reputation) are developer shortcuts, only with --dev
+        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.S))
             SaveKeyHandler();
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.M))
+            EventControl.AddMoneyHandler();
+        // the back key closes the top window first; only with none open does it reach the menu
+        if (UIInput.BackPressed && !UIWindowStack.HandleBack())
             BackKeyHandler();
     }
 

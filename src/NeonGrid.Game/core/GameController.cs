@@ -145,6 +145,5 @@ public sealed partial class GameController : Behaviour
     {
         instance = null;
         RewardedVideosSupported = false;
-        DeveloperMode = false;
     }
 }

@@ -1,3 +1,4 @@
+using NeonGrid.Tests;
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
 
@@ -49,10 +50,8 @@ public class SignalCycleTests
     public void Running_the_cycle_allocates_nothing_between_phase_changes()
     {
         new GameObject("Signals").AddComponent<SignalCycle>();
-        World.StepFrames(20, 0.02f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(200, 0.02f); // 4 s, all inside the first green
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // windows of 0.4 s; warm-up and measuring together stay inside the first green
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.Step(0.02f), framesPerWindow: 20, windows: 3, maxWarmUpWindows: 10));
     }
 
     private static int LitCount(Texture2D t, int axis) =>

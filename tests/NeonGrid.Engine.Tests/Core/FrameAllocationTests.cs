@@ -1,3 +1,4 @@
+using NeonGrid.Tests;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Engine.Tests.Core;
@@ -16,11 +17,7 @@ public sealed class FrameAllocationTests
     {
         for (int i = 0; i < 50; i++)
             new GameObject("m").AddComponent<Mover>();
-        World.StepFrames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(500);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
-        Assert.Equal(0, perFrame);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
     }
 
     [Fact]
@@ -34,11 +31,6 @@ public sealed class FrameAllocationTests
             child.AddComponent<Mover>();
         }
         World.StepFrames(5);
-        for (int i = 0; i < 10; i++)
-            root.SetActive(i % 2 == 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            root.SetActive(i % 2 == 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(i => root.SetActive(i % 2 == 0), framesPerWindow: 100));
     }
 }

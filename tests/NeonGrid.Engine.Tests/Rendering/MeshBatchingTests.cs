@@ -1,3 +1,4 @@
+using NeonGrid.Tests;
 using System.Numerics;
 
 namespace NeonGrid.Engine.Tests.Rendering;
@@ -168,21 +169,15 @@ public sealed class MeshBatchingTests
         Part("neon a", -Vector3.UnitY, neon);
         Part("neon b", Vector3.UnitY, neon);
         var list = new DrawList();
-        void Frames(int n)
+        void Frame(int i)
         {
-            for (int i = 0; i < n; i++)
-            {
-                wheel.Transform.LocalRotation = Quat.Euler(i * 7f, 0f, 0f);
-                root.Transform.Position += new Vector3(0f, 0f, 0.01f);
-                list.Build(camera);
-            }
+            wheel.Transform.LocalRotation = Quat.Euler(i * 7f, 0f, 0f);
+            root.Transform.Position += new Vector3(0f, 0f, 0.01f);
+            list.Build(camera);
         }
 
-        Frames(50);
+        Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 50));
         Assert.Equal(2, list.Opaque[0].Merged!.Count);
         Assert.Equal(2, list.Transparent[0].Merged!.Count);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -1,3 +1,4 @@
+using NeonGrid.Tests;
 using System.Numerics;
 
 namespace NeonGrid.Engine.Tests.UI;
@@ -49,14 +50,7 @@ public sealed class UIFrameAllocationTests
                 label.Text = "Кнопка 0";
                 World.Step(1f / 60f);
             }
-            for (int f = 0; f < 300; f++)
-                Frame(f);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 300; f < 800; f++)
-                Frame(f);
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
-
-            Assert.Equal(0, perFrame);
+            Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 100));
             Assert.True(draw.Texts > 0 && draw.Meshes > 0);
         }
         finally

@@ -1,3 +1,4 @@
+using NeonGrid.Tests;
 using System.Numerics;
 using NeonGrid.Engine;
 using NeonGrid.Game.Content;
@@ -27,20 +28,14 @@ public class RaceFrameAllocationTests
         trail.DrawState = true;
         trail.colors = [Color.Red, Color.Blue];
 
-        void Drive(int frames)
+        void Drive(int i)
         {
-            for (int i = 0; i < frames; i++)
-            {
-                control.brakeInput = (i / 10) % 2;
-                car.Root.Transform.Position += new Vector3(0, 0, 0.4f);
-                car.Root.Transform.Rotation = Quat.Euler(0, i * 0.5f, 0);
-                World.Step(1f / 60f);
-            }
+            control.brakeInput = (i / 10) % 2;
+            car.Root.Transform.Position += new Vector3(0, 0, 0.4f);
+            car.Root.Transform.Rotation = Quat.Euler(0, i * 0.5f, 0);
+            World.Step(1f / 60f);
         }
 
-        Drive(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(Drive));
     }
 }

@@ -58,7 +58,7 @@ public sealed class GarageKeysTests : IDisposable
     [InlineData(true, 1)]
     public void SSavesOnlyInDeveloperMode(bool dev, int saves)
     {
-        GameController.DeveloperMode = dev;
+        Application.DeveloperMode = dev;
         try
         {
             Prefs.DeleteKey(SaveKeys.RacesCount);
@@ -67,7 +67,7 @@ public sealed class GarageKeysTests : IDisposable
         }
         finally
         {
-            GameController.DeveloperMode = false;
+            Application.DeveloperMode = false;
         }
     }
 }

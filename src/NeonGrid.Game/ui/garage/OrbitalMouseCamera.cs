@@ -54,7 +54,7 @@ public sealed class OrbitalMouseCamera : Behaviour
     protected override void LateUpdate()
     {
         // developer shortcut: releasing Q hides the whole menu (for clean pictures of the car) until the scene reloads
-        if (GameController.DeveloperMode && Input.GetKeyUp(KeyCode.Q))
+        if (Application.DeveloperMode && Input.GetKeyUp(KeyCode.Q))
             HideMenu();
         if (target == null)
             return;
