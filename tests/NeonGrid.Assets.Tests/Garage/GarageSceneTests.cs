@@ -79,7 +79,7 @@ public sealed class GarageSceneTests : IDisposable
     [InlineData(GaragePreviewScene.View.Stand)]
     [InlineData(GaragePreviewScene.View.Entry)]
     [InlineData(GaragePreviewScene.View.Paint)]
-    public void ASteadyGarageFrameAllocatesNothing(GaragePreviewScene.View view)
+    public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
     {
         Open(view);
         World.StepFrames(120);

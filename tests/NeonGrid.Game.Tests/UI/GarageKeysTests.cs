@@ -30,7 +30,7 @@ public sealed class GarageKeysTests : IDisposable
     [InlineData(KeyCode.D, 1)]
     [InlineData(KeyCode.LeftArrow, -1)]
     [InlineData(KeyCode.A, -1)]
-    public void ArrowsAndADSwitchToTheNeighbouringCar(KeyCode key, int step)
+    public void Arrows_and_A_D_switch_to_the_neighbouring_car(KeyCode key, int step)
     {
         int start = f.Garage.CurrentCarIndex;
         Tap(key);
@@ -38,7 +38,7 @@ public sealed class GarageKeysTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstCarHasNoCarBeforeIt()
+    public void The_first_car_has_no_car_before_it()
     {
         f.Garage.SwitchCar(0, true);
         Tap(KeyCode.LeftArrow);
@@ -46,7 +46,7 @@ public sealed class GarageKeysTests : IDisposable
     }
 
     [Fact]
-    public void EnterOnACarForSaleAsksToBuyIt()
+    public void Enter_on_a_car_for_sale_asks_to_buy_it()
     {
         Tap(KeyCode.RightArrow);
         Tap(KeyCode.Return);
@@ -56,7 +56,7 @@ public sealed class GarageKeysTests : IDisposable
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void SSavesOnlyInDeveloperMode(bool dev, int saves)
+    public void S_saves_only_in_developer_mode(bool dev, int saves)
     {
         Application.DeveloperMode = dev;
         try
