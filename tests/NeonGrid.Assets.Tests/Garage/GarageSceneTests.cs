@@ -39,7 +39,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheCarOnTheStandIsStrippedOfRacePartsAndDressedInItsSavedLook()
+    public void The_car_on_the_stand_is_stripped_of_race_parts_and_dressed_in_its_saved_look()
     {
         LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
         Assert.NotNull(cc.CurrentCar);
@@ -50,7 +50,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheEntryScreenParksTheCameraOnItsViewpointAndPlacesThePlates()
+    public void The_entry_screen_parks_the_camera_on_its_viewpoint_and_places_the_plates()
     {
         Open(GaragePreviewScene.View.Entry);
         Transform camera = GameObject.Find("Main Camera")!.Transform;
@@ -61,7 +61,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingShowsTheNextCarWithinAHundredMilliseconds()
+    public void Switching_shows_the_next_car_within_a_hundred_milliseconds()
     {
         LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
         double worst = 0;
@@ -73,5 +73,18 @@ public sealed class GarageSceneTests : IDisposable
         }
         Assert.InRange(worst, 0, 100);
         Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(GaragePreviewScene.View.Stand)]
+    [InlineData(GaragePreviewScene.View.Entry)]
+    [InlineData(GaragePreviewScene.View.Paint)]
+    public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
+    {
+        Open(view);
+        World.StepFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
