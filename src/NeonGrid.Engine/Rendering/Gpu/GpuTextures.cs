@@ -10,6 +10,7 @@ internal static unsafe class GpuTextures
         public uint Id;
         public int Version = -1;
         public int LastDrawnFrame;
+        public int LastDrawnScene;
     }
 
     /// <summary>The GL texture id to sample (a white texture for null).</summary>
@@ -35,6 +36,7 @@ internal static unsafe class GpuTextures
             GpuResources.Track(t);
         }
         u.LastDrawnFrame = GpuContext.Frame;
+        u.LastDrawnScene = GpuContext.SceneStamp;
         if (u.Version == t.Version && u.Id != 0)
             return u.Id;
         if (u.Id != 0)
@@ -58,7 +60,9 @@ internal static unsafe class GpuTextures
         return u.Id;
     }
 
-    public static bool IsStale(Texture2D t, int olderThanFrame) => t.GpuData is Uploaded u && u.LastDrawnFrame < olderThanFrame;
+    /// <summary>Not drawn since <paramref name="olderThanFrame"/> nor at all in the current scene.</summary>
+    public static bool IsStale(Texture2D t, int olderThanFrame) =>
+        t.GpuData is Uploaded u && u.LastDrawnFrame < olderThanFrame && u.LastDrawnScene != GpuContext.SceneStamp;
 
     public static void Release(Texture2D t)
     {
