@@ -120,6 +120,8 @@ internal static partial class SceneRenderer
     {
         warmedScene = World.ActiveScene;
         GpuContext.SceneStamp++;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int meshes = 0;
         IReadOnlyList<GameObject> objects = World.AllObjects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -127,8 +129,12 @@ internal static partial class SceneRenderer
             if (go.IsDestroyed || (go.Scene != warmedScene && !go.ActiveInHierarchy))
                 continue;
             if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() != null)
+            {
                 GpuMeshData.For(mesh);
+                meshes++;
+            }
         }
+        Log.Info($"{meshes} meshes of scene {warmedScene.BuildIndex} uploaded in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Begins a frame with nothing drawn (the host's fallback when no frame hook ran).</summary>
