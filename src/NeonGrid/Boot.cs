@@ -1,6 +1,7 @@
 using System.CommandLine;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid;
 
@@ -9,15 +10,16 @@ public static class Boot
 {
     /// <summary>Brings the engine up with the common options of the parsed line; returns an error message, else null.</summary>
     public static string? Start(ParseResult line, bool headless) =>
-        Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), headless);
+        Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), line.GetValue<bool>(CommandTree.Dev), headless);
 
     /// <summary>The same for a command still on the old parser.</summary>
-    public static string? Start(CommandLine line, bool headless) => Start(line.Get("--data-dir"), line.Get("--lang"), line.Has("--verbose"), headless);
+    public static string? Start(CommandLine line, bool headless) => Start(line.Get("--data-dir"), line.Get("--lang"), line.Has("--verbose"), line.Has("--dev"), headless);
 
-    private static string? Start(string? dataDirOption, string? lang, bool verbose, bool headless)
+    private static string? Start(string? dataDirOption, string? lang, bool verbose, bool dev, bool headless)
     {
         Application.IsHeadless = headless;
-        string dataDir = DataPaths.Resolve(dataDirOption);
+        if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
+            return noDataDir;
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -36,8 +38,12 @@ public static class Boot
             if (lang is not ("en" or "ru"))
                 return $"--lang takes en or ru (got \"{lang}\")";
             Application.SystemLanguage = lang;
+            Application.LanguageFromCommandLine = true;
         }
+        Application.DeveloperMode = dev;
 
+        NoticeTexts.Install();
+        NoticeBanner.Install();
         Prefs.Use(new KeyValueStore(DataPaths.PrefsFile(dataDir)));
         Application.Quitting += () => Log.Info("NeonGrid closing");
         NeonGrid.Assets.AssetCatalog.RegisterAll();
@@ -54,7 +60,7 @@ public static class Boot
     /// <summary>Complains about options the command did not read; returns true if there were any.</summary>
     public static bool RejectUnknownOptions(CommandLine line, out int status)
     {
-        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help")).ToArray();
+        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help" or "--dev")).ToArray();
         status = 0;
         if (unknown.Length == 0)
             return false;

@@ -80,7 +80,7 @@ public static class Program
             CollectOptionNames(sub, names);
     }
 
-    private static IEnumerable<string> CommandPath(Command command, RootCommand root)
+    private static List<string> CommandPath(Command command, RootCommand root)
     {
         var words = new List<string>();
         for (Command? c = command; c != null && c != root; c = c.Parents.OfType<Command>().FirstOrDefault())

@@ -9,6 +9,7 @@ internal static class WindowedPlay
     {
         if (!DisplayProbe.HasDisplay(out string why))
         {
+            Log.Error($"!!! Cannot open a window: {why}");
             Console.Error.WriteLine($"neongrid: cannot open a window: {why}");
             Console.Error.WriteLine("Run it from a desktop session, or under a virtual display: xvfb-run -a neongrid");
             return 2;

@@ -48,7 +48,7 @@ internal sealed partial class CarBodyGenerator(BodyProfile profile)
         KitParts(mb);
     }
 
-    private void Cap(MeshBuilder mb, Vector3[,] grid, int row, float dir)
+    private static void Cap(MeshBuilder mb, Vector3[,] grid, int row, float dir)
     {
         var ring = new List<Vector3>();
         for (int k = 0; k < grid.GetLength(1); k++)

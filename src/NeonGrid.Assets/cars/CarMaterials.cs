@@ -34,7 +34,7 @@ internal static class CarMaterials
 
     public static Material Paint(Color color)
     {
-        var m = new Material("CarPaint", "car_paint") { Color = color };
+        var m = new Material(ShaderNames.GlossyPaint, "car_paint") { Color = color };
         m.SetFloat("_Glossiness", 0.85f);
         m.SetFloat("_RimStrength", 0.8f);
         return m;

@@ -78,7 +78,7 @@ public static class CarTurntable
         return tuning;
     }
 
-    private static void Room(float floor)
+    internal static void Room(float floor)
     {
         var mb = new MeshBuilder();
         var dark = new Color32(22, 22, 30, 255);
@@ -108,7 +108,7 @@ public static class CarTurntable
         CarModelBuilder.AddMesh(glow, neon.Build("neon", CarSlots.Single), neonMat);
     }
 
-    private static void Lights(float floor)
+    internal static void Lights(float floor)
     {
         Add("Key", LightType.Directional, new Vector3(0, floor + 8, 0), Quat.Euler(55f, -30f, 0), new Color(0.75f, 0.8f, 1f), 0.9f, 0f);
         Add("Warm rim", LightType.Point, new Vector3(-5f, floor + 2.5f, -4f), Quaternion.Identity, new Color(1f, 0.6f, 0.3f), 2.2f, 14f);

@@ -57,7 +57,7 @@ public static class DrivingBench
         {
             World.Step(Step);
             t += Step;
-            float kmh = car.rigid!.Velocity.Length() * 3.6f;
+            float kmh = car.rigid!.Velocity.Length() * SpeedUnits.MsToKmh;
             top = MathF.Max(top, kmh);
             if (zeroTo100 < 0f && kmh >= 100f)
                 zeroTo100 = t;
@@ -76,14 +76,14 @@ public static class DrivingBench
     private static float BrakingDistance(Car_Controller car, float fromKmh, float ramp)
     {
         Drive(car, 1f, 0f, 0f);
-        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * 3.6f > fromKmh; i++)
+        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * SpeedUnits.MsToKmh > fromKmh; i++)
         {
             Drive(car, 0f, 1f, 0f);
             World.Step(Step);
         }
 
         Drive(car, 1f, 0f, 0f);
-        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * 3.6f < fromKmh; i++)
+        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * SpeedUnits.MsToKmh < fromKmh; i++)
             World.Step(Step);
 
         Vector3 start = car.Transform.Position;
@@ -104,7 +104,7 @@ public static class DrivingBench
     private static (float slip, float roll, float speed) Corner(RaceCarSetup setup, int level, float torqueFigure)
     {
         Car_Controller car = SpawnCar(setup, level, torqueFigure);
-        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * 3.6f < 100f; i++)
+        for (int i = 0; i < 5000 && car.rigid!.Velocity.Length() * SpeedUnits.MsToKmh < 100f; i++)
         {
             Drive(car, 1f, 0f, 0f);
             World.Step(Step);
@@ -126,7 +126,7 @@ public static class DrivingBench
             roll = MathF.Max(roll, MathF.Abs(z > 180f ? z - 360f : z));
             if (i * Step > 4f)
             {
-                speed += v.Length() * 3.6f;
+                speed += v.Length() * SpeedUnits.MsToKmh;
                 samples++;
             }
         }

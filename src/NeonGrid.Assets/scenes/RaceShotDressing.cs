@@ -59,7 +59,9 @@ public static class RaceShotDressing
             Vertices = new[] { new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h) },
             UV = new[] { Vector2.Zero, new Vector2(0f, tiles), new Vector2(tiles, tiles), new Vector2(tiles, 0f) },
         };
-        mesh.SetTriangles(new[] { 0, 1, 2, 0, 2, 3 }, 0);
+        // the mesh keeps the array it is given, so each mesh gets its own
+        int[] quad = [0, 1, 2, 0, 2, 3];
+        mesh.SetTriangles(quad, 0);
         mesh.RecalculateNormals();
         return mesh;
     }

@@ -190,7 +190,7 @@ public sealed class RenderDemoScene : ISceneBuilder
 
     private static void BuildCar(Vector3 at)
     {
-        var paint = new Material(ShaderNames.CarPaint, "DemoPaint") { Color = new Color(0.85f, 0.05f, 0.35f) };
+        var paint = new Material(ShaderNames.GlossyPaint, "DemoPaint") { Color = new Color(0.85f, 0.05f, 0.35f) };
         var glass = new Material(ShaderNames.Standard, "DemoGlass") { Color = new Color(0.03f, 0.04f, 0.07f) };
         glass.SetFloat("_Glossiness", 0.95f);
         glass.SetFloat("_Specular", 1.5f);

@@ -38,10 +38,10 @@ public sealed class TableProvider : IResourceProvider
     }
 
     /// <summary>Name of a table inside the assembly.</summary>
-    public static string ResourceName(Language _lang, LTableKind _kind) => $"tables/{_lang}/{_kind}.txt";
+    public static string ResourceName(Language lang, LTableKind kind) => $"tables/{lang}/{kind}.txt";
 
     /// <summary>The text of a shipped table, or null if the assembly lacks it.</summary>
-    public static string? ReadTable(Language _lang, LTableKind _kind) => ReadResource(ResourceName(_lang, _kind));
+    public static string? ReadTable(Language lang, LTableKind kind) => ReadResource(ResourceName(lang, kind));
 
     private static string? ReadResource(string _name)
     {

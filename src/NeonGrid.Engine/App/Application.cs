@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace NeonGrid.Engine;
 
 /// <summary>Application services: data directory, language, quitting, opening addresses, headless flag.</summary>
+[ResetsWith(nameof(ResetState))]
 public static class Application
 {
     private static string? dataPath;
@@ -10,7 +11,8 @@ public static class Application
     /// <summary>The data directory (saves, log, the player's Music folder).</summary>
     public static string DataPath
     {
-        get => dataPath ??= DataPaths.Resolve(null);
+        // only tests and tools get here without a boot; a machine without a home folder gets a temporary one
+        get => dataPath ??= DataPaths.TryResolve(null, out string dir, out _) ? dir : Path.Combine(Path.GetTempPath(), "neongrid");
         set => dataPath = value;
     }
 
@@ -19,6 +21,12 @@ public static class Application
 
     /// <summary>True when running without a window (null renderer, audio and input).</summary>
     public static bool IsHeadless { get; set; } = true;
+
+    /// <summary>The developer keys work (the command line's --dev).</summary>
+    public static bool DeveloperMode { get; set; }
+
+    /// <summary>The language was chosen on the command line, over the one stored in the settings.</summary>
+    public static bool LanguageFromCommandLine { get; set; }
 
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
@@ -84,5 +92,16 @@ public static class Application
             Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        dataPath = null;
+        SystemLanguage = SystemLocale.DetectLanguage();
+        IsHeadless = true;
+        QuitRequested = false;
+        TargetFrameRate = 60;
+        Quitting = null;
     }
 }

@@ -14,10 +14,12 @@ public enum LogLevel
 /// The game's diagnostic log. Lines go to a log file in the data directory (once <see cref="OpenFile"/> is called),
 /// to stderr when <see cref="EchoToStderr"/> is set, and to any listener (tests use <see cref="Listener"/>).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? file;
+    private static bool failed;
 
     /// <summary>Echo every line to stderr (debug builds and <c>--verbose</c>).</summary>
     public static bool EchoToStderr { get; set; }
@@ -45,10 +47,7 @@ public static class Log
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (File.Exists(path))
                     File.Move(path, path + ".old", overwrite: true);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
+                Use(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
                 FilePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -59,11 +58,28 @@ public static class Log
         }
     }
 
+    /// <summary>Writes the log to the stream from now on (the file, or a test's stream).</summary>
+    internal static void Use(Stream stream)
+    {
+        lock (Gate)
+        {
+            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            failed = false;
+        }
+    }
+
     public static void CloseFile()
     {
         lock (Gate)
         {
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // the last lines could not reach the disk; nothing more to do about it
+            }
             file = null;
             FilePath = null;
         }
@@ -82,9 +98,42 @@ public static class Log
         };
         lock (Gate)
         {
-            file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {prefix}{message}");
+            try
+            {
+                file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {prefix}{message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // a full disk or a vanished file must never stop the game: say it once, then log to stderr only
+                file = null;
+                if (!failed)
+                {
+                    failed = true;
+                    TryStderr($"neongrid: the log file {FilePath} cannot be written any more ({e.Message}); going on without it");
+                }
+            }
             if (EchoToStderr)
-                Console.Error.WriteLine(prefix + message);
+                TryStderr(prefix + message);
+        }
+    }
+
+    /// <summary>Drops the listener and the echo (tests); the log file stays open for the process.</summary>
+    internal static void ResetState()
+    {
+        Listener = null;
+        EchoToStderr = false;
+        failed = false;
+    }
+
+    private static void TryStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // stderr closed: there is nowhere left to tell
         }
     }
 }

@@ -1,11 +1,10 @@
-using Raylib_cs;
-
 namespace NeonGrid.Engine;
 
 /// <summary>
 /// The sound device, opened once per run. Without a sound card (or headless) the null device takes over: every
 /// sound is silent, nothing fails, and one log line says so.
 /// </summary>
+[ProcessWide("the sound device is chosen and opened once per process")]
 public static class AudioDevice
 {
     private static IAudioBackend backend = new NullAudioBackend();
@@ -40,10 +39,9 @@ public static class AudioDevice
             Log.Warning($"No sound device ({why}); the game plays silent.");
             return;
         }
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (RaylibAudioBackend.TryOpen() is { } device)
         {
-            backend = new RaylibAudioBackend();
+            backend = device;
             Log.Info("Sound device opened.");
             return;
         }

@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// The ears of the scene, usually on the active camera: 3D sources fade and pan relative to it. The last enabled
 /// listener is the one used. <see cref="Volume"/> is the master volume of all sound.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class AudioListener : Behaviour
 {
     private static float volume = 1f;
@@ -23,5 +24,12 @@ public sealed class AudioListener : Behaviour
     {
         if (Current == this)
             Current = null;
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        volume = 1f;
+        Current = null;
     }
 }

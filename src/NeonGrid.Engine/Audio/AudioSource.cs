@@ -33,6 +33,12 @@ public sealed partial class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
+    /// <summary>0 most important .. 256 least; kept with the scene's data (the device plays every source).</summary>
+    public int Priority { get; set; } = 128;
+
+    /// <summary>The volume group (effects unless told otherwise).</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
     public bool PlayOnAwake { get; set; }
 
     public float Volume
@@ -78,7 +84,7 @@ public sealed partial class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The volume the device gets now: master × own volume × distance fading (0 when muted).</summary>
+    /// <summary>The volume the device gets now: master × group × own volume × distance fading (0 when muted).</summary>
     public float EffectiveVolume(float scale = 1f)
     {
         if (Mute)
@@ -89,7 +95,7 @@ public sealed partial class AudioSource : Behaviour
             float d = System.Numerics.Vector3.Distance(listener.Transform.Position, Transform.Position);
             gain = 1f + (AudioSpatial.Attenuation(d, MinDistance, MaxDistance, RolloffMode) - 1f) * spatialBlend;
         }
-        return AudioListener.Volume * volume * scale * gain;
+        return AudioListener.Volume * AudioMixer.Volume(Group) * volume * scale * gain;
     }
 
     /// <summary>The pan the device gets now: the stereo pan blended with the bearing to the listener.</summary>

@@ -14,13 +14,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     internal static bool Ready => Raylib.IsAudioDeviceReady();
 
+    /// <summary>Opens the system's sound device; null when it cannot be opened.</summary>
+    internal static RaylibAudioBackend? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+    }
+
     public IAudioVoice? CreateVoice(AudioClip clip)
     {
         if (!clip.IsValid || !Ready)
             return null;
         if (clip.IsStreaming)
         {
-            Music music = Raylib.LoadMusicStream(clip.StreamPath!);
+            Music music = clip.TakePreparedStream() is Music prepared ? prepared : Raylib.LoadMusicStream(clip.StreamPath!);
             if (!Raylib.IsMusicValid(music))
             {
                 Log.Warning($"Cannot stream the music file {clip.StreamPath}.");
@@ -28,6 +35,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
             return new RaylibMusicVoice(music, clip.Length);
         }
+        if (clip.SampleData == null)
+            return null; // a silent stand-in
         if (clip.DeviceData is not Sound baseSound)
         {
             baseSound = Upload(clip);

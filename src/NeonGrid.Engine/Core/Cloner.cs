@@ -9,6 +9,7 @@ namespace NeonGrid.Engine;
 /// copied hierarchy are redirected to the copies, references outside it (materials, meshes, other scene objects)
 /// are kept. Arrays and lists are copied so a copy never edits its prefab's data.
 /// </summary>
+[ProcessWide("a cache of reflected fields, the same every run")]
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();

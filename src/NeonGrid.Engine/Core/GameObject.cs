@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// A named object of the scene: a transform, a list of components, a tag, a layer and an active flag.
 /// It is active in the hierarchy when it and all its ancestors are active.
 /// </summary>
+[ProcessWide("the physics world subscribes to layer changes once")]
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new(4);
@@ -178,7 +179,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>The active object with this name, or a path such as "Car/Body/Wheel" from a root.</summary>
+    /// <summary>The active object with this name, or a path such as "Robot/Body/Arm" from a root.</summary>
     public static GameObject? Find(string nameOrPath) => World.Find(nameOrPath);
 
     public static GameObject? FindWithTag(string tag) => World.FindWithTag(tag);

@@ -27,8 +27,10 @@ public sealed class TextAsset(string name, string text)
 
 /// <summary>
 /// Loads resources by the game's paths ("ZKPlayerCars/Kopeyka", "engines/v6", "LocalizTables/English/LTableDict")
-/// from the registered providers; results are cached until unloaded. Back-slashes count as slashes.
+/// from the registered providers; results are cached until unloaded. Back-slashes count as slashes. A
+/// <see cref="Sprite"/> resource also answers <c>Load&lt;Texture2D&gt;</c> with its texture.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class Resources
 {
     private static readonly List<IResourceProvider> Providers = new();
@@ -58,6 +60,9 @@ public static class Resources
         }
         if (value is T t)
             return t;
+        // a picture is registered once, as a sprite; asking for its texture gets the sprite's texture
+        if (value is Sprite sprite && sprite.Texture is T texture)
+            return texture;
         if (ReportedMissing.Add(key + "|" + typeof(T).Name))
             Log.Warning(value == null ? $"Resource not found: \"{path}\"" : $"Resource \"{path}\" is a {value.GetType().Name}, not a {typeof(T).Name}");
         return null;

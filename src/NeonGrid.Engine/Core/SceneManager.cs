@@ -31,7 +31,7 @@ public sealed class SceneLoadOperation
     internal void RaiseCompleted() => Completed?.Invoke(this);
 }
 
-/// <summary>Loads scenes by index (0 menu, 1 loading, 2 race) from registered builders.</summary>
+/// <summary>Loads scenes by index from registered builders (the game decides what each index holds).</summary>
 public static class SceneManager
 {
     public static void Register(int buildIndex, ISceneBuilder builder) => SceneLoader.Builders[buildIndex] = builder;
@@ -57,6 +57,7 @@ public static class SceneManager
     }
 }
 
+[ResetsWith(nameof(Reset))]
 internal static class SceneLoader
 {
     internal static readonly Dictionary<int, ISceneBuilder> Builders = new();

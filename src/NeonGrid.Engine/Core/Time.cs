@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// Frame and fixed-step time. Game time is scaled and capped; real time is neither. Inside a fixed step
 /// <see cref="DeltaTime"/> is the fixed step and <see cref="GameTime"/> the fixed time.
 /// </summary>
+[ResetsWith(nameof(Reset))]
 public static class Time
 {
     private static double gameTime;

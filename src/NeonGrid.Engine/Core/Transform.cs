@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// Position, rotation and scale of an object relative to its parent, with the ordered list of children.
 /// World values are cached and recomputed lazily when an ancestor moves.
 /// </summary>
+[ProcessWide("the physics world watches moved anchors through one hook, set once")]
 public sealed class Transform : Component
 {
     private readonly List<Transform> children = new();

@@ -14,7 +14,7 @@ public static partial class Input
 
     /// <summary>
     /// The device's gravity vector in g, as a phone held in landscape reports it: X leans −1 (left) to 1 (right)
-    /// and steers the car under tilt control. On the desktop X is fed by the left/right arrows or A/D, eased in
+    /// and steers under tilt control. On the desktop X is fed by the left/right arrows or A/D, eased in
     /// and out like a hand tilting a phone, or by the gamepad's left stick directly.
     /// </summary>
     public static Vector3 Acceleration

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// (at the start of the frame through <see cref="World.BeforeFrame"/>, or at the first query of a frame), so every
 /// script sees the same values for the whole frame. Simulation code reads input only through this class.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static partial class Input
 {
     private static IInputBackend backend = new NullInput();
@@ -48,10 +49,10 @@ public static partial class Input
         if (polledFrame == Time.FrameCount)
             return;
         float elapsed = polledFrame < 0 ? Time.UnscaledDeltaTime : (float)Math.Max(0.0, Time.UnscaledTimeExact - polledAt);
-        if (followPlatform && !Application.IsHeadless && Raylib_cs.Raylib.IsWindowReady())
+        if (followPlatform && !Application.IsHeadless && RaylibInput.ForOpenWindow() is { } window)
         {
             followPlatform = false;
-            backend = new RaylibInput();
+            backend = window;
         }
         polledFrame = Time.FrameCount;
         polledAt = Time.UnscaledTimeExact;
@@ -132,5 +133,19 @@ public static partial class Input
         if (keys != 0f)
             return keys;
         return GetGamepadAxis(stick);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        backend = new NullInput();
+        followPlatform = true;
+        current = new InputFrame();
+        previous = new InputFrame();
+        polledFrame = -1;
+        polledAt = 0;
+        TiltResponse = 4f;
+        TiltReturn = 6f;
+        ResetAcceleration();
     }
 }

@@ -8,6 +8,9 @@ public sealed class RaylibInput : IInputBackend
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
+    /// <summary>The window's devices once a window is open; null before.</summary>
+    internal static RaylibInput? ForOpenWindow() => Raylib.IsWindowReady() ? new RaylibInput() : null;
+
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     public void Poll(InputFrame frame)

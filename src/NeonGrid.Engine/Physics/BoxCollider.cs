@@ -3,23 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace NeonGrid.Engine;
 
-/// <summary>A box of <see cref="Size"/> around <see cref="Center"/> in the object's local space.</summary>
+/// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/> in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
     private Vector3 size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (!Vec3.IsFinite(value))
-                return;
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     /// <summary>Edge lengths in local units (scaled by the transform).</summary>
     public Vector3 Size
@@ -37,6 +24,6 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(Vector3 scale, List<ShapePart> parts)
     {
         Vector3 s = Vector3.Max(size * scale, new Vector3(1E-3f));
-        parts.Add(new ShapePart(new BoxShape(s), center * scale, Quaternion.Identity));
+        parts.Add(new ShapePart(new BoxShape(s), Center * scale, Quaternion.Identity));
     }
 }

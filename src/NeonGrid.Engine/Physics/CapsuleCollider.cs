@@ -6,22 +6,9 @@ namespace NeonGrid.Engine;
 /// <summary>A capsule of total <see cref="Height"/> (caps included) along local X (0), Y (1, default) or Z (2).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
     private int direction = 1;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (!Vec3.IsFinite(value))
-                return;
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -78,6 +65,6 @@ public sealed class CapsuleCollider : Collider
             _ => Quaternion.Identity,
         };
         RigidBodyShape shape = length > 1E-4f ? new CapsuleShape(r, length) : new SphereShape(r);
-        parts.Add(new ShapePart(shape, center * scale, turn));
+        parts.Add(new ShapePart(shape, Center * scale, turn));
     }
 }

@@ -8,6 +8,7 @@ namespace NeonGrid.Engine;
 /// of one without its own body, becomes part of that body (a compound); any other collider is static and follows its
 /// transform when the game moves it. Triggers report overlaps (OnTriggerEnter/Stay/Exit) instead of colliding.
 /// </summary>
+[ProcessWide("collider ids only need to be unique within the process")]
 public abstract partial class Collider : Behaviour
 {
     private static int nextId;
@@ -15,6 +16,7 @@ public abstract partial class Collider : Behaviour
     private bool isTrigger;
     private float friction = 0.6f;
     private float bounciness;
+    private Vector3 center;
 
     /// <summary>Unique per collider; orders pairs so that a contact between two colliders has one key.</summary>
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
@@ -30,6 +32,26 @@ public abstract partial class Collider : Behaviour
 
     /// <summary>The Jitter shapes built for this collider (a triangle mesh has one per triangle).</summary>
     internal readonly List<RigidBodyShape> Shapes = new(1);
+
+    /// <summary>
+    /// The centre of the shape in the object's local space (a wheel's centre at full compression); a value that is
+    /// not finite is ignored. A mesh collider uses its mesh as it stands.
+    /// </summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (!Vec3.IsFinite(value))
+                return;
+            center = value;
+            if (CenterMovesShapes)
+                MarkShapeChanged();
+        }
+    }
+
+    /// <summary>Whether moving <see cref="Center"/> rebuilds the body's shapes (a wheel's ray needs no shape).</summary>
+    private protected virtual bool CenterMovesShapes => true;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool IsTrigger

@@ -2,7 +2,7 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// A set of layers as a bit mask (bit i = layer i), and the registry of layer names. Names are scene data: the
-/// game registers its own ("Traffic", "IgnoreCollision" …) with <see cref="SetLayerName"/>; the engine knows only
+/// game registers its own ("Pickups", "IgnoreCollision" …) with <see cref="SetLayerName"/>; the engine knows only
 /// the built-in ones.
 /// </summary>
 public readonly record struct LayerMask(int Value)

@@ -7,6 +7,7 @@ namespace NeonGrid.Engine;
 /// other, ray casts and sphere casts. Queries see bodies where the last physics step left them, static colliders
 /// where they were when last synced (each step, or <see cref="SyncTransforms"/>).
 /// </summary>
+[ResetsWith(nameof(ResetSettings))]
 public static class Physics
 {
     /// <summary>The built-in layer that default ray casts skip.</summary>

@@ -9,6 +9,7 @@ namespace NeonGrid.Engine;
 /// The physics debug view: collider wireframes and wheel rays as coloured line segments for the renderer to draw.
 /// Toggled in play mode by <see cref="ToggleKeyName"/> (F3); the input layer calls <see cref="Toggle"/>.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class PhysicsDebug
 {
     /// <summary>The key the play loop binds to <see cref="Toggle"/>.</summary>
@@ -106,5 +107,13 @@ public static class PhysicsDebug
             Segment(pB, pC);
             Segment(pC, pA);
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Enabled = false;
+        StaticRange = 80f;
+        Focus = null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace NeonGrid.Engine;
 
@@ -7,6 +6,7 @@ namespace NeonGrid.Engine;
 /// Draws <see cref="PhysicsDebug"/>'s lines over the main camera's view when a window exists, and toggles the view
 /// with F3. Lines are projected by the camera and drawn in window pixels after the scene.
 /// </summary>
+[ProcessWide("the overlay hooks into the renderer once; its lines are refilled every frame")]
 internal static class PhysicsDebugOverlay
 {
     private const int Order = 90;
@@ -14,6 +14,7 @@ internal static class PhysicsDebugOverlay
     private static readonly List<(Vector3 From, Vector3 To, Color Color)> Lines = new(4096);
     private static readonly Action DrawAction = Draw;
     private static bool registered;
+    private static readonly Color LabelColor = new(1f, 1f, 1f, 200f / 255f);
 
     public static void Register()
     {
@@ -49,10 +50,8 @@ internal static class PhysicsDebugOverlay
                 b = camera.WorldToViewportPoint(Vector3.Lerp(to, from, (near - b.Z) / (a.Z - b.Z)));
             var pa = new Vector2((r.X + a.X * r.Width) * w, h - (r.Y + a.Y * r.Height) * h);
             var pb = new Vector2((r.X + b.X * r.Width) * w, h - (r.Y + b.Y * r.Height) * h);
-            Raylib.DrawLineV(pa, pb, new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A)));
+            GpuOverlay.Line(pa, pb, color);
         }
-        Raylib.DrawText("physics debug (F3)", 10, (int)h - 24, 16, new Raylib_cs.Color(255, 255, 255, 200));
+        GpuOverlay.Label("physics debug (F3)", 10, (int)h - 24, 16, LabelColor);
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

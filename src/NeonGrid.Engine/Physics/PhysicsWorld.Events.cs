@@ -258,36 +258,27 @@ public sealed partial class PhysicsWorld
             SendTriggerTo(bodyObject, other, kind);
     }
 
-    private static void SendTriggerTo(GameObject target, Collider other, ContactEvent kind)
-    {
-        List<Component> list = target.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not Behaviour b || b.IsDestroyed)
-                continue;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Enter:
-                        b.OnTriggerEnter(other);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnTriggerStay(other);
-                        break;
-                    default:
-                        b.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"OnTrigger{kind} of {b.GetType().Name} on \"{target.Name}\" failed: {e}");
-            }
-        }
-    }
+    private static readonly Action<Behaviour, Collider>[] TriggerMessages =
+        [static (b, o) => b.OnTriggerEnter(o), static (b, o) => b.OnTriggerStay(o), static (b, o) => b.OnTriggerExit(o)];
 
-    private static void SendCollision(GameObject target, Collision record, ContactEvent kind)
+    private static readonly Action<Behaviour, Collision>[] CollisionMessages =
+        [static (b, r) => b.OnCollisionEnter(r), static (b, r) => b.OnCollisionStay(r), static (b, r) => b.OnCollisionExit(r)];
+
+    private static void SendTriggerTo(GameObject target, Collider other, ContactEvent kind) =>
+        Dispatch(target, TriggerMessages[MessageIndex(kind)], other, "OnTrigger", kind);
+
+    private static void SendCollision(GameObject target, Collision record, ContactEvent kind) =>
+        Dispatch(target, CollisionMessages[MessageIndex(kind)], record, "OnCollision", kind);
+
+    private static int MessageIndex(ContactEvent kind) => kind switch
+    {
+        ContactEvent.Enter => 0,
+        ContactEvent.Stay => 1,
+        _ => 2,
+    };
+
+    /// <summary>Hands one contact message to every live behaviour of the object; a throwing handler is logged and skipped.</summary>
+    private static void Dispatch<T>(GameObject target, Action<Behaviour, T> message, T argument, string family, ContactEvent kind)
     {
         List<Component> list = target.Components;
         for (int i = 0; i < list.Count; i++)
@@ -296,22 +287,11 @@ public sealed partial class PhysicsWorld
                 continue;
             try
             {
-                switch (kind)
-                {
-                    case ContactEvent.Enter:
-                        b.OnCollisionEnter(record);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnCollisionStay(record);
-                        break;
-                    default:
-                        b.OnCollisionExit(record);
-                        break;
-                }
+                message(b, argument);
             }
             catch (Exception e)
             {
-                Log.Error($"OnCollision{kind} of {b.GetType().Name} on \"{target.Name}\" failed: {e}");
+                Log.Error($"{family}{kind} of {b.GetType().Name} on \"{target.Name}\" failed: {e}");
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Jitter only pairs shapes when one side is dynamic, so a kinematic body (traffic moved by script) and a static
+    /// Jitter only pairs shapes when one side is dynamic, so a kinematic body (a mover driven by script) and a static
     /// or kinematic collider never meet there. Their trigger overlaps are found here with Jitter's tree and its
     /// narrow-phase overlap test.
     /// </summary>

@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Blob shadows and light pools land on static ground, never on the car that casts them; where no collider is
-    /// in reach (a garage floor that is only drawn) they fall back to the renderer's flat ground.
+    /// Blob shadows and light pools land on static ground, never on the body that casts them; where no collider is
+    /// in reach (a showroom floor that is only drawn) they fall back to the renderer's flat ground.
     /// </summary>
     private bool ProbeSurface(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 point, out Vector3 normal)
     {

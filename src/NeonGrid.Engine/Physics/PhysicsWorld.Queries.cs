@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
 
     private static float Limit(float maxDistance) => float.IsNaN(maxDistance) ? 0f : Math.Min(maxDistance, FarAway);
 
-    /// <summary>The closest hit along a ray, optionally skipping one body's shapes (a car's own wheels).</summary>
+    /// <summary>The closest hit along a ray, optionally skipping one body's shapes (a vehicle's own wheels).</summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers,
         out RaycastHit hit, RigidBody? ignore = null, bool staticOnly = false)
     {

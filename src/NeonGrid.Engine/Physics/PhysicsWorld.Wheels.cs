@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
                 continue;
             if (!rb.Body.Body.IsActive)
             {
-                // a parked car sleeps until it is driven or hit
+                // a parked vehicle sleeps until it is driven or hit
                 if (w.MotorTorque == 0f)
                     continue;
                 rb.Body.Body.SetActivationState(true);

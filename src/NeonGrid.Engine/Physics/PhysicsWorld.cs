@@ -11,6 +11,7 @@ namespace NeonGrid.Engine;
 /// colliders, wheel colliders, the layer filters and the trigger and collision bookkeeping. The frame loop steps it
 /// through <see cref="World.Physics"/> once per fixed step.
 /// </summary>
+[ProcessWide("one physics world per process; World.ResetForTests empties it")]
 public sealed partial class PhysicsWorld : IFixedStepper
 {
     /// <summary>Jitter is never asked to integrate more than this at once.</summary>

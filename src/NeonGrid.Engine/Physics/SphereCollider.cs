@@ -3,23 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace NeonGrid.Engine;
 
-/// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; scaled by the largest axis of the transform's scale.</summary>
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>; scaled by the largest axis of the transform's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (!Vec3.IsFinite(value))
-                return;
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -36,6 +23,6 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(Vector3 scale, List<ShapePart> parts)
     {
         float r = Math.Max(radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z)), 1E-3f);
-        parts.Add(new ShapePart(new SphereShape(r), center * scale, Quaternion.Identity));
+        parts.Add(new ShapePart(new SphereShape(r), Center * scale, Quaternion.Identity));
     }
 }

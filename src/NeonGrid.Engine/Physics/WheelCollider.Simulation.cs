@@ -4,7 +4,7 @@ namespace NeonGrid.Engine;
 
 public sealed partial class WheelCollider
 {
-    /// <summary>Below this speed (m/s) slips are measured against it, so a parked car's slip stays finite and acts as a damper.</summary>
+    /// <summary>Below this speed (m/s) slips are measured against it, so a parked vehicle's slip stays finite and acts as a damper.</summary>
     private const float SlipSpeedFloor = 1f;
 
     /// <summary>Wheel spin steps per Jitter step: the spin is stiff against the tyre force at low speed.</summary>
@@ -34,7 +34,7 @@ public sealed partial class WheelCollider
         float r = radius * scale;
         float d = suspensionDistance * scale;
         Vector3 up = t.Up;
-        Vector3 top = t.TransformPoint(center);
+        Vector3 top = t.TransformPoint(Center);
         float reach = d + r;
         DebugRay = (top, top - up * reach);
 
@@ -171,7 +171,7 @@ public sealed partial class WheelCollider
         return hasGroundPlane;
     }
 
-    /// <summary>Airborne (or on a sleeping car): only motor, damping and brake act on the spin.</summary>
+    /// <summary>Airborne (or on a sleeping body): only motor, damping and brake act on the spin.</summary>
     private void SpinFree(float h, float inertia)
     {
         float w = AngularSpeed;

@@ -10,7 +10,6 @@ namespace NeonGrid.Engine;
 /// </summary>
 public sealed partial class WheelCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float suspensionDistance = 0.3f;
     private float forceAppPointDistance;
@@ -25,16 +24,7 @@ public sealed partial class WheelCollider : Collider
     private float sprungMass;
     private bool explicitSprungMass;
 
-    /// <summary>The wheel centre at full compression, in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (Vec3.IsFinite(value))
-                center = value;
-        }
-    }
+    private protected override bool CenterMovesShapes => false;
 
     /// <summary>Metres (scaled by the transform).</summary>
     public float Radius
@@ -193,7 +183,7 @@ public sealed partial class WheelCollider : Collider
         float scale = Math.Abs(t.LossyScale.Y);
         float d = suspensionDistance * scale;
         Vector3 up = t.Up;
-        position = t.TransformPoint(center) - up * (d - Compression * scale);
+        position = t.TransformPoint(Center) - up * (d - Compression * scale);
         rotation = t.Rotation * Quat.Euler(0f, steerAngle, 0f) * Quat.Euler(SpinAngle, 0f, 0f);
     }
 

@@ -2,7 +2,7 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// The enabled components of one kind, kept by their OnEnable / OnDisable so the renderer never searches the
-/// scene. Adding and removing are constant time (a removal moves the last entry into the gap), so traffic
+/// scene. Adding and removing are constant time (a removal moves the last entry into the gap), so
 /// spawning and despawning hundreds of renderers stays cheap. A world reset leaves destroyed entries behind;
 /// readers skip and drop them.
 /// </summary>

@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>Shared default materials of the effects (never edit them; copy with <c>new Material(m)</c>).</summary>
+[ProcessWide("shared materials built on first use, the same every run")]
 public static class BuiltinMaterials
 {
     private static Material? softGlow;
@@ -17,7 +18,7 @@ public static class BuiltinMaterials
     /// <summary>Additive warm pool of light on the road.</summary>
     public static Material LightPool => lightPool ??= Glow("LightPool", BuiltinTextures.Blob, new Color(1f, 0.85f, 0.6f, 0.6f));
 
-    /// <summary>A soft dark blob under a car.</summary>
+    /// <summary>A soft dark blob under an object.</summary>
     public static Material BlobShadow
     {
         get

@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>Small generated pictures the effects use when their material has none (made once, on the CPU).</summary>
+[ProcessWide("shared textures built on first use, the same every run")]
 public static class BuiltinTextures
 {
     private static Texture2D? softDot;

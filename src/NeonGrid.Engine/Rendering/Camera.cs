@@ -46,7 +46,7 @@ public sealed partial class Camera : Behaviour
     /// <summary>Half the view height in world units when <see cref="Orthographic"/>.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
-    /// <summary>Draw fog for this camera (garage views switch it off).</summary>
+    /// <summary>Draw fog for this camera (close-up views switch it off).</summary>
     public bool AllowFog { get; set; } = true;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera that draws to the screen.</summary>

@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>The enabled cameras, handed out in drawing order (ascending depth, then enabling order).</summary>
+[ProcessWide("readers drop the cameras a world reset destroyed")]
 internal static class CameraRegistry
 {
     private static readonly ActiveSet<Camera> Cameras = new();

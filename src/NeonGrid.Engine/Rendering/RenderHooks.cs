@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// Drawing that comes after the scene's cameras, in window pixels with Raylib's 2D calls (the canvas UI, debug
 /// text). Overlays run in ascending order; they are only called when a window exists.
 /// </summary>
+[ProcessWide("the renderers add their overlays once")]
 public static class RenderHooks
 {
     private static readonly List<(int Order, Action Draw)> Overlays = new();

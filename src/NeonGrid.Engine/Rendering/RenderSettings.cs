@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>Scene-wide look: ambient light, distance fog and the sky gradient. Scene builders set these.</summary>
+[ResetsWith(nameof(Reset))]
 public static class RenderSettings
 {
     /// <summary>The most point and spot lights a draw can take.</summary>

@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>What the last frame drew: draw calls and triangles over all cameras, and what culling removed.</summary>
+[ResetsWith(nameof(BeginFrame))]
 public static class RenderStats
 {
     public static int DrawCalls { get; private set; }

@@ -2,7 +2,7 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// Draws something with materials. <see cref="Materials"/> gives the renderer its own copies on first access
-/// (so tinting one car does not tint every car); <see cref="SharedMaterials"/> edits the shared ones.
+/// (so tinting one object does not tint every object); <see cref="SharedMaterials"/> edits the shared ones.
 /// </summary>
 public abstract partial class Renderer : Behaviour
 {

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// (<see cref="SetResolution"/>) and stretch it to the window; the interface is always drawn at the window size.
 /// Headless the screen is a virtual 1280 x 720.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class Screen
 {
     private static int renderWidth;
@@ -42,5 +43,13 @@ public static class Screen
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        renderWidth = renderHeight = 0;
+        Width = 1280;
+        Height = 720;
     }
 }

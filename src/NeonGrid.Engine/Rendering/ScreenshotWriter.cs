@@ -1,11 +1,10 @@
-using Raylib_cs;
-
 namespace NeonGrid.Engine;
 
 /// <summary>
 /// Writes the finished picture of a frame to a PNG file: request it, and the window host captures the frame
 /// just before presenting it (after the scene and the overlays). Without a window nothing is captured.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class ScreenshotWriter
 {
     private static string? pendingPath;
@@ -68,14 +67,17 @@ public static class ScreenshotWriter
         {
             return new ScreenshotResult(path, $"cannot create the folder for {path}: {e.Message}");
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok)
+        if (!GpuScreenCapture.WritePng(path))
             return new ScreenshotResult(path, $"could not write {path}");
         Log.Info($"Screenshot written to {path}");
         return new ScreenshotResult(path, null);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        pendingPath = null;
+        LastResult = null;
     }
 }
 

@@ -24,15 +24,15 @@ internal static class ShaderSelection
     public static float CutoffOf(Material m) =>
         m.Blend == BlendMode.Cutout || m.Shader == ShaderNames.Cutout ? m.GetFloat("_Cutoff", 0.5f) : -1f;
 
-    public static bool IsCarPaint(Material m) => m.Shader == ShaderNames.CarPaint;
+    public static bool IsGlossyPaint(Material m) => m.Shader == ShaderNames.GlossyPaint;
 
     /// <summary>Gloss 0..1: dull plastic to mirror-like.</summary>
-    public static float GlossOf(Material m) => m.GetFloat("_Glossiness", IsCarPaint(m) ? 0.85f : 0.25f);
+    public static float GlossOf(Material m) => m.GetFloat("_Glossiness", IsGlossyPaint(m) ? 0.85f : 0.25f);
 
-    /// <summary>Highlight strength: car paint shines, other materials only when they ask for gloss (matte walls cost less).</summary>
-    public static float SpecularOf(Material m) => m.GetFloat("_Specular", IsCarPaint(m) ? 1.2f : m.HasProperty("_Glossiness") ? 0.6f : 0f);
+    /// <summary>Highlight strength: glossy paint shines, other materials only when they ask for gloss (matte walls cost less).</summary>
+    public static float SpecularOf(Material m) => m.GetFloat("_Specular", IsGlossyPaint(m) ? 1.2f : m.HasProperty("_Glossiness") ? 0.6f : 0f);
 
-    public static float RimOf(Material m) => m.GetFloat("_RimStrength", IsCarPaint(m) ? 0.9f : 0f);
+    public static float RimOf(Material m) => m.GetFloat("_RimStrength", IsGlossyPaint(m) ? 0.9f : 0f);
 
     public static Color RimColorOf(Material m) => m.GetColor("_RimColor", new Color(0.55f, 0.65f, 1f));
 

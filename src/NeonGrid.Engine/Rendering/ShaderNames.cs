@@ -12,8 +12,8 @@ public static class ShaderNames
     /// default 0.6), rim <c>_RimStrength</c> / <c>_RimColor</c>, fog.</summary>
     public const string Standard = "Standard";
 
-    /// <summary>Lit with a strong rim highlight and gloss by default (car paint).</summary>
-    public const string CarPaint = "CarPaint";
+    /// <summary>Lit with a strong rim highlight and gloss by default (a glossy lacquered paint).</summary>
+    public const string GlossyPaint = "GlossyPaint";
 
     /// <summary>No lighting: vertex colour x <c>_Color</c> x <c>_MainTex</c> (+ emission), fog.</summary>
     public const string Unlit = "Unlit";

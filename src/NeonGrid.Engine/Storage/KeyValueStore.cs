@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,9 +8,10 @@ namespace NeonGrid.Engine;
 /// The persistent key–value store: int, float and string values under case-sensitive keys; a key holds one value
 /// of one kind (the last set wins). Kept in one JSON file shaped <c>{"ints":{…},"floats":{…},"strings":{…}}</c>.
 /// A save writes a temporary file, flushes it to disk and renames it over the old file, which is kept as
-/// <c>.bak</c>; a file that does not parse is moved aside and the backup is loaded instead.
+/// <c>.bak</c> when it had loaded as sound; a damaged file is moved aside and the backup is loaded instead
+/// (see <c>KeyValueStore.Load.cs</c>).
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -56,8 +56,15 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; the file holds only finite numbers, so NaN is stored as 0 and an infinity as the largest float.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            float finite = float.IsNaN(value) ? 0f : value > 0 ? float.MaxValue : float.MinValue;
+            Log.Warning($"!!! The store was asked to keep {value} under \"{key}\"; it keeps {finite}");
+            value = finite;
+        }
         ints.Remove(key);
         strings.Remove(key);
         floats[key] = value;
@@ -86,37 +93,6 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to its file atomically. Returns false (and logs) if the disk refused.</summary>
-    public bool Save()
-    {
-        if (FilePath == null)
-        {
-            IsDirty = false;
-            return true;
-        }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            byte[] bytes = Encoding.UTF8.GetBytes(Serialise());
-            using (var fs = new FileStream(TempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(FilePath))
-                File.Replace(TempPath!, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TempPath!, FilePath);
-            IsDirty = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"!!! Could not save the game's store to {FilePath}: {e.Message}");
-            return false;
-        }
-    }
-
     /// <summary>The store's JSON text (compact, keys sorted so saves diff well).</summary>
     public string Serialise()
     {
@@ -137,88 +113,29 @@ public sealed class KeyValueStore
         return o;
     }
 
-    private void LoadFromDisk()
-    {
-        string path = FilePath!;
-        if (File.Exists(path))
-        {
-            if (TryRead(path, out string? error))
-                return;
-            string aside = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + e.Message + ")";
-            }
-            Log.Error($"!!! The store {path} is damaged ({error}); it was moved to {aside}. Loading the backup.");
-            if (File.Exists(BackupPath) && TryRead(BackupPath!, out string? backupError))
-            {
-                Log.Info($"Recovered the store from {BackupPath}.");
-                IsDirty = true;
-                return;
-            }
-            Log.Error($"!!! No usable backup of the store; starting with an empty one.");
-            return;
-        }
-        // a crash between the two renames of a save can leave only the new temporary file or only the backup
-        if (File.Exists(TempPath) && TryRead(TempPath!, out _))
-        {
-            Log.Warning($"The store {path} was missing; recovered the last save from {TempPath}.");
-            IsDirty = true;
-            return;
-        }
-        if (File.Exists(BackupPath) && TryRead(BackupPath!, out _))
-        {
-            Log.Warning($"The store {path} was missing; recovered it from {BackupPath}.");
-            IsDirty = true;
-        }
-    }
-
-    private bool TryRead(string path, out string? error)
-    {
-        error = null;
-        try
-        {
-            Parse(File.ReadAllText(path));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
-        {
-            ints.Clear();
-            floats.Clear();
-            strings.Clear();
-            error = e.Message;
-            return false;
-        }
-    }
-
-    /// <summary>Replaces the contents with the given JSON text; throws on a malformed text.</summary>
+    /// <summary>Replaces the contents with the given JSON text; throws <see cref="FormatException"/> unless it is a sound store.</summary>
     public void Parse(string json)
     {
-        JsonNode? root = JsonNode.Parse(json);
-        if (root is not JsonObject o)
-            throw new FormatException("the store must be a JSON object");
+        var i = new Dictionary<string, int>(StringComparer.Ordinal);
+        var f = new Dictionary<string, float>(StringComparer.Ordinal);
+        var s = new Dictionary<string, string>(StringComparer.Ordinal);
+        string? problem = StoreText.Read(Encoding.UTF8.GetBytes(json), i, f, s);
+        if (problem != null)
+            throw new FormatException("the store is damaged: " + problem);
+        Replace(i, f, s);
+        IsDirty = false;
+    }
+
+    private void Replace(Dictionary<string, int> i, Dictionary<string, float> f, Dictionary<string, string> s)
+    {
         ints.Clear();
         floats.Clear();
         strings.Clear();
-        if (o["ints"] is JsonObject i)
-        {
-            foreach ((string k, JsonNode? v) in i)
-                ints[k] = v!.GetValue<int>();
-        }
-        if (o["floats"] is JsonObject f)
-        {
-            foreach ((string k, JsonNode? v) in f)
-                floats[k] = v!.GetValue<float>();
-        }
-        if (o["strings"] is JsonObject s)
-        {
-            foreach ((string k, JsonNode? v) in s)
-                strings[k] = v!.GetValue<string>();
-        }
-        IsDirty = false;
+        foreach ((string k, int v) in i)
+            ints[k] = v;
+        foreach ((string k, float v) in f)
+            floats[k] = v;
+        foreach ((string k, string v) in s)
+            strings[k] = v;
     }
 }

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// default); reading a key of another kind also gives the default. Values reach the disk on <see cref="Save"/>
 /// and when the application quits.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public static class Prefs
 {
     /// <summary>The store in use; an in-memory one until the application opens the file in the data directory.</summary>
@@ -31,4 +32,10 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static bool Save() => Store.Save();
+
+    /// <summary>An empty in-memory store (tests).</summary>
+    internal static void ResetState()
+    {
+        Store = new KeyValueStore();
+    }
 }

@@ -8,6 +8,7 @@ namespace NeonGrid.Engine;
 /// space, so a 1280 × 720 window gives a factor of 2/3). Canvases draw and take pointer hits in
 /// <see cref="SortingOrder"/>, higher on top.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class Canvas : Behaviour
 {
     private static readonly List<Canvas> EnabledCanvases = new();
@@ -65,4 +66,10 @@ public sealed class Canvas : Behaviour
     protected internal override void OnDisable() => EnabledCanvases.Remove(this);
 
     protected internal override void OnDestroy() => EnabledCanvases.Remove(this);
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        EnabledCanvases.Clear();
+    }
 }

@@ -7,8 +7,9 @@ namespace NeonGrid.Engine;
 /// down, up and click on press and release, begin-drag, drag and end-drag past the drag threshold, scroll, and
 /// select and deselect as presses move the selection. A hit goes to the top-most graphic under the pointer that
 /// is a raycast target; each event goes to the nearest object from there up that handles it. The mouse stands in
-/// for touch. Disabling the component stops all pointer handling (the race does so for its touch module).
+/// for touch. Disabling the component stops all pointer handling (a scene with its own touch handling does so).
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class EventSystem : Behaviour
 {
     private PointerEventData? pointer;
@@ -25,7 +26,7 @@ public sealed partial class EventSystem : Behaviour
     public float DoubleClickTime { get; set; } = 0.3f;
 
     /// <summary>
-    /// Enter submits the selected object (a button clicks). Space does not: it brakes in a race, and a button that
+    /// Enter submits the selected object (a button clicks). Space does not: games bind it to play, and a button that
     /// was clicked once would otherwise fire again on every press.
     /// </summary>
     public bool SendNavigationEvents { get; set; } = true;
@@ -74,6 +75,7 @@ public sealed partial class EventSystem : Behaviour
         if (Current != this)
             return;
         ProcessPointer();
+        UINavigation.Process(this);
         ProcessSelected();
     }
 
@@ -101,7 +103,11 @@ public sealed partial class EventSystem : Behaviour
             Graphic g = item.Graphic;
             if (!item.BlocksRaycasts || !g.RaycastTarget)
                 continue;
-            if (g.Raycast(screenPosition / item.Scale))
+            Vector2 point = screenPosition / item.Scale;
+            // the hidden part of a scroll view takes no clicks
+            if (item.Clipped && !item.Clip.Contains(point))
+                continue;
+            if (g.Raycast(point))
                 return g.GameObject;
         }
         return null;
@@ -123,7 +129,13 @@ public sealed partial class EventSystem : Behaviour
         BaseEventData e = BaseEvent;
         e.Reset();
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
-        if (SendNavigationEvents && !e.Used && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
+        if (SendNavigationEvents && !e.Used && UIInput.SubmitPressed)
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        Current = null;
     }
 }

@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// read on the CPU so text can be laid out headless. The drawing backend rasterises the same file at
 /// <see cref="BaseSize"/> when a window exists, so layout and drawing agree. Sizes are in em (1 = the font size).
 /// </summary>
+[ProcessWide("the fonts are loaded once per process")]
 public sealed class Font
 {
     /// <summary>The pixel size glyphs are measured and rasterised at.</summary>
@@ -115,7 +116,7 @@ public sealed class Font
             list.Add(c);
         for (int c = 0x400; c <= 0x45F; c++)
             list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20AC, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x00D7]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20AC, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x00D7, 0x25B6, 0x25C0, 0x266A]);
         return list.Distinct().ToArray();
     }
 }

@@ -16,4 +16,9 @@ public interface IUIDrawBackend
 
     /// <summary>One line of text, UTF-8 with a terminating zero, its line box's top-left at <paramref name="topLeft"/>.</summary>
     void DrawText(Font font, byte[] utf8, Vector2 topLeft, float fontSize, Color color);
+
+    /// <summary>Cuts what follows to a box in pixels (origin top-left), or stops cutting with null.</summary>
+    void SetClip(Rect? pixels)
+    {
+    }
 }

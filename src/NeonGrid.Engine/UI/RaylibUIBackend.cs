@@ -37,6 +37,17 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         Rlgl.EnableDepthTest();
     }
 
+    public void SetClip(Rect? pixels)
+    {
+        // both calls flush the batch, so what was queued keeps the previous cut
+        if (pixels is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
     public void DrawMesh(UIMesh mesh, Texture2D? texture)
     {
         uint id = texture == null ? Rlgl.GetTextureIdDefault() : TextureFor(texture).Id;

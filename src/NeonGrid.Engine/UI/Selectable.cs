@@ -5,6 +5,7 @@ namespace NeonGrid.Engine;
 /// <see cref="TargetGraphic"/> with the colour of the resulting state. A control that is not interactable (or sits
 /// under a canvas group that is not) shows the disabled colour and ignores the pointer.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
 {
     private Graphic? targetGraphic;
@@ -12,6 +13,14 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private SelectionState shownState;
     private Color fadeFrom = Color.White;
     private double fadeStart = double.NegativeInfinity;
+
+    private static readonly List<Selectable> EnabledControls = new(64);
+
+    /// <summary>The enabled controls, in the order they were enabled (keyboard and pad navigation picks among them).</summary>
+    internal static List<Selectable> AllEnabled => EnabledControls;
+
+    /// <summary>Whether keyboard and pad navigation can move onto this control.</summary>
+    public bool Navigable { get; set; } = true;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -99,12 +108,16 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             TargetGraphic = GameObject.GetComponent<Graphic>();
         if (targetGraphic != null)
             targetGraphic.TintSource = this;
+        EnabledControls.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         IsPointerInside = IsPointerDown = HasSelection = false;
+        EnabledControls.Remove(this);
     }
+
+    protected internal override void OnDestroy() => EnabledControls.Remove(this);
 
     public virtual void OnPointerEnter(PointerEventData eventData) => IsPointerInside = true;
 
@@ -127,4 +140,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public virtual void OnSelect(BaseEventData eventData) => HasSelection = true;
 
     public virtual void OnDeselect(BaseEventData eventData) => HasSelection = false;
+
+    internal static void ResetState() => EnabledControls.Clear();
 }

@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// after the 3D scene; without a <see cref="Backend"/> (headless) nothing is drawn but layout and hits still work.
 /// The first canvas registers the UI as the window's overlay of order 0, so a window host needs to do nothing.
 /// </summary>
+[ProcessWide("wired to the window once; its draw lists are refilled every frame")]
 public static class UIRenderer
 {
     private static readonly Action OverlayHook = DrawOverlay;
@@ -51,11 +52,19 @@ public static class UIRenderer
         context.ScreenHeight = Screen.Height;
         List<UIDrawItem> items = Collect();
         context.Backend.Begin();
+        bool clipping = false;
+        Rect clip = default;
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
             if (item.Alpha <= 0f)
                 continue;
+            if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
+            {
+                clipping = item.Clipped;
+                clip = item.Clip;
+                context.Backend.SetClip(clipping ? ToPixels(clip, item.Scale, context.ScreenHeight) : null);
+            }
             context.Scale = item.Scale;
             try
             {
@@ -66,8 +75,15 @@ public static class UIRenderer
                 Log.Error($"Drawing {item.Graphic.GetType().Name} on \"{item.Graphic.Name}\" failed: {e.Message}");
             }
         }
+        if (clipping)
+            context.Backend.SetClip(null);
+        UINavigation.DrawFocusFrame(context);
         context.Backend.End();
     }
+
+    /// <summary>A clip box in canvas units (origin bottom-left) as a pixel box with the origin at the top-left.</summary>
+    private static Rect ToPixels(Rect r, float scale, int screenHeight) =>
+        new(r.X * scale, screenHeight - r.YMax * scale, r.Width * scale, r.Height * scale);
 
     /// <summary>The visible graphics in drawing order (rebuilt on every call; the list is reused).</summary>
     internal static List<UIDrawItem> Collect()
@@ -88,7 +104,7 @@ public static class UIRenderer
                 InsertSorted(c);
         }
         foreach (Canvas c in Sorted)
-            Walk(c.Transform, c.ScaleFactor, 1f, true);
+            Walk(c.Transform, c.ScaleFactor, 1f, true, false, default);
         return Items;
     }
 
@@ -101,12 +117,13 @@ public static class UIRenderer
         Sorted.Insert(i, c);
     }
 
-    private static void Walk(Transform t, float scale, float alpha, bool blocks)
+    private static void Walk(Transform t, float scale, float alpha, bool blocks, bool clipped, Rect clip)
     {
         GameObject go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed)
             return;
         List<Component> comps = go.Components;
+        RectMask? mask = null;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
@@ -114,16 +131,37 @@ public static class UIRenderer
                 alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             }
+            else if (comps[i] is RectMask m && m.IsActiveAndEnabled)
+            {
+                mask = m;
+            }
         }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic gr && gr.IsActiveAndEnabled)
-                Items.Add(new UIDrawItem(gr, scale, alpha, blocks));
+                Items.Add(new UIDrawItem(gr, scale, alpha, blocks, clipped, clip));
+        }
+        if (mask != null)
+        {
+            // the mask's own graphic draws unclipped; everything below it is cut to its box
+            Rect box = mask.RectTransform.WorldRect;
+            clip = clipped ? Intersect(clip, box) : box;
+            clipped = true;
         }
         for (int i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), scale, alpha, blocks);
+            Walk(t.GetChild(i), scale, alpha, blocks, clipped, clip);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 }
 
-/// <summary>A graphic to draw with its canvas scale and the effect of the canvas groups above it.</summary>
-internal readonly record struct UIDrawItem(Graphic Graphic, float Scale, float Alpha, bool BlocksRaycasts);
+/// <summary>
+/// A graphic to draw with its canvas scale, the effect of the canvas groups above it and, under a
+/// <see cref="RectMask"/>, the box (canvas units) it is cut to.
+/// </summary>
+internal readonly record struct UIDrawItem(Graphic Graphic, float Scale, float Alpha, bool BlocksRaycasts, bool Clipped, Rect Clip);

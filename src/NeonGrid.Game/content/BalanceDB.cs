@@ -1,3 +1,5 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game.Content;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace NeonGrid.Game.Content;
 /// a car's upgrade history is worth in torque, what visual tuning costs and the base race reward per car level.
 /// Every money result is in thousands.
 /// </summary>
+[ProcessWide("tables filled from the balance data, the same every run")]
 public static class BalanceDB
 {
     /// <summary>Each engine swap already done raises upgrade prices by 30 %.</summary>
@@ -17,6 +20,9 @@ public static class BalanceDB
 
     /// <summary>The highest level of an upgrade.</summary>
     public const int MaxUpgradeLevel = 2;
+
+    /// <summary>More engine swaps than any career reaches; a stored count beyond it is a damaged save.</summary>
+    public const int MaxSwapCount = 100;
 
     /// <summary>Weight of each upgrade (sum 1).</summary>
     public static float[] UpgradesK = [];
@@ -85,6 +91,7 @@ public static class BalanceDB
     {
         if (_swap_count < 0)
             return 0f;
+        _swap_count = Math.Min(_swap_count, MaxSwapCount); // the loop never runs on an unchecked count
         float total = 0f;
         for (int g = 0; g <= _swap_count; g++)
         {

@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Content;
 /// The fixed catalogue of the game's cars and, built from the saved game, the cars the player owns. Every other
 /// part of the game names a car by its catalogue name.
 /// </summary>
+[ProcessWide("sound and wheel tables filled from the catalogue, the same every run")]
 public sealed partial class CarDatabase : Behaviour
 {
     private static readonly CarDBInfo[] SharedCatalogue = CreateCatalogue();

@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Content;
 /// Race generation: the six races the menu offers for the car on the stand (three stages of rising difficulty,
 /// each on its own track), and the full description of the race the player picks.
 /// </summary>
+[ProcessWide("the track table and class parameters are the same every run")]
 public sealed partial class RaceDatabase : Behaviour
 {
     /// <summary>Paint of the player's car in the first race and of not-owned cars before it.</summary>

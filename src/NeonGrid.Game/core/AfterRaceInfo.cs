@@ -12,7 +12,7 @@ public sealed class AfterRaceInfo
     /// <summary>The race's index in the race table.</summary>
     public int RaceIndex;
 
-    /// <summary>The race's class (<see cref="CarClassEnum"/> value).</summary>
+    /// <summary>The race's class (<see cref="Content.CarClassEnum"/> value).</summary>
     public int ClassIndex;
 
     /// <summary>Not set; stays false.</summary>

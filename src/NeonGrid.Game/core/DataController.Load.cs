@@ -27,10 +27,10 @@ public sealed partial class DataController
         string statesText = Prefs.GetString(SaveKeys.RaceStates);
         string carText = Prefs.GetString(SaveKeys.CurrentCar);
 
-        SecFloat money = ReadNumber(SaveKeys.PlayerMoney, moneyText, NewGameMoney, MoneyScale);
-        SecFloat rp = ReadNumber(SaveKeys.PlayerRP, rpText, NewGameRP, RPScale);
+        SecFloat money = BoundedNumber("money", ReadNumber(SaveKeys.PlayerMoney, moneyText, NewGameMoney, MoneyScale), MinHeldMoney);
+        SecFloat rp = BoundedNumber("reputation", ReadNumber(SaveKeys.PlayerRP, rpText, NewGameRP, RPScale), 0f);
 
-        List<CarLoadInfo> cars = ReadCars(carsText, out List<CarLoadInfo> stray);
+        List<CarLoadInfo> cars = WithoutDuplicates(ReadCars(carsText, out List<CarLoadInfo> stray));
         if (Prefs.GetInt(SaveKeys.AfterUpdateWithVTD, 0) == 0)
             MigrateToTuningRecords(cars);
 
@@ -39,19 +39,20 @@ public sealed partial class DataController
         CurrentGirlID = girlId;
         StartWindowClosed = Prefs.GetInt(SaveKeys.StartWindowClosed, 0) == 1;
         NewGirlAvailable = Prefs.GetInt(SaveKeys.NewGirlAvailable, 0) == 1;
-        RacesToRateWindow = Prefs.GetInt(SaveKeys.RacesToRateWindow, NewGameRacesToRateWindow);
-        LoseCountInARow = Prefs.GetInt(SaveKeys.LoseCountInARow, 0);
-        WinCountInARow = Prefs.GetInt(SaveKeys.WinCountInARow, 0);
-        RacesCount = Prefs.GetInt(SaveKeys.RacesCount, 0);
+        RacesToRateWindow = Bounded("races to the rating window", Prefs.GetInt(SaveKeys.RacesToRateWindow, NewGameRacesToRateWindow), -1, MaxRacesCount);
+        LoseCountInARow = Bounded("losing streak", Prefs.GetInt(SaveKeys.LoseCountInARow, 0), 0, MaxRacesCount);
+        WinCountInARow = Bounded("winning streak", Prefs.GetInt(SaveKeys.WinCountInARow, 0), 0, MaxRacesCount);
+        RacesCount = Bounded("race count", Prefs.GetInt(SaveKeys.RacesCount, 0), 0, MaxRacesCount);
 
         OpenedGirls = [.. Prefs.GetString(SaveKeys.OpenedGirls).Split(',')];
         OpenedStoryScenes = [.. Prefs.GetString(SaveKeys.OpenedStoryScenes).Split(',')];
 
         if (Prefs.HasKey(SaveKeys.CurrentTicketsCount))
         {
-            CurrentTicketsCount = Prefs.GetInt(SaveKeys.CurrentTicketsCount);
+            // both counts are held less CountOffset, so a shown count of 0 is held as -13
+            CurrentTicketsCount = Bounded("ticket count", Prefs.GetInt(SaveKeys.CurrentTicketsCount), -CountOffset, MaxCount);
             FirstLootboxIsOpened = Prefs.GetInt(SaveKeys.FirstLootboxIsOpened, 0) == 1;
-            RewardedVideoCountTillNextTicket = Prefs.GetInt(SaveKeys.RewardedVideoCountTillNextTicket, 0);
+            RewardedVideoCountTillNextTicket = Bounded("videos till a ticket", Prefs.GetInt(SaveKeys.RewardedVideoCountTillNextTicket, 0), -CountOffset, MaxCount);
             DLCRacesCount = ReadDLCRacesCount(Prefs.GetString(SaveKeys.DLCRacesCount));
         }
         else
@@ -152,6 +153,7 @@ public sealed partial class DataController
         _record.VisTunData ??= CarVisTunData.CreateStock(_entry, _record.BodyColor);
         _record.VisTunData.WheelData ??= _entry.WheelData.Copy();
         _record.VisTunData.SuspLimits ??= _entry.SuspLimits.Copy();
+        BoundCar(_record, _entry);
     }
 
     /// <summary>Saves from before tuning records: every car gets its factory look with its stored body colour.</summary>
@@ -175,7 +177,7 @@ public sealed partial class DataController
         for (int i = 0; i < pieces.Length && i < capacity; i++)
         {
             if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-                states[i / RacesPerClass][i % RacesPerClass] = v;
+                states[i / RacesPerClass][i % RacesPerClass] = Bounded($"state of race {i}", v, 0, MaxRaceState);
             else
                 bad++;
         }
@@ -194,7 +196,7 @@ public sealed partial class DataController
         for (int k = 0; k < counts.Length; k++)
         {
             if (k < pieces.Length && int.TryParse(pieces[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-                counts[k] = v;
+                counts[k] = Bounded($"DLC race count {k}", v, 0, MaxRacesCount);
         }
         return counts;
     }

@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Core;
 /// The one object that lives for the whole run: it carries the advertising and analytics seams and the countdown
 /// that spaces restart advertisements. Later copies destroy themselves.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public sealed class ExternalController : Behaviour
 {
     /// <summary>Seconds between two restart advertisements.</summary>

@@ -6,10 +6,13 @@ public sealed partial class GameController
 {
     private void PollKeys()
     {
-        // S is a developer shortcut that saves at once
-        if (Input.GetKeyDown(KeyCode.S))
+        // S (save now) and M (money and reputation) are developer shortcuts, only with --dev
+        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.S))
             SaveKeyHandler();
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.M))
+            EventControl.AddMoneyHandler();
+        // the back key closes the top window first; only with none open does it reach the menu
+        if (UIInput.BackPressed && !UIWindowStack.HandleBack())
             BackKeyHandler();
     }
 

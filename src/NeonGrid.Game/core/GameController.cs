@@ -10,6 +10,7 @@ namespace NeonGrid.Game.Core;
 /// tickets, reputation and level, the rewarded video, the girl bonus), saving and the back key. The menu scene is
 /// rebuilt after every race, so this runs again after every race.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class GameController : Behaviour
 {
     /// <summary>Seconds the rewarded-video button stays locked after a video was started.</summary>
@@ -137,5 +138,12 @@ public sealed partial class GameController : Behaviour
     {
         SaveData();
         Application.Quit();
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+        RewardedVideosSupported = false;
     }
 }

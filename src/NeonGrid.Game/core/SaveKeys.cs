@@ -33,6 +33,9 @@ public static class SaveKeys
     public const string VKWindowOpened = "VKWindowOpened";
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>Volume 0..1 of every sound but the music (float, default 1).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>Suffix of the key under which a stored text that could not be read is kept, so it is never lost.</summary>
     public const string UnreadableSuffix = ".Unreadable";
 }

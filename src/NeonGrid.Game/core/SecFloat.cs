@@ -4,24 +4,25 @@ namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// A number held multiplied by a fixed integer scale (money 12, reputation 9, car prices 5, earned reputation 10).
-/// Immutable: every operation yields a new value of the same scale. Its text is the number in general form with at
-/// most seven significant digits (invariant culture), which is also the form the saved game stores.
+/// Immutable: every operation yields a new value of the same scale. Its text is the shortest text that parses back to
+/// the same float (invariant culture), which is also the form the saved game stores; older saves wrote seven
+/// significant digits, which still read. The held product is a double, so number × scale ÷ scale is exact.
 /// </summary>
 public sealed class SecFloat
 {
     public SecFloat(float _number, int _scale)
     {
         Length = _scale;
-        Value = _scale * _number;
+        Value = _scale * (double)_number;
     }
 
     /// <summary>The number multiplied by <see cref="Length"/>.</summary>
-    public float Value { get; }
+    public double Value { get; }
 
     /// <summary>The scale, fixed at creation.</summary>
     public int Length { get; }
 
-    public float ToFloat() => Value / Length;
+    public float ToFloat() => (float)(Value / Length);
 
     public static implicit operator float(SecFloat _v) => _v.ToFloat();
 
@@ -42,8 +43,8 @@ public sealed class SecFloat
 
     public SecFloat Set(float _v) => this & _v;
 
-    /// <summary>General form, at most seven significant digits, "." as decimal point ("12", "0.5", "1E+07").</summary>
-    public override string ToString() => ToFloat().ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>The shortest text that reads back as the same float, "." as decimal point ("12", "0.5", "99995", "1E+07").</summary>
+    public override string ToString() => ToFloat().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The number formatted with a numeric format string, invariant culture.</summary>
     public string ToString(string _format) => ToFloat().ToString(_format, CultureInfo.InvariantCulture);

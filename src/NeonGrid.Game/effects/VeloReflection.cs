@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Effects;
 /// material as "_Cube". Where the platform cannot render into cube textures it switches itself off and the material
 /// keeps its own cube map.
 /// </summary>
+[ProcessWide("a renderer that can draw cube maps registers once")]
 public sealed class VeloReflection : Behaviour
 {
     /// <summary>Set by a renderer that can draw cube textures; null means reflections stay off.</summary>

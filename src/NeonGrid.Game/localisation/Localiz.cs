@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Localisation;
 /// tables of that language are loaded and split into lookups, and the number formats of money, reputation
 /// and level live here. A key a table lacks shows as "[key]" and is logged once; no lookup throws.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public static partial class Localiz
 {
     /// <summary>Number of loading advices: "Advice1" … "Advice8".</summary>
@@ -48,6 +49,10 @@ public static partial class Localiz
         if (Initialized)
             return;
         Initialized = true;
+        // a language chosen in the settings holds unless the command line names one
+        string chosen = Prefs.GetString(NeonGrid.Game.UI.MenuKeys.GameLanguage, "");
+        if (!Application.LanguageFromCommandLine && chosen is "en" or "ru")
+            Application.SystemLanguage = chosen;
         Lang = LanguageFor(Application.SystemLanguage);
         Log.Info($"Localisation: {Lang} (system language \"{Application.SystemLanguage}\")");
 
@@ -89,6 +94,20 @@ public static partial class Localiz
     public static string[] SplitArray(string _text) => _text.Split(',');
 
     /// <summary>Forgets the loaded tables so the next <see cref="Init"/> loads again (tests only).</summary>
+    /// <summary>
+    /// Switches every text to another language while the game runs and stores the choice; screens built before
+    /// keep their texts until they are built again (the menu rebuilds itself).
+    /// </summary>
+    public static void SwitchLanguage(Language _lang)
+    {
+        string code = _lang == Language.Russian ? "ru" : "en";
+        Prefs.SetString(NeonGrid.Game.UI.MenuKeys.GameLanguage, code);
+        Application.SystemLanguage = code;
+        Application.LanguageFromCommandLine = false;
+        Initialized = false;
+        Init();
+    }
+
     public static void ResetForTests()
     {
         Initialized = false;

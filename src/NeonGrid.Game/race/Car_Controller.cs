@@ -18,8 +18,8 @@ public sealed partial class Car_Controller : Behaviour
         FWD = 1,
     }
 
-    public const float MsToMph = 2.237f;
-    public const float MphToKmh = 1.60934f;
+    public const float MsToMph = SpeedUnits.MsToMph;
+    public const float MphToKmh = SpeedUnits.MphToKmh;
 
     /// <summary>Speed cap (mph) while reversing.</summary>
     public const float ReverseSpeedLimit = 25f;

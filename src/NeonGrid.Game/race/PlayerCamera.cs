@@ -83,7 +83,7 @@ public sealed partial class PlayerCamera : Behaviour
         if (TargerCC is null)
             return;
 
-        float kmh = TargerCC.bodySpeed * Car_Controller.MsToMph * 1.6f;
+        float kmh = TargerCC.bodySpeed * SpeedUnits.MsToMph * SpeedUnits.MphToKmh;
         AccelTimer -= Time.DeltaTime;
         if (AccelTimer <= 0f)
         {

@@ -6,6 +6,7 @@ namespace NeonGrid.Game.Race;
 /// Turns a track and a set of car models into a race: spawns and equips the racers on the track's spawn points,
 /// names them, runs the start countdown and freezes time while the race is paused or a story or tutorial is shown.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed partial class RaceManager : Behaviour
 {
 
@@ -182,5 +183,11 @@ public sealed partial class RaceManager : Behaviour
             into.Add(child);
             CollectDescendants(child, into);
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
     }
 }

@@ -21,7 +21,7 @@ public sealed class WheelFeel
     public float AntiRollAmount = 5000f;
 
     /// <summary>Metres above the tyre's contact at rest where its forces act; below the centre of mass the body leans.</summary>
-    public float ForceAppPointDistance = 0f;
+    public float ForceAppPointDistance;
 
     public float WheelMass = 20f;
 

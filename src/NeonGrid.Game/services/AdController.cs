@@ -7,6 +7,7 @@ namespace NeonGrid.Game.Services;
 /// rewarded video is ever ready. What the game itself decides lives here: the interstitial pacing timers, the
 /// consent flag and the analytics of the service's callbacks.
 /// </summary>
+[ResetsWith(nameof(ResetForTests))]
 public sealed partial class AdController : Behaviour
 {
     public const float AFTER_LAUNCH_STATIC_AD_TIMER = 25f;

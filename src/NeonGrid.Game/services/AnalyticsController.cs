@@ -6,6 +6,7 @@ namespace NeonGrid.Game.Services;
 /// The one funnel for analytics events (a category and an action text). No analytics service is attached: every
 /// event becomes one line of the diagnostic log.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class AnalyticsController : Behaviour
 {
     private static readonly string[] DifficultyNames = ["easy", "medium", "hard"];
@@ -44,5 +45,12 @@ public sealed class AnalyticsController : Behaviour
         }
         if (_result != -1)
             SendEvent("races", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"count{_count}"));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+        Sink = null;
     }
 }

@@ -1,3 +1,9 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+
 namespace NeonGrid.Game.UI;
 
 /// <summary>What the menu's return arrow closes.</summary>

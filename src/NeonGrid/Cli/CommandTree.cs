@@ -12,6 +12,7 @@ public static class CommandTree
     public const string DataDir = "--data-dir";
     public const string Lang = "--lang";
     public const string Verbose = "--verbose";
+    public const string Dev = "--dev";
 
     public static RootCommand Build()
     {
@@ -27,6 +28,9 @@ public static class CommandTree
         Option<bool> verbose = CliOptions.Flag(Verbose, "echo the log to standard error");
         verbose.Recursive = true;
         root.Options.Add(verbose);
+        Option<bool> dev = CliOptions.Flag(Dev, "the developer keys work (menu: S saves, M adds money and reputation; garage: releasing Q hides the menu)");
+        dev.Recursive = true;
+        root.Options.Add(dev);
 
         List<ICliCommand> found = Discover();
         ICliCommand? play = null;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using NeonGrid.Assets.Sound.Engines;
+using NeonGrid.Assets.Sound.UI;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
 
@@ -12,20 +13,13 @@ namespace NeonGrid.Commands;
 public sealed class ExportSoundCommand : ICliCommand
 {
     private readonly Argument<string> resource = new("RESOURCE") { Description = "the sound's resource path" };
-    private readonly Option<string> outOption = CliOptions.Text("--out", "the WAV file to write", null, "FILE.wav");
+    private readonly Option<string> outOption = WavOutput.Create();
     private readonly Option<int> secondsOption = CliOptions.Int("--seconds", "repeat a loop for at least S seconds", 0, 0, 600);
 
     public string Group => "export";
 
     public Command Create()
     {
-        outOption.Required = true;
-        outOption.Validators.Add(r =>
-        {
-            string? file = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-                r.AddError($"--out takes a .wav file name (got \"{file}\")");
-        });
         var command = new Command("sound", "writes a generated sound to a 16-bit WAV file (e.g. export sound engines/v6tuner_onmid --out /tmp/v6.wav)")
         {
             resource, outOption, secondsOption,
@@ -52,7 +46,7 @@ public sealed class ExportSoundCommand : ICliCommand
         int repeats = seconds > 0 ? Math.Max(1, (int)Math.Ceiling(seconds / Math.Max(clip.Length, 1e-3f))) : 1;
         try
         {
-            WriteWav(output, data, repeats, clip.Channels, clip.Frequency);
+            WavWriter.WriteAll(output, data, clip.Channels, clip.Frequency, repeats);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,28 +58,9 @@ public sealed class ExportSoundCommand : ICliCommand
 
     /// <summary>The generated sounds this command can write.</summary>
     private static IEnumerable<string> SoundNames() =>
-        EngineSounds.Characters.Select(c => EngineSounds.Prefix + c.Name).Append(EngineSoundAssets.SkidResource);
-
-    private static void WriteWav(string path, float[] data, int repeats, int channels, int frequency)
-    {
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = data.Length * repeats * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(frequency);
-        w.Write(frequency * channels * 2);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        for (int r = 0; r < repeats; r++)
-        {
-            foreach (float s in data)
-                w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
-        }
-    }
+        EngineSounds.Characters.Select(c => EngineSounds.Prefix + c.Name)
+            .Append(EngineSoundAssets.SkidResource)
+            .Append(InterfaceSounds.Click)
+            .Concat(Enumerable.Range(0, InterfaceSounds.UpgradeCount).Select(InterfaceSounds.Upgrade))
+            .Append(LoadingAmbience.Resource);
 }

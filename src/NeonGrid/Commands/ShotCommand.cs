@@ -17,6 +17,8 @@ public sealed class ShotCommand : ICliCommand
     private readonly Option<string> race = GameOptions.Track("--race", null, "a moment of an AI race on this track");
     private readonly Option<int?> track = CliOptions.OptionalInt("--track", "a track's map or start grid", 0, CityMap.Default.Tracks.Count - 1);
     private readonly Option<int?> scene = CliOptions.OptionalInt("--scene", "a game scene (0 menu, 1 loading, 2 race …)", 0, 1000);
+    private readonly Option<string> garage = CliOptions.OneOf("--garage", "the garage: the stand, the tuning entry screen or one tuning form", "stand",
+        "stand", "entry", "bodykits", "spoilers", "neon", "disks", "suspension", "paint");
     private readonly Option<bool> overview = CliOptions.Flag("--overview", "with --track: the top-down map");
     private readonly Option<bool> start = CliOptions.Flag("--start", "with --track: the view from the start grid");
     private readonly Option<int> seed = CliOptions.Int("--seed", "with --race: the race's seed", 1, int.MinValue, int.MaxValue);
@@ -43,12 +45,14 @@ public sealed class ShotCommand : ICliCommand
 
     private Option[] SceneOptions => [scene];
 
+    private Option[] GarageOptions => [garage, car];
+
     public Command Create()
     {
         output.Required = true;
         var command = new Command("shot", "renders a car, a race, a track or a scene in a window and writes a PNG")
         {
-            car, allCars, race, track, scene, overview, start, seed, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro, output, frames, size,
+            car, allCars, race, track, scene, garage, overview, start, seed, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro, output, frames, size,
         };
         command.Validators.Add(Check);
         command.SetAction(Run);
@@ -63,15 +67,16 @@ public sealed class ShotCommand : ICliCommand
             Given(race) ? ("--race", RaceOptions)
             : Given(track) ? ("--track", TrackOptions)
             : Given(scene) ? ("--scene", SceneOptions)
+            : Given(garage) ? ("--garage", GarageOptions)
             : Given(car) || Given(allCars) ? ("--car", CarOptions)
             : null;
         if (mode is not { } m)
         {
-            r.AddError("shot needs one of --car NAME, --all-cars, --race TRACK, --track N or --scene N");
+            r.AddError("shot needs one of --car NAME, --all-cars, --race TRACK, --track N, --scene N or --garage VIEW");
             return;
         }
         Option[] common = [output, frames, size];
-        foreach (Option o in CarOptions.Concat(RaceOptions).Concat(TrackOptions).Concat(SceneOptions).Distinct())
+        foreach (Option o in CarOptions.Concat(RaceOptions).Concat(TrackOptions).Concat(SceneOptions).Concat(GarageOptions).Distinct())
         {
             if (Given(o) && !m.Options.Contains(o) && !common.Contains(o))
             {
@@ -95,6 +100,8 @@ public sealed class ShotCommand : ICliCommand
                 return Boot.UsageError("shot --track takes exactly one of --overview and --start");
             return ShotTrack.Run(args, picture, trackIndex, isOverview);
         }
+        if (args.WasGiven(garage))
+            return ShotGarage.Run(args, picture, args.GetValue(garage)!, args.GetValue(car) ?? "Bandit");
         if (args.GetValue(scene) is int sceneIndex)
             return ShotScene.Run(args, picture, sceneIndex);
         var turntable = new ShotCar.Request(args.GetValue(car), args.GetValue(allCars), args.GetValue(kit), args.GetValue(disk), args.GetValue(tyre),

@@ -101,7 +101,6 @@ public class CarModelLookTests
     [Fact]
     public void Every_disk_spoiler_and_tyre_resource_exists_and_unknown_numbers_do_not()
     {
-        World.ResetForTests();
         CarAssets.Register();
         for (int id = 1; id <= 28; id++)
             Assert.NotNull(Resources.Load<GameObject>("DisksModels/" + InitializeVisualTuning.GetCorrectDiskName(id))?.GetComponent<MeshFilter>()?.Mesh);

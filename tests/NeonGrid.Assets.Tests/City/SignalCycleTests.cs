@@ -1,5 +1,6 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.City;
 
@@ -31,7 +32,6 @@ public class SignalCycleTests
     [Fact]
     public void The_lamp_picture_lights_one_lamp_per_axis_and_changes_with_the_phase()
     {
-        World.ResetForTests();
         new GameObject("Signals").AddComponent<SignalCycle>();
         Texture2D lamps = CityMaterials.Shared.SignalLamps;
         World.StepSeconds(1f, 0.05f);
@@ -49,12 +49,9 @@ public class SignalCycleTests
     [Fact]
     public void Running_the_cycle_allocates_nothing_between_phase_changes()
     {
-        World.ResetForTests();
         new GameObject("Signals").AddComponent<SignalCycle>();
-        World.StepFrames(20, 0.02f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(200, 0.02f); // 4 s, all inside the first green
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // windows of 0.4 s; warm-up and measuring together stay inside the first green
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.Step(0.02f), framesPerWindow: 20, windows: 3, maxWarmUpWindows: 10));
     }
 
     private static int LitCount(Texture2D t, int axis) =>

@@ -30,7 +30,6 @@ public class DrivingModelTests
     [Fact]
     public void A_car_on_its_roof_is_put_back_at_its_last_node_after_five_seconds()
     {
-        World.ResetForTests();
         RaceTestScene scene = RaceTestScene.Build(new RaceTestScene.Options("Kopeyka", Rivals: 1, Laps: 1, Seed: 2, AiPlayer: true));
         GameObject rival = scene.Session.Cars.First(c => c.CompareTag(RaceManager.OpponentTag));
         var car = rival.GetComponent<Car_Controller>()!;
@@ -70,7 +69,6 @@ public class DrivingModelTests
     [Fact]
     public void A_sliding_wheel_smokes_and_squeals_and_falls_quiet_once_it_grips()
     {
-        World.ResetForTests();
         RaceTestScene scene = RaceTestScene.Build(new RaceTestScene.Options("Kopeyka", Rivals: 1, Laps: 1, Seed: 2, AiPlayer: true));
         var car = scene.Session.Cars[0].GetComponent<Car_Controller>()!;
         var wheel = car.RL_WheelCollider!.GetComponent<Wheels>()!;

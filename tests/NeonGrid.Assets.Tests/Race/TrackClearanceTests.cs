@@ -20,7 +20,6 @@ public sealed class TrackClearanceTests
     [MemberData(nameof(Tracks))]
     public void Nothing_solid_stands_at_the_inside_kerb_of_a_bend(int track)
     {
-        World.ResetForTests();
         CityBuilder.Build(track);
         BoxCollider[] boxes = EngineObject.FindObjectsOfType<BoxCollider>();
         Vector2[] pillars = boxes.Where(b => b.IsTrigger && b.GameObject.CompareTag(TrackPlan.PillarTag) && b.GameObject.ActiveInHierarchy)

@@ -10,7 +10,6 @@ public class TyreAndEngineClipTests
     [Fact]
     public void Every_sound_family_of_the_catalogue_has_an_engine_clip()
     {
-        World.ResetForTests();
         EngineSoundAssets.Register();
         foreach (CarSoundType family in Enum.GetValues<CarSoundType>())
         {

@@ -7,7 +7,6 @@ public class TableProviderTests
 {
     public TableProviderTests()
     {
-        World.ResetForTests();
         TableProvider.Register();
     }
 

@@ -1,4 +1,5 @@
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.Core;
 
@@ -12,22 +13,16 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
-        World.ResetForTests();
         for (int i = 0; i < 50; i++)
             new GameObject("m").AddComponent<Mover>();
-        World.StepFrames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(500);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
-        Assert.Equal(0, perFrame);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
     }
 
     [Fact]
-    public void SwitchingObjectsOnAndOffAllocatesNothing()
+    public void Switching_objects_on_and_off_allocates_nothing()
     {
-        World.ResetForTests();
         var root = new GameObject("lod");
         for (int i = 0; i < 4; i++)
         {
@@ -36,11 +31,6 @@ public sealed class FrameAllocationTests
             child.AddComponent<Mover>();
         }
         World.StepFrames(5);
-        for (int i = 0; i < 10; i++)
-            root.SetActive(i % 2 == 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            root.SetActive(i % 2 == 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(i => root.SetActive(i % 2 == 0), framesPerWindow: 100));
     }
 }

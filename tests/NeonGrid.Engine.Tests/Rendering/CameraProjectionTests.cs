@@ -4,8 +4,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class CameraProjectionTests
 {
-    public CameraProjectionTests() => World.ResetForTests();
-
     [Theory]
     [InlineData(3f, 0f, 10f, true, null)]    // +X is right of a camera looking +Z
     [InlineData(-3f, 0f, 10f, false, null)]

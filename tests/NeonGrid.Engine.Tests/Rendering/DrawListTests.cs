@@ -4,8 +4,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class DrawListTests
 {
-    public DrawListTests() => World.ResetForTests();
-
     private static Material Glass(string name, int queue = 3000) =>
         new(ShaderNames.Standard, name) { Blend = BlendMode.Transparent, RenderQueue = queue };
 

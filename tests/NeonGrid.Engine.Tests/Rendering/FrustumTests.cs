@@ -4,8 +4,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class FrustumTests
 {
-    public FrustumTests() => World.ResetForTests();
-
     [Theory]
     [InlineData(0f, 0f, 10f, 1f, true)]       // straight ahead
     [InlineData(0f, 0f, -10f, 1f, false)]     // behind

@@ -8,8 +8,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 /// </summary>
 public sealed class HandednessTests
 {
-    public HandednessTests() => World.ResetForTests();
-
     [Theory]
     [InlineData(0f, true)]     // the face looks at the camera: kept
     [InlineData(180f, false)]  // turned away: culled as a back face

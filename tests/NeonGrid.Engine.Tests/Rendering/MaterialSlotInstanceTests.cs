@@ -5,9 +5,8 @@ namespace NeonGrid.Engine.Tests.Rendering;
 public sealed class MaterialSlotInstanceTests
 {
     [Fact]
-    public void OneSlotIsCopiedAndTheOthersStayShared()
+    public void One_slot_is_copied_and_the_others_stay_shared()
     {
-        World.ResetForTests();
         var paint = new Material(name: "paint");
         var trim = new Material(name: "trim");
         Material[] prefabSlots = [paint, trim];

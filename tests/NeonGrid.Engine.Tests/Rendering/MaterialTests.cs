@@ -2,12 +2,10 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class MaterialTests
 {
-    public MaterialTests() => World.ResetForTests();
-
     [Fact]
     public void A_copied_material_changes_on_its_own()
     {
-        var original = new Material(ShaderNames.CarPaint, "paint") { Blend = BlendMode.Cutout };
+        var original = new Material(ShaderNames.GlossyPaint, "paint") { Blend = BlendMode.Cutout };
         original.SetColor("_Color", Color.Red);
         original.SetFloat("_Cutoff", 0.3f);
         original.EnableKeyword("_EMISSION");
@@ -23,7 +21,7 @@ public sealed class MaterialTests
         Assert.True(original.IsKeywordEnabled("_EMISSION"));
         Assert.Null(original.MainTexture);
         Assert.Equal(BlendMode.Cutout, copy.Blend);
-        Assert.Equal(ShaderNames.CarPaint, copy.Shader);
+        Assert.Equal(ShaderNames.GlossyPaint, copy.Shader);
     }
 
     [Fact]
@@ -43,7 +41,7 @@ public sealed class MaterialTests
 
     [Theory]
     [InlineData(ShaderNames.Standard, BlendMode.Opaque, false, "Lit")]
-    [InlineData(ShaderNames.CarPaint, BlendMode.Opaque, false, "Lit")]
+    [InlineData(ShaderNames.GlossyPaint, BlendMode.Opaque, false, "Lit")]
     [InlineData(ShaderNames.Standard, BlendMode.Opaque, true, "Unlit")]
     [InlineData(ShaderNames.Unlit, BlendMode.Transparent, false, "Unlit")]
     [InlineData(ShaderNames.Standard, BlendMode.Additive, false, "Additive")]
@@ -69,7 +67,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void Only_car_paint_and_materials_that_ask_for_gloss_get_highlights()
+    public void Only_glossy_paint_and_materials_that_ask_for_gloss_get_highlights()
     {
         var wall = new Material();
         var metal = new Material();
@@ -77,7 +75,7 @@ public sealed class MaterialTests
 
         Assert.Equal(0f, ShaderSelection.SpecularOf(wall));
         Assert.True(ShaderSelection.SpecularOf(metal) > 0f);
-        Assert.True(ShaderSelection.SpecularOf(new Material(ShaderNames.CarPaint)) > 0f);
-        Assert.True(ShaderSelection.RimOf(new Material(ShaderNames.CarPaint)) > 0f);
+        Assert.True(ShaderSelection.SpecularOf(new Material(ShaderNames.GlossyPaint)) > 0f);
+        Assert.True(ShaderSelection.RimOf(new Material(ShaderNames.GlossyPaint)) > 0f);
     }
 }

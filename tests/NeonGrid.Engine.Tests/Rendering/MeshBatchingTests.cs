@@ -1,4 +1,5 @@
 using System.Numerics;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.Rendering;
 
@@ -10,7 +11,6 @@ public sealed class MeshBatchingTests
 
     public MeshBatchingTests()
     {
-        World.ResetForTests();
         camera = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
         root = new GameObject("car");
         root.Transform.Position = new Vector3(0f, 0f, 10f);
@@ -169,21 +169,15 @@ public sealed class MeshBatchingTests
         Part("neon a", -Vector3.UnitY, neon);
         Part("neon b", Vector3.UnitY, neon);
         var list = new DrawList();
-        void Frames(int n)
+        void Frame(int i)
         {
-            for (int i = 0; i < n; i++)
-            {
-                wheel.Transform.LocalRotation = Quat.Euler(i * 7f, 0f, 0f);
-                root.Transform.Position += new Vector3(0f, 0f, 0.01f);
-                list.Build(camera);
-            }
+            wheel.Transform.LocalRotation = Quat.Euler(i * 7f, 0f, 0f);
+            root.Transform.Position += new Vector3(0f, 0f, 0.01f);
+            list.Build(camera);
         }
 
-        Frames(50);
+        Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 50));
         Assert.Equal(2, list.Opaque[0].Merged!.Count);
         Assert.Equal(2, list.Transparent[0].Merged!.Count);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -6,7 +6,6 @@ public sealed class ParticleSystemTests
 {
     public ParticleSystemTests()
     {
-        World.ResetForTests();
         Rng.InitState(1234);
     }
 

@@ -6,7 +6,6 @@ public sealed class ProjectorTests
 {
     public ProjectorTests()
     {
-        World.ResetForTests();
         Projector.SurfaceProbe = null;
         Projector.DefaultGroundHeight = 0f;
     }

@@ -4,8 +4,6 @@ namespace NeonGrid.Engine.Tests.Rendering;
 
 public sealed class TrailRendererTests
 {
-    public TrailRendererTests() => World.ResetForTests();
-
     private static TrailRenderer Trail(float lifetime = 10f)
     {
         TrailRenderer t = new GameObject("trail").AddComponent<TrailRenderer>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.UI;
 
@@ -23,7 +24,7 @@ public sealed class UIFrameAllocationTests
     }
 
     [Fact]
-    public void HoveringAndDrawingAMenuAllocatesNothingOnceWarm()
+    public void Hovering_and_drawing_a_menu_allocates_nothing_once_warm()
     {
         var ui = new UITestWorld();
         var draw = new NullDraw();
@@ -49,14 +50,7 @@ public sealed class UIFrameAllocationTests
                 label.Text = "Кнопка 0";
                 World.Step(1f / 60f);
             }
-            for (int f = 0; f < 300; f++)
-                Frame(f);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 300; f < 800; f++)
-                Frame(f);
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 500;
-
-            Assert.Equal(0, perFrame);
+            Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 100));
             Assert.True(draw.Texts > 0 && draw.Meshes > 0);
         }
         finally

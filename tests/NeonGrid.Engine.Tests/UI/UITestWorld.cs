@@ -7,7 +7,6 @@ internal sealed class UITestWorld
 {
     public UITestWorld(int width = 1920, int height = 1080)
     {
-        World.ResetForTests();
         Screen.SetWindowSize(width, height);
         Input = new ScriptedInput();
         Engine.Input.Install(Input);

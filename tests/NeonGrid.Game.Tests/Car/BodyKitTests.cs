@@ -121,7 +121,6 @@ public class BodyKitTests
     [Fact]
     public void The_body_is_raised_once_on_discovery_and_the_wheels_stay_put()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         var car = new CarModelFixture();
         Vector3 wheel = car.Root.Transform.Find("wheels_kit_standart/wheelRL")!.Position;

@@ -168,7 +168,7 @@ internal sealed class CarModelFixture
         return go.Transform;
     }
 
-    private static void Painted(Transform t) => t.GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material("CarPaint", "paint") { Color = Color.White };
+    private static void Painted(Transform t) => t.GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.GlossyPaint, "paint") { Color = Color.White };
 
     private static Mesh BoxMesh(Vector3 size)
     {

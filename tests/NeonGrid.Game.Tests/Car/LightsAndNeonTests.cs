@@ -87,7 +87,6 @@ public class LightsAndNeonTests
     [InlineData(3, "kit03_objects", 3)]
     public void The_kopeyka_keeps_its_rear_glass_in_a_different_slot_per_kit(int kit, string node, int slot)
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         var car = new CarModelFixture([1, 2, 3], lightsNode: node, lightsSlots: 6);
         car.Init("Kopeyka");
@@ -99,7 +98,6 @@ public class LightsAndNeonTests
     [Fact]
     public void A_kit_without_a_rear_light_node_keeps_the_previous_set_up()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         var car = new CarModelFixture([1, 2, 3, 4], lightsNode: "kit01_objects", lightsSlots: 6);
         car.Init("Kopeyka");
@@ -153,7 +151,6 @@ public class LightsAndNeonTests
     [Fact]
     public void A_kit_with_its_own_exhausts_gets_flames_there_and_every_other_group_goes()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         CarModelFixture.EnterRaceScene();
         var car = new CarModelFixture([1, 2], ownExhaustKits: [2]);
@@ -170,7 +167,6 @@ public class LightsAndNeonTests
     [Fact]
     public void Kits_without_their_own_exhausts_use_the_standard_outlets()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         CarModelFixture.EnterRaceScene();
         var car = new CarModelFixture([1, 2], ownExhaustKits: [2]);

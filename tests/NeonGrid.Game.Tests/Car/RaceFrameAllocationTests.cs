@@ -3,6 +3,7 @@ using NeonGrid.Engine;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Effects;
 using NeonGrid.Game.Race;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Game.Tests.Car;
 
@@ -11,7 +12,6 @@ public class RaceFrameAllocationTests
     [Fact]
     public void Race_frames_with_flickering_neon_brake_lights_fades_and_a_trail_allocate_nothing()
     {
-        World.ResetForTests();
         CarModelFixture.RegisterResources();
         CarModelFixture.EnterRaceScene();
         var car = new CarModelFixture();
@@ -28,20 +28,14 @@ public class RaceFrameAllocationTests
         trail.DrawState = true;
         trail.colors = [Color.Red, Color.Blue];
 
-        void Drive(int frames)
+        void Drive(int i)
         {
-            for (int i = 0; i < frames; i++)
-            {
-                control.brakeInput = (i / 10) % 2;
-                car.Root.Transform.Position += new Vector3(0, 0, 0.4f);
-                car.Root.Transform.Rotation = Quat.Euler(0, i * 0.5f, 0);
-                World.Step(1f / 60f);
-            }
+            control.brakeInput = (i / 10) % 2;
+            car.Root.Transform.Position += new Vector3(0, 0, 0.4f);
+            car.Root.Transform.Rotation = Quat.Euler(0, i * 0.5f, 0);
+            World.Step(1f / 60f);
         }
 
-        Drive(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(Drive));
     }
 }

@@ -13,12 +13,6 @@ internal sealed class GameWorld : IDisposable
 {
     public GameWorld(string language = "en", int seed = 7)
     {
-        World.ResetForTests();
-        Prefs.Use(new KeyValueStore());
-        MiddleSceneData.Reset();
-        Localiz.ResetForTests();
-        AdController.ResetForTests();
-        ExternalController.ResetForTests();
         Application.SystemLanguage = language;
         Rng.InitState(seed);
         Log.Listener = (level, message) =>

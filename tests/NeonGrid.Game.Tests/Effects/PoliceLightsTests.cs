@@ -8,7 +8,6 @@ public class PoliceLightsTests
     [Fact]
     public void One_lamp_glows_at_a_time_for_0_15_s_in_the_order_1_2_0()
     {
-        World.ResetForTests();
         var bar = new GameObject("lightbar");
         var r = bar.AddComponent<MeshRenderer>();
         r.SharedMaterials = [new Material(), new Material(), new Material()];

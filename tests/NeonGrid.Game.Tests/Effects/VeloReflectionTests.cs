@@ -24,7 +24,6 @@ public class VeloReflectionTests
     [Fact]
     public void Without_a_cube_renderer_the_reflection_switches_itself_off_and_the_material_keeps_its_map()
     {
-        World.ResetForTests();
         VeloReflection.CubemapRenderer = null;
         var go = new GameObject("car");
         var own = new Texture2D(1, 1, "own");
@@ -41,7 +40,6 @@ public class VeloReflectionTests
     [Fact]
     public void One_face_per_frame_refreshes_the_six_faces_in_turn_and_disabling_frees_everything()
     {
-        World.ResetForTests();
         var cubes = new FakeCubes();
         VeloReflection.CubemapRenderer = cubes;
         try

@@ -13,7 +13,6 @@ internal sealed class LocalisationFixture : IDisposable
 
     public LocalisationFixture(string language = "en")
     {
-        World.ResetForTests();
         Localiz.ResetForTests();
         Application.SystemLanguage = language;
         Resources.AddProvider("LocalizTables/", path => tables.TryGetValue(path, out string? text) ? new TextAsset(path, text) : null);

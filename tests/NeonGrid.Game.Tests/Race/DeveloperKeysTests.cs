@@ -8,7 +8,6 @@ public class DeveloperKeysTests
     [Fact]
     public void V_cycles_the_player_car_through_the_chase_camera_and_the_cameras_inside_it()
     {
-        World.ResetForTests();
         var input = new ScriptedInput();
         Input.Install(input);
         var chase = new GameObject(CameraSwitcher.ChaseCameraName).AddComponent<Camera>();
@@ -37,7 +36,6 @@ public class DeveloperKeysTests
     [Fact]
     public void Escape_pauses_and_resumes_by_freezing_time_until_the_race_is_completed()
     {
-        World.ResetForTests();
         var input = new ScriptedInput();
         Input.Install(input);
         var manager = new GameObject("RaceManager").AddComponent<RaceManager>();

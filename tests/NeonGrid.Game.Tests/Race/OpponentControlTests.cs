@@ -46,7 +46,6 @@ public class OpponentControlTests
     [Fact]
     public void A_traffic_car_ten_metres_ahead_swerves_at_half_strength_then_the_rival_holds_straight()
     {
-        World.ResetForTests();
         var rival = new GameObject("rival").AddComponent<OpponentControl>();
         rival.forward_rayDistance = 20f;
         var traffic = new GameObject("traffic").Transform;
@@ -76,7 +75,6 @@ public class OpponentControlTests
     [Fact]
     public void A_stuck_rival_is_respawned_after_eight_seconds_but_never_before_the_start()
     {
-        World.ResetForTests();
         var track = new SyntheticTrack();
         track.Manager.ConfigureNodes();
         var car = new GameObject("rival") { Tag = RaceManager.OpponentTag };

@@ -32,7 +32,6 @@ public class PlayerCameraTests
     [Fact]
     public void The_camera_waits_for_a_player_car_then_follows_it_from_behind()
     {
-        World.ResetForTests();
         var camera = new GameObject("Player_Camera").AddComponent<PlayerCamera>();
         World.StepFrames(5);
         Assert.Null(camera.target);

@@ -16,7 +16,6 @@ public class PlayerInputTests
     [Fact]
     public void A_button_takes_two_thirds_of_a_second_to_reach_full_and_as_long_to_fall_back()
     {
-        World.ResetForTests();
         var button = new GameObject("b").AddComponent<UIButton>();
         button.OnPointerDown(null!);
         for (int i = 0; i < 33; i++)

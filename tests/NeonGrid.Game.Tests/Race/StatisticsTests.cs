@@ -17,7 +17,6 @@ public class StatisticsTests
     [Fact]
     public void Lap_length_leaves_out_the_closing_segment_and_every_node_faces_the_next()
     {
-        World.ResetForTests();
         var track = new SyntheticTrack(width: 60f, length: 120f);
         track.Manager.ConfigureNodes();
 
@@ -31,7 +30,6 @@ public class StatisticsTests
     [Fact]
     public void Reaching_nodes_counts_them_in_order_and_the_closing_segment_is_added_when_node_zero_is_reached()
     {
-        World.ResetForTests();
         var track = new SyntheticTrack();
         Statistics s = track.AddRacer();
         s.registerDistance = 2f;
@@ -58,7 +56,6 @@ public class StatisticsTests
     [Fact]
     public void A_finish_crossing_counts_once_within_two_seconds_and_only_after_the_middle_line_or_the_last_node()
     {
-        World.ResetForTests();
         var track = new SyntheticTrack();
         Statistics s = track.AddRacer();
         track.Manager.raceStarted = true;
@@ -88,7 +85,6 @@ public class StatisticsTests
     [Fact]
     public void The_last_lap_completes_the_race_and_records_the_lap_times()
     {
-        World.ResetForTests();
         var track = new SyntheticTrack();
         track.Manager.totalLaps = 2;
         Statistics s = track.AddRacer(RaceManager.PlayerTag);

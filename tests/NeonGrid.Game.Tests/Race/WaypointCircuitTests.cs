@@ -22,7 +22,6 @@ public class WaypointCircuitTests
     [Fact]
     public void Length_includes_the_closing_segment_and_the_route_passes_through_every_waypoint()
     {
-        World.ResetForTests();
         WaypointCircuit c = Square(100f);
 
         Assert.Equal(400f, c.Length, 3);
@@ -38,7 +37,6 @@ public class WaypointCircuitTests
     [InlineData(1250f, 50f)]
     public void Distances_wrap_round_the_loop(float distance, float sameAs)
     {
-        World.ResetForTests();
         WaypointCircuit c = Square(100f);
         Assert.True(Vector3.Distance(c.GetRoutePosition(sameAs), c.GetRoutePosition(distance)) < 1e-2f);
     }
@@ -46,7 +44,6 @@ public class WaypointCircuitTests
     [Fact]
     public void Route_direction_points_along_the_loop_and_the_closing_segment_leads_back_to_the_start()
     {
-        World.ResetForTests();
         WaypointCircuit c = Square(100f);
 
         Assert.True(Vector3.Dot(c.GetRoutePoint(50f).direction, Vec3.Forward) > 0.95f);
@@ -60,7 +57,6 @@ public class WaypointCircuitTests
     [InlineData(-2f, 0f, -1f, 399f)]
     public void Closest_distance_finds_the_nearest_route_point(float x, float y, float z, float expected)
     {
-        World.ResetForTests();
         WaypointCircuit c = Square(100f);
         float d = c.GetClosestDistance(new Vector3(x, y, z));
         float error = MathF.Min(MathF.Abs(d - expected), 400f - MathF.Abs(d - expected));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NeonGrid.Engine;
 using NeonGrid.Game.Traffic;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Game.Tests.Traffic;
 
@@ -302,10 +303,7 @@ public class TrafficControllerTests
         Rng.InitState(8);
         f.Controller.PopulateGroup(RoadGroup.FirstAvenue);
         f.LookFrom(new Vector3(8f, 2f, -10f), Vec3.Forward);
-        World.StepFrames(30, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(120, 1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.Step(1f / 60f), framesPerWindow: 20, windows: 3, maxWarmUpWindows: 4));
         Assert.All(f.Controller.Traffics, c => Assert.True(c.LODs[0]!.ActiveInHierarchy));
     }
 }

@@ -13,7 +13,6 @@ internal sealed class TrafficFixture
 
     public TrafficFixture()
     {
-        World.ResetForTests();
         points = new GameObject("TrafficPoints");
         var camGo = new GameObject("Player_Camera");
         Camera = camGo.AddComponent<Camera>();

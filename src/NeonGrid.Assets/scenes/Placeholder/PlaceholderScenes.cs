@@ -1,10 +1,12 @@
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Assets.Scenes;
 
 /// <summary>
-/// Stand-in menu (0), loading (1) and race (2) scenes: enough UI to walk the scene flow menu → loading → race →
-/// loading → menu in a window or headless, until the real scenes replace them.
+/// The stand-in race scene (2): enough to walk the scene flow menu → loading → race → loading → menu in a window or
+/// headless, until the real race replaces it.
 /// </summary>
 public static class PlaceholderScenes
 {
@@ -12,21 +14,13 @@ public static class PlaceholderScenes
     public const int Loading = 1;
     public const int Race = 2;
 
-    /// <summary>The scene the loading scene goes on to (the menu sets the race, the race sets the menu).</summary>
-    public static int NextScene { get; set; } = Race;
-
-    /// <summary>Registers the three scenes (a scene already registered by the real content is left alone).</summary>
-    public static void Register()
-    {
-        RegisterIfFree(Menu, new MenuPlaceholderScene());
-        RegisterIfFree(Loading, new LoadingPlaceholderScene());
-        RegisterIfFree(Race, new RacePlaceholderScene());
-    }
+    /// <summary>Registers the race stand-in unless the real race is registered.</summary>
+    public static void Register() => RegisterIfFree(Race, new RacePlaceholderScene());
 
     /// <summary>Leaves the current scene for <paramref name="target"/> by way of the loading scene.</summary>
     public static void GoThroughLoading(int target)
     {
-        NextScene = target;
+        NeonGrid.Game.Core.MiddleSceneData.NextScene = target;
         SceneManager.LoadScene(Loading);
     }
 

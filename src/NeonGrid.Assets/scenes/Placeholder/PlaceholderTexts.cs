@@ -7,11 +7,7 @@ internal static class PlaceholderTexts
 {
     private static bool Russian => Application.SystemLanguage == "ru";
 
-    public static string Subtitle => Russian ? "Уличные гонки в ночном городе" : "Street racing in the night city";
 
-    public static string RaceButton => Russian ? "Гонка" : "Race";
-
-    public static string Loading => Russian ? "Загрузка…" : "Loading…";
 
     public static string RaceTitle => Russian ? "Гонка скоро начнётся" : "The race starts soon";
 

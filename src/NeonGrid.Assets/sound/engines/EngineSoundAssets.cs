@@ -9,9 +9,17 @@ public static class EngineSoundAssets
 
     public static void Register()
     {
+        // levelled like every other effect (a loop is scaled as a whole, so it stays seamless)
         Resources.AddProvider(EngineSounds.Prefix, path =>
-            EngineSounds.Get(path) is { } loop ? AudioClip.Create(loop.Name, loop.Samples, 1, loop.SampleRate) : null);
+            EngineSounds.Get(path) is { } loop ? Levelled(loop.Name, loop.Samples, loop.SampleRate) : null);
         Resources.AddProvider(SkidResource, path =>
-            path == SkidResource ? AudioClip.Create("skid", SkidSynth.Build(), 1, EngineSynth.SampleRate) : null);
+            path == SkidResource ? Levelled("skid", SkidSynth.Build(), EngineSynth.SampleRate) : null);
+    }
+
+    private static AudioClip Levelled(string name, float[] samples, int rate)
+    {
+        float[] copy = (float[])samples.Clone();
+        Loudness.Normalise(copy, 1, rate);
+        return AudioClip.Create(name, copy, 1, rate);
     }
 }

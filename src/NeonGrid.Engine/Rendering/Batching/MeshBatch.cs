@@ -199,7 +199,7 @@ internal sealed class MeshBatch
 
     private void FinishChange()
     {
-        // the parts' own boxes, not every vertex: a spinning wheel must not cost a pass over the whole car
+        // the parts' own boxes, not every vertex: a spinning part must not cost a pass over the whole hierarchy
         Bounds box = default;
         for (int i = 0; i < Count; i++)
         {

@@ -1,10 +1,10 @@
 namespace NeonGrid.Engine;
 
 /// <summary>
-/// Marks a hierarchy (a car) whose small meshes the renderer merges: every opaque, cut-out or additive material
+/// Marks a hierarchy (a vehicle, a character) whose small meshes the renderer merges: every opaque, cut-out or additive material
 /// slot of the mesh renderers below it is drawn as one submission per material instance, layer and sorting order.
 /// The merged geometry is kept in the root's space and rebuilt on the CPU only where a part moved, changed its
-/// mesh, appeared or went away, so a car driving along costs nothing and spinning wheels re-transform only
+/// mesh, appeared or went away, so a hierarchy moving along costs nothing and spinning parts re-transform only
 /// themselves. Transparent slots, and parts under another root nearer to them, are drawn as before. Disabling
 /// the component turns merging off.
 /// </summary>

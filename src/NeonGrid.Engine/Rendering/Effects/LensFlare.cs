@@ -8,12 +8,13 @@ namespace NeonGrid.Engine;
 /// brightness to 0 switches the flare off. An optional <see cref="OcclusionProbe"/> (set by the physics layer)
 /// hides flares behind solid things.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class LensFlare : EffectRenderer
 {
     private float shown;
     private float lastTime = -1f;
 
-    /// <summary>0 = off; 0.3..0.6 is a car lamp; larger for street lights.</summary>
+    /// <summary>0 = off; 0.3..0.6 is a small lamp; larger for street lights.</summary>
     public float Brightness { get; set; } = 0.5f;
 
     public Color Color { get; set; } = Color.White;
@@ -79,5 +80,11 @@ public sealed class LensFlare : EffectRenderer
             Color32 streak = new Color(c.R, c.G, c.B, c.A * Math.Min(1f, shown) * 0.45f).ToColor32();
             batch.AddBillboard(center, view.Right, view.Up, half * StreakLength, half * 0.12f, streak);
         }
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        OcclusionProbe = null;
     }
 }

@@ -6,7 +6,7 @@ namespace NeonGrid.Engine;
 /// Camera-facing particles emitted along the transform's forward in a cone: a steady rate while emitting, or
 /// bursts with <see cref="Emit"/>. Each particle lives <see cref="StartLifetime"/> seconds of game time, falls with
 /// <see cref="GravityModifier"/>, slows with <see cref="Drag"/> and blends size and colour from start to end over
-/// its life. Used for nitro flames, tyre smoke, sparks. Randomness comes from the cosmetic stream.
+/// its life. Used for flames, smoke, sparks. Randomness comes from the cosmetic stream.
 /// </summary>
 public sealed partial class ParticleSystem : EffectRenderer
 {

@@ -3,12 +3,13 @@ using System.Numerics;
 namespace NeonGrid.Engine;
 
 /// <summary>
-/// Lays its material on the surface it points at, as a flat decal: the blob shadow under a car, the pool of a
+/// Lays its material on the surface it points at, as a flat decal: the blob shadow under an object, the pool of a
 /// headlamp or street lamp on the road. The decal sits where the transform's forward ray meets the ground
 /// (<see cref="SurfaceProbe"/> when set, else the plane y = <see cref="DefaultGroundHeight"/>), is
 /// 2 x <see cref="OrthographicSize"/> long along the transform's up and <see cref="AspectRatio"/> times that wide,
 /// and fades out as the surface nears <see cref="FarClipPlane"/>.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class Projector : EffectRenderer
 {
     /// <summary>Half the decal's length in world units.</summary>
@@ -78,6 +79,13 @@ public sealed class Projector : EffectRenderer
         Vector3 c = hit + normal * 0.03f;
         Color32 tint = new Color(1f, 1f, 1f, fade).ToColor32();
         batch.AddQuad(c - across - along, c + across - along, c + across + along, c - across + along, tint, new Vector4(0f, 0f, 1f, 1f), normal);
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        SurfaceProbe = null;
+        DefaultGroundHeight = 0f;
     }
 }
 

@@ -4,6 +4,7 @@ namespace NeonGrid.Engine;
 /// Whether an OpenGL context exists. Raylib kills the process when a GPU call runs without one, so every upload
 /// and draw checks this first; only the window host sets it.
 /// </summary>
+[ProcessWide("the GL context lives as long as the window")]
 internal static class GpuContext
 {
     public static bool Ready { get; set; }

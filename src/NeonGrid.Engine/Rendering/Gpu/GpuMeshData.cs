@@ -1,6 +1,7 @@
 namespace NeonGrid.Engine;
 
 /// <summary>The GPU copy of a <see cref="Mesh"/>: one or more vertex arrays per sub-mesh, re-made when the mesh changes.</summary>
+[ProcessWide("reused upload buffers")]
 internal sealed class GpuMeshData
 {
     public int Version = -1;

@@ -6,6 +6,7 @@ namespace NeonGrid.Engine;
 /// scene has drawn stays: a city area out of sight for a while is not uploaded again (and allocated again) when
 /// the race comes back to it.
 /// </summary>
+[ProcessWide("GPU handles live as long as the window")]
 internal static class GpuResources
 {
     private const int IdleFrames = 600;

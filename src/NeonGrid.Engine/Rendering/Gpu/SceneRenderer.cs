@@ -7,6 +7,7 @@ namespace NeonGrid.Engine;
 /// Draws every enabled camera's view with the renderer's own programs, then the overlays. Installed as
 /// <see cref="World.Render"/> by the window host; never runs without a GL context.
 /// </summary>
+[ProcessWide("GPU programs and targets live as long as the window; the frame values are set every frame")]
 internal static partial class SceneRenderer
 {
     private static readonly DrawList List = CreateList();
@@ -114,7 +115,7 @@ internal static partial class SceneRenderer
 
     /// <summary>
     /// Uploads every mesh of the scene once when it starts, switched-off parts too (traffic detail levels, hidden
-    /// cars), so a race neither stutters nor allocates as each part first comes into view.
+    /// cars), so play neither stutters nor allocates as each part first comes into view.
     /// </summary>
     private static void UploadSceneMeshes()
     {

@@ -1,3 +1,5 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game.Core;
 
 /// <summary>
@@ -14,6 +16,7 @@ public interface IGarageSounds
 }
 
 /// <summary>Where the menu finds its interface sounds; silent until the sound controller registers itself.</summary>
+[ResetsWith(nameof(Reset))]
 public static class GarageSounds
 {
     private sealed class Silent : IGarageSounds

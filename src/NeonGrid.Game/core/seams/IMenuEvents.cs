@@ -12,4 +12,7 @@ public interface IMenuEvents
     void CheckInternetWrapper(string _text, Action _action);
 
     void CloseRaceGridButtonHandler();
+
+    /// <summary>Developer shortcut: money and reputation.</summary>
+    void AddMoneyHandler();
 }

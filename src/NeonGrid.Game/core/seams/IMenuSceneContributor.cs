@@ -1,3 +1,5 @@
+using NeonGrid.Engine;
+
 namespace NeonGrid.Game.Core;
 
 /// <summary>
@@ -14,6 +16,7 @@ public interface IMenuSceneContributor
 }
 
 /// <summary>The contributors of the menu scene. Register once, when the game's content is registered.</summary>
+[ProcessWide("contributors register once at start-up")]
 public static class MenuSceneContributors
 {
     private static readonly List<IMenuSceneContributor> Registered = [];

@@ -4,7 +4,7 @@ namespace NeonGrid.Game.Core;
 
 /// <summary>
 /// The story overlay on screen (the object tagged "StoryPattern"): the menu and the race screen draw it. Without
-/// one the story still runs, advanced by <see cref="StoryDatabase.NextStep"/>.
+/// one the story still runs, advanced by <see cref="Content.StoryDatabase.NextStep"/>.
 /// </summary>
 public interface IStoryOverlay
 {

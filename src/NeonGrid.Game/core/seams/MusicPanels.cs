@@ -13,6 +13,7 @@ public interface IMusicPanelFactory
 }
 
 /// <summary>Where the menu and the race get their music panel; a panel that does nothing until the music issue registers a factory.</summary>
+[ProcessWide("the music panel factory registers once at start-up")]
 public static class MusicPanels
 {
     public static IMusicPanelFactory? Factory { get; set; }

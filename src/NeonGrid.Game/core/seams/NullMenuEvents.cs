@@ -18,4 +18,8 @@ public class NullMenuEvents : IMenuEvents
     public virtual void CloseRaceGridButtonHandler()
     {
     }
+
+    public virtual void AddMoneyHandler()
+    {
+    }
 }

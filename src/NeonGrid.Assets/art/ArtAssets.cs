@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using NeonGrid.Assets.Art.Lootbox;
+using NeonGrid.Engine;
+
+namespace NeonGrid.Assets.Art;
+
+/// <summary>
+/// Answers every picture path of the game ("RivalsPhotos/3", "races_plates/7", "UpgradeIcons/2", "ksyuha",
+/// "UI/Skin/Panel" …) with a <see cref="Sprite"/> (its texture for <c>Load&lt;Texture2D&gt;</c>). Each picture is
+/// drawn the first time it is asked for, or read from the picture cache of an earlier start; with a window the
+/// whole set is prepared on a worker thread right after boot, so no screen waits for its pictures.
+/// </summary>
+[ProcessWide("pictures depend only on the build and the font, so once drawn they stay valid for the whole run; the provider itself lives in Resources and is reset with it")]
+public static class ArtAssets
+{
+    private static Dictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+    private static ArtCache? cache;
+    private static string? registeredRoot = "";
+
+    /// <param name="cacheRoot">Folder for the picture cache; null draws every picture afresh (tests, headless tools).</param>
+    public static void Register(string? cacheRoot)
+    {
+        // pictures already made stay valid across registrations with the same cache (tests register once per class)
+        if (sprites.Count == 0 || registeredRoot != cacheRoot)
+        {
+            registeredRoot = cacheRoot;
+            cache = cacheRoot != null ? new ArtCache(cacheRoot) : null;
+            var made = new Dictionary<string, Lazy<Sprite>>(StringComparer.Ordinal);
+            foreach (ArtPicture picture in ArtCatalog.All)
+            {
+                made[picture.Path] = picture.SameAs != null
+                    ? made[picture.SameAs]
+                    : new Lazy<Sprite>(() => Make(picture), LazyThreadSafetyMode.ExecutionAndPublication);
+            }
+            sprites = made;
+        }
+        Resources.AddProvider(new Provider());
+        CarThumbnailStudio.Finished = (card, image) => cache?.Write(RenderedCard(card), image);
+    }
+
+    /// <summary>Every registered picture path, in contact-sheet order.</summary>
+    public static IEnumerable<string> Paths => ArtCatalog.All.Select(p => p.Path);
+
+    /// <summary>The picture at a path (back-slashes count as slashes), or null for a path that is not a picture.</summary>
+    public static Sprite? Load(string path) =>
+        sprites.TryGetValue(path.Replace('\\', '/'), out Lazy<Sprite>? sprite) ? sprite.Value : null;
+
+    /// <summary>
+    /// Asks for every lootbox card as the lootbox window does, then, with a window, steps frames until the thumbnail
+    /// studio has rendered each car (at most <paramref name="frameBudget"/> frames). Returns how many cards hold a
+    /// rendered car (from this run or the cache).
+    /// </summary>
+    public static int RenderCarCards(Action stepFrame, int frameBudget)
+    {
+        var cards = ArtCatalog.All.Where(p => p.Car != null).ToList();
+        foreach (ArtPicture card in cards)
+            Resources.Load<Sprite>(card.Path);
+        for (int i = 0; i < frameBudget && !CarThumbnailStudio.IsIdle; i++)
+            stepFrame();
+        return cards.Count(c => CarThumbnailStudio.WasRendered(c.Path) || cache?.TryRead(RenderedCard(c)) != null);
+    }
+
+    /// <summary>Prepares every picture on a worker thread (they are plain CPU data until a window draws them).</summary>
+    public static Task WarmUpInBackground()
+    {
+        Dictionary<string, Lazy<Sprite>> all = sprites;
+        ArtCache? store = cache;
+        return Task.Run(() =>
+        {
+            var watch = Stopwatch.StartNew();
+            store?.RemoveOldVersions();
+            foreach (Lazy<Sprite> sprite in all.Values)
+                _ = sprite.Value;
+            Log.Info($"Pictures ready: {all.Count} paths in {watch.ElapsedMilliseconds} ms{(store != null ? " (cached under " + store.Root + ")" : "")}");
+        });
+    }
+
+    private static Sprite Make(ArtPicture picture)
+    {
+        ArtImage? image = picture.Car != null ? cache?.TryRead(RenderedCard(picture)) : null;
+        image ??= cache?.TryRead(picture);
+        if (image == null)
+        {
+            image = ArtRenderer.Render(picture);
+            cache?.Write(picture, image);
+        }
+        return new Sprite(image.ToTexture(picture.Path), name: picture.Path, border: picture.Border);
+    }
+
+    /// <summary>A lootbox card whose car was already rendered on an earlier start is read from the cache under this name.</summary>
+    private static ArtPicture RenderedCard(ArtPicture card) => card with { Path = card.Path + ".render" };
+
+    private sealed class Provider : IResourceProvider
+    {
+        public bool CanLoad(string path) => sprites.ContainsKey(path);
+
+        public object? Load(string path)
+        {
+            Sprite? sprite = ArtAssets.Load(path);
+            // the game shows a lootbox card: with a window, its car gets rendered for real (once)
+            if (sprite != null && ArtCatalog.Find(path) is { Car: not null } card && cache?.TryRead(RenderedCard(card)) == null)
+                CarThumbnailStudio.Request(card, sprite.Texture);
+            return sprite;
+        }
+    }
+}

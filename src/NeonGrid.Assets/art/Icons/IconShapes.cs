@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace NeonGrid.Assets.Art.Icons;
+
+/// <summary>Simple shapes the icons are built from, in the icon's own units.</summary>
+internal static class IconShapes
+{
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5)
+    {
+        var p = new SKPath();
+        for (int i = 0; i < points * 2; i++)
+        {
+            float r = i % 2 == 0 ? outer : inner;
+            float a = -MathF.PI / 2f + i * MathF.PI / points;
+            float x = cx + MathF.Cos(a) * r, y = cy + MathF.Sin(a) * r;
+            if (i == 0)
+                p.MoveTo(x, y);
+            else
+                p.LineTo(x, y);
+        }
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A chevron pointing left (dir −1) or right (dir 1).</summary>
+    public static SKPath Chevron(float cx, float cy, float size, float dir)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx - dir * size * 0.35f, cy - size * 0.6f);
+        p.LineTo(cx + dir * size * 0.35f, cy);
+        p.LineTo(cx - dir * size * 0.35f, cy + size * 0.6f);
+        return p;
+    }
+
+    /// <summary>A filled triangle pointing left (dir −1) or right (dir 1).</summary>
+    public static SKPath Triangle(float cx, float cy, float size, float dir)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx - dir * size * 0.4f, cy - size * 0.5f);
+        p.LineTo(cx + dir * size * 0.5f, cy);
+        p.LineTo(cx - dir * size * 0.4f, cy + size * 0.5f);
+        p.Close();
+        return p;
+    }
+
+    public static SKPath Gear(float cx, float cy, float outer, float inner, int teeth)
+    {
+        var p = new SKPath();
+        int steps = teeth * 4;
+        for (int i = 0; i < steps; i++)
+        {
+            float a = i * MathF.Tau / steps;
+            float r = (i % 4) is 0 or 1 ? outer : inner;
+            float x = cx + MathF.Cos(a) * r, y = cy + MathF.Sin(a) * r;
+            if (i == 0)
+                p.MoveTo(x, y);
+            else
+                p.LineTo(x, y);
+        }
+        p.Close();
+        return p;
+    }
+
+    public static SKPath Circle(float cx, float cy, float r)
+    {
+        var p = new SKPath();
+        p.AddCircle(cx, cy, r);
+        return p;
+    }
+
+    public static SKPath Polyline(params (float X, float Y)[] points)
+    {
+        var p = new SKPath();
+        p.MoveTo(points[0].X, points[0].Y);
+        for (int i = 1; i < points.Length; i++)
+            p.LineTo(points[i].X, points[i].Y);
+        return p;
+    }
+
+    public static SKPath Closed(params (float X, float Y)[] points)
+    {
+        SKPath p = Polyline(points);
+        p.Close();
+        return p;
+    }
+}

@@ -1,0 +1,35 @@
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Volume per group (music, effects), applied on top of each source's own volume and the master volume. The
+/// effects volume is the player's setting; the music player drives its own source and leaves its group at 1
+/// unless something mutes it.
+/// </summary>
+[ResetsWith(nameof(Reset))]
+public static class AudioMixer
+{
+    private static float effects = 1f;
+    private static float music = 1f;
+
+    public static float EffectsVolume
+    {
+        get => effects;
+        set => effects = Clean(value);
+    }
+
+    public static float MusicVolume
+    {
+        get => music;
+        set => music = Clean(value);
+    }
+
+    public static float Volume(AudioGroup group) => group == AudioGroup.Music ? music : effects;
+
+    public static void Reset()
+    {
+        effects = 1f;
+        music = 1f;
+    }
+
+    private static float Clean(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+}

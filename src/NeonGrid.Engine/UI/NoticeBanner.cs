@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlRectangle = Raylib_cs.Rectangle;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Shows the <see cref="PlayerNotices"/> one at a time as a banner across the top of whatever screen is up, above
+/// the UI, until the player clicks it or for <see cref="ShownSeconds"/> of real time. The text is wrapped and
+/// encoded once per notice, so a shown banner costs no allocation per frame.
+/// </summary>
+[ResetsWith(nameof(ResetState))]
+public static class NoticeBanner
+{
+    public const float ShownSeconds = 12f;
+    private const int Order = 500;
+
+    private static readonly RaylibUIBackend Text = new();
+    private static readonly Action DrawAction = Draw;
+    private static bool installed;
+    private static byte[][] lines = [];
+    private static float shownSince;
+    private static int laidOutForWidth;
+    private static PlayerNotice? current;
+
+    /// <summary>Adds the banner to every screen (once; it only draws while a window is open).</summary>
+    public static void Install()
+    {
+        if (installed)
+            return;
+        installed = true;
+        RenderHooks.AddOverlay(Order, DrawAction);
+    }
+
+    /// <summary>Forgets the notice on show (the overlay itself stays wired to the window).</summary>
+    internal static void ResetState()
+    {
+        current = null;
+        lines = [];
+        laidOutForWidth = 0;
+    }
+
+    private static void Draw()
+    {
+        if (current == null)
+        {
+            if (!PlayerNotices.TryTake(out current))
+                return;
+            shownSince = Time.UnscaledTime;
+            laidOutForWidth = 0;
+        }
+        float scale = Screen.Height / 720f;
+        float fontSize = 22f * scale, pad = 14f * scale;
+        int width = (int)(Screen.Width * 0.8f);
+        if (laidOutForWidth != width)
+        {
+            lines = Wrap(PlayerNotices.TextOf(current!), Font.Default, fontSize, width - 2 * pad);
+            laidOutForWidth = width;
+        }
+        float lineHeight = fontSize * Font.Default.LineHeight;
+        var box = new RlRectangle((Screen.Width - width) / 2f, 12f * scale, width, lines.Length * lineHeight + 2 * pad);
+        Vector2 mouse = Input.MousePosition;
+        bool clicked = Input.GetMouseButtonDown(0) && Raylib.CheckCollisionPointRec(mouse, box);
+        if (clicked || Time.UnscaledTime - shownSince > ShownSeconds)
+        {
+            current = null;
+            return;
+        }
+        Raylib.DrawRectangleRec(box, new RlColor(12, 10, 28, 230));
+        Raylib.DrawRectangleLinesEx(box, 2f * scale, new RlColor(255, 64, 160, 255));
+        for (int i = 0; i < lines.Length; i++)
+            Text.DrawText(Font.Default, lines[i], new Vector2(box.X + pad, box.Y + pad + i * lineHeight), fontSize, White);
+    }
+
+    private static readonly Color White = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Breaks the text at spaces into lines no wider than <paramref name="maxWidth"/> pixels, each as UTF-8 with a final zero.</summary>
+    internal static byte[][] Wrap(string text, Font font, float fontSize, float maxWidth)
+    {
+        var result = new List<byte[]>();
+        var line = new StringBuilder();
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && font.Measure(candidate) * fontSize > maxWidth)
+            {
+                result.Add(Encode(line.ToString()));
+                line.Clear().Append(word);
+            }
+            else
+            {
+                line.Clear().Append(candidate);
+            }
+        }
+        if (line.Length > 0)
+            result.Add(Encode(line.ToString()));
+        return [.. result];
+    }
+
+    private static byte[] Encode(string s)
+    {
+        byte[] bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        Encoding.UTF8.GetBytes(s, bytes);
+        return bytes;
+    }
+}

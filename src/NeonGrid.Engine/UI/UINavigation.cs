@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace NeonGrid.Engine;
+
+/// <summary>
+/// Keyboard and gamepad navigation between controls: arrows, the d-pad or the left stick move the focus to the
+/// nearest control in that direction, Tab and Shift+Tab (and the shoulders) step through them in reading order,
+/// holding a direction repeats. Enter or pad A presses the focused control. Only controls inside the top modal
+/// window take the focus while one is open. The focus shows as a frame once the keys or the pad were used, and
+/// hides again when the mouse is used. Run by the event system once per frame.
+/// </summary>
+[ResetsWith(nameof(Reset))]
+public static class UINavigation
+{
+    /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>
+    public const float RepeatDelay = 0.4f, RepeatInterval = 0.12f;
+
+    /// <summary>Colour of the focus frame.</summary>
+    public static Color FrameColor { get; set; } = new(1f, 0.85f, 0.1f, 1f);
+
+    /// <summary>Thickness of the focus frame, in canvas units.</summary>
+    public static float FrameWidth { get; set; } = 4f;
+
+    private static readonly List<Selectable> Candidates = new(64);
+    private static (int X, int Y) heldDirection;
+    private static double nextRepeat;
+    private static GameObject? lastTop;
+
+    /// <summary>The focus frame is shown (the last input was the keyboard or the pad).</summary>
+    public static bool FocusVisible { get; set; }
+
+    /// <summary>Forgets the held direction and a pending window (a new scene, tests).</summary>
+    public static void Reset()
+    {
+        heldDirection = (0, 0);
+        lastTop = null;
+        FocusVisible = false;
+    }
+
+    internal static void Process(EventSystem system)
+    {
+        if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || system.Pointer.Delta.LengthSquared() > 4f)
+            FocusVisible = false;
+
+        GameObject? selected = system.CurrentSelectedGameObject;
+        if (selected != null && !UIWindowStack.IsInTopScope(selected))
+        {
+            // a window opened over the focused control
+            system.SetSelectedGameObject(null);
+            selected = null;
+        }
+        // a window that came on top (opened, or uncovered by the one above closing) takes the focus
+        GameObject? top = UIWindowStack.Top;
+        if (top != lastTop)
+        {
+            lastTop = top;
+            ModalWindow? w = top?.GetComponent<ModalWindow>();
+            if (w != null)
+            {
+                Selectable? first = w.FirstFocus != null && IsCandidate(w.FirstFocus) ? w.FirstFocus : FirstIn(w.GameObject);
+                if (first != null)
+                {
+                    system.SetSelectedGameObject(first.GameObject);
+                    selected = first.GameObject;
+                }
+            }
+        }
+
+        int step = 0;
+        if (Input.GetKeyDown(KeyCode.Tab))
+            step = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1;
+        else if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+            step = 1;
+        else if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+            step = -1;
+
+        (int X, int Y) dir = DirectionThisFrame();
+        if (step == 0 && dir == (0, 0))
+            return;
+        FocusVisible = true;
+        Selectable? current = selected?.GetComponent<Selectable>();
+        Selectable? next = step != 0 ? StepInReadingOrder(current, step) : current == null || !IsCandidate(current) ? FirstInScope() : Nearest(current, dir);
+        if (next != null)
+            system.SetSelectedGameObject(next.GameObject);
+    }
+
+    /// <summary>A direction pressed this frame, or repeating while held.</summary>
+    private static (int X, int Y) DirectionThisFrame()
+    {
+        (int X, int Y) held = UIInput.HeldDirection();
+        double now = Time.UnscaledTimeExact;
+        if (held == (0, 0))
+        {
+            heldDirection = held;
+            return held;
+        }
+        if (held != heldDirection)
+        {
+            heldDirection = held;
+            nextRepeat = now + RepeatDelay;
+            return held;
+        }
+        if (now < nextRepeat)
+            return (0, 0);
+        nextRepeat = now + RepeatInterval;
+        return held;
+    }
+
+    /// <summary>Whether keys and the pad may move onto a control now.</summary>
+    public static bool IsCandidate(Selectable s) =>
+        !s.IsDestroyed && s.IsActiveAndEnabled && s.Navigable && s.IsInteractable() && s.GameObject.ActiveInHierarchy && UIWindowStack.IsInTopScope(s.GameObject);
+
+    /// <summary>The controls that may take the focus now, in reading order (top to bottom, then left to right).</summary>
+    public static IReadOnlyList<Selectable> CandidatesInReadingOrder()
+    {
+        Collect();
+        Candidates.Sort(static (a, b) =>
+        {
+            Vector2 pa = Centre(a), pb = Centre(b);
+            // rows: controls whose centres are within a few units of height count as one row
+            if (MathF.Abs(pa.Y - pb.Y) > 8f)
+                return pb.Y.CompareTo(pa.Y);
+            return pa.X.CompareTo(pb.X);
+        });
+        return Candidates;
+    }
+
+    private static void Collect()
+    {
+        Candidates.Clear();
+        List<Selectable> all = Selectable.AllEnabled;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            Selectable s = all[i];
+            if (s.IsDestroyed)
+            {
+                all.RemoveAt(i);
+                continue;
+            }
+            if (IsCandidate(s))
+                Candidates.Add(s);
+        }
+    }
+
+    private static Selectable? FirstInScope()
+    {
+        IReadOnlyList<Selectable> list = CandidatesInReadingOrder();
+        return list.Count == 0 ? null : list[0];
+    }
+
+    private static Selectable? FirstIn(GameObject root)
+    {
+        IReadOnlyList<Selectable> list = CandidatesInReadingOrder();
+        for (int i = 0; i < list.Count; i++)
+        {
+            for (Transform? t = list[i].Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject == root)
+                    return list[i];
+            }
+        }
+        return null;
+    }
+
+    private static Selectable? StepInReadingOrder(Selectable? current, int step)
+    {
+        IReadOnlyList<Selectable> list = CandidatesInReadingOrder();
+        if (list.Count == 0)
+            return null;
+        int index = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == current)
+                index = i;
+        }
+        if (index < 0)
+            return step > 0 ? list[0] : list[^1];
+        return list[((index + step) % list.Count + list.Count) % list.Count];
+    }
+
+    /// <summary>The candidate nearest in the direction, favouring those straight ahead; none keeps the focus.</summary>
+    private static Selectable? Nearest(Selectable from, (int X, int Y) dir)
+    {
+        Collect();
+        Vector2 origin = Centre(from);
+        var d = Vector2.Normalize(new Vector2(dir.X, dir.Y));
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < Candidates.Count; i++)
+        {
+            Selectable s = Candidates[i];
+            if (s == from)
+                continue;
+            Vector2 delta = Centre(s) - origin;
+            float ahead = Vector2.Dot(delta, d);
+            if (ahead <= 1f)
+                continue;
+            float aside = MathF.Abs(delta.X * d.Y - delta.Y * d.X);
+            float score = ahead + aside * 2.5f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A control's centre in screen pixels (the same unit for every canvas).</summary>
+    private static Vector2 Centre(Selectable s)
+    {
+        RectTransform rt = s.GameObject.GetComponent<RectTransform>() ?? s.GameObject.AddComponent<RectTransform>();
+        Rect r = rt.WorldRect;
+        float scale = rt.Canvas?.ScaleFactor ?? 1f;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f) * scale;
+    }
+
+    /// <summary>Draws the focus frame around the focused control (after everything else).</summary>
+    internal static void DrawFocusFrame(UIDrawContext context)
+    {
+        if (!FocusVisible)
+            return;
+        GameObject? go = EventSystem.Current?.CurrentSelectedGameObject;
+        if (go == null || !EngineObject.IsAlive(go) || !go.ActiveInHierarchy)
+            return;
+        RectTransform? rt = go.GetComponent<RectTransform>();
+        Canvas? canvas = rt?.Canvas;
+        if (rt == null || canvas == null)
+            return;
+        Rect r = rt.WorldRect;
+        float w = FrameWidth, pad = FrameWidth;
+        var outer = new Rect(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        var uv = new Rect(0f, 0f, 1f, 1f);
+        // a slow pulse, so the frame reads as focus rather than as part of the control
+        Color c = FrameColor;
+        c.A *= 0.75f + 0.25f * MathF.Sin((float)Time.UnscaledTimeExact * 6f);
+        UIMesh mesh = context.Mesh;
+        mesh.Clear();
+        mesh.AddQuad(new Rect(outer.X, outer.Y, outer.Width, w), uv, c);
+        mesh.AddQuad(new Rect(outer.X, outer.YMax - w, outer.Width, w), uv, c);
+        mesh.AddQuad(new Rect(outer.X, outer.Y + w, w, outer.Height - 2f * w), uv, c);
+        mesh.AddQuad(new Rect(outer.XMax - w, outer.Y + w, w, outer.Height - 2f * w), uv, c);
+        context.Scale = canvas.ScaleFactor;
+        context.Submit(null);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+
+namespace NeonGrid.Game.UI;
+
+/// <summary>
+/// The neon-noir look of the menu and its windows, and builders for its usual parts: texts that shrink to fit
+/// their box (Russian runs longer), buttons with a caption child "Text", rimmed panels and modal windows over a
+/// dimmed screen. Sizes are 1920 × 1080 canvas units.
+/// </summary>
+public static class MenuStyle
+{
+    public static readonly Color PanelColor = new(0.05f, 0.04f, 0.11f, 0.94f);
+    public static readonly Color PlateColor = new(0.1f, 0.08f, 0.2f, 0.95f);
+    public static readonly Color Magenta = new(1f, 0.16f, 0.62f);
+    public static readonly Color Cyan = new(0.25f, 0.95f, 1f);
+    public static readonly Color Gold = new(1f, 0.87f, 0f);
+    public static readonly Color Text = new(0.93f, 0.94f, 1f);
+    public static readonly Color Dim = new(0.64f, 0.62f, 0.8f);
+    public static readonly Color Green = new(0.2f, 0.85f, 0.45f);
+    public static readonly Color Shade = new(0f, 0f, 0.02f, 0.72f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>A label at a fixed place and size that shrinks its text (down to 55 %) until it fits.</summary>
+    public static Label Label(string name, Component parent, string text, int size, Color color, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+    {
+        Label l = UIObjects.CreateLabel(name, parent, text, size, color, alignment);
+        l.RectTransform.Place(anchor ?? Middle, anchor ?? Middle, position, box);
+        Fit(l, size);
+        return l;
+    }
+
+    /// <summary>Lets a label shrink its font down to 55 % of <paramref name="size"/> to fit its box.</summary>
+    public static void Fit(Label l, int size)
+    {
+        l.FontSize = size;
+        l.MaxSize = size;
+        l.MinSize = Math.Max(10, (int)(size * 0.55f));
+        l.BestFit = true;
+        l.VerticalOverflow = false;
+    }
+
+    /// <summary>A button with a bold caption that fits its box; the caption is the child "Text".</summary>
+    public static Button Button(string name, Component parent, string caption, Vector2 position, Vector2 size, Color color, int fontSize = 40, Vector2? anchor = null)
+    {
+        Button b = UIObjects.CreateButton(name, parent, caption, size, color, Color.White, fontSize);
+        RectTransform rt = b.GetComponent<RectTransform>()!;
+        rt.Place(anchor ?? Middle, Middle, position, size);
+        ColorBlock colors = ColorBlock.Default;
+        colors.HighlightedColor = new Color(1.2f, 1.2f, 1.2f);
+        colors.SelectedColor = new Color(1.15f, 1.15f, 1.15f);
+        colors.PressedColor = new Color(0.7f, 0.7f, 0.75f);
+        colors.DisabledColor = new Color(0.35f, 0.35f, 0.4f, 0.8f);
+        b.Colors = colors;
+        Label caption0 = Caption(b);
+        caption0.RectTransform.Place(Middle, Middle, Vector2.Zero, size - new Vector2(24f, 12f));
+        caption0.Wrap = true;
+        caption0.ShadowColor = new Color(0.1f, 0f, 0.1f, 0.8f);
+        Fit(caption0, fontSize);
+        return b;
+    }
+
+    /// <summary>A dark caption for a light button.</summary>
+    public static void DarkCaption(Button b)
+    {
+        Label l = Caption(b);
+        l.Color = new Color(0.04f, 0.02f, 0.1f);
+        l.ShadowColor = null;
+    }
+
+    /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
+    public static Label Caption(Button b) => b.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+
+    /// <summary>A dark panel with a thin rim of <paramref name="rim"/>; returns the inner panel.</summary>
+    public static Image Panel(string name, Component parent, Vector2 position, Vector2 size, Color? rim = null, Vector2? anchor = null)
+    {
+        Image outer = UIObjects.CreateImage(name, parent, rim ?? Magenta);
+        outer.RectTransform.Place(anchor ?? Middle, Middle, position, size + new Vector2(6f, 6f));
+        Image inner = UIObjects.CreateImage("Inner", outer, PanelColor);
+        inner.RectTransform.Place(Middle, Middle, Vector2.Zero, size);
+        inner.RaycastTarget = false;
+        return inner;
+    }
+
+    /// <summary>
+    /// A modal window: a shade over the whole screen that takes the clicks around it and a rimmed panel in the
+    /// middle. The returned object is the window's root (named <paramref name="name"/>, hidden); build its content
+    /// under <paramref name="body"/>.
+    /// </summary>
+    public static ModalWindow Window(string name, Component parent, Vector2 size, out Image body, Color? rim = null)
+    {
+        Image shade = UIObjects.CreateImage(name, parent, Shade);
+        body = Panel("Frame", shade, Vector2.Zero, size, rim);
+        ModalWindow modal = shade.GameObject.AddComponent<ModalWindow>();
+        shade.GameObject.SetActive(false);
+        return modal;
+    }
+
+    /// <summary>A picture resource as a sprite, or null (a plain box is drawn instead) when the art is missing.</summary>
+    public static Sprite? Picture(string path)
+    {
+        Texture2D? tex = Resources.Load<Texture2D>(path.Replace('\\', '/'));
+        return tex == null ? null : Sprite.Create(tex);
+    }
+
+    public static void SetChildText(GameObject parent, string path, string text) => SetChildText(parent.Transform, path, text);
+
+    /// <summary>Sets a named child's label text; a missing child is a fault of the scene and is logged.</summary>
+    public static void SetChildText(Component parent, string path, string text)
+    {
+        Transform? t = parent.Transform.Find(path);
+        Label? l = t?.GameObject.GetComponent<Label>();
+        if (l == null)
+        {
+            Log.Error($"!!! \"{parent.Name}\" has no text child \"{path}\"");
+            return;
+        }
+        l.Text = text;
+    }
+
+    /// <summary>The upper-case text of a key.</summary>
+    public static string Upper(string key) => Localiz.Dict[key].ToUpperInvariant();
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+
+namespace NeonGrid.Game.UI;
+
+/// <summary>
+/// The predicted lap under the car: the car's lap time on the player's next track, and while the upgrade panel is
+/// open what each upgrade step would change it by. The laps are raced in the background (<see cref="LapPredictor"/>);
+/// until an answer comes the line says it is being worked out. Texts are rebuilt only when an answer or the car
+/// changes, so a steady frame allocates nothing. Races are only started in a window, never in a headless run.
+/// </summary>
+public sealed class GarageLapLine : Behaviour
+{
+    public LoadCarsMMController? CC;
+
+    public Label? LineLabel;
+
+    public Label? DeltasLabel;
+
+    /// <summary>Whether to race laps at all (a window, not a headless run or a test).</summary>
+    public bool RacesLaps = !Application.IsHeadless;
+
+    private LapPredictor predictor = new();
+    private LapPredictor.Query current;
+    private readonly LapPredictor.Query?[] upgrades = new LapPredictor.Query?[BalanceDB.UpgradeCount];
+    private bool upgradePanelShown;
+    private bool dirty;
+
+    /// <summary>Races through this predictor instead (tests).</summary>
+    public void UsePredictor(LapPredictor _predictor) => predictor = _predictor;
+
+    public static GarageLapLine Create(RectTransform _layer, LoadCarsMMController _cc)
+    {
+        // the lap sits just under the menu's information line, the deltas under the player bar (the upgrade panel fills the middle)
+        RectTransform root = UIObjects.CreateRect("LapPrediction", _layer);
+        root.Stretch();
+        GarageLapLine line = root.GameObject.AddComponent<GarageLapLine>();
+        line.CC = _cc;
+        line.LineLabel = GarageLook.Text("Line", root, "", 28, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1400f, 40f));
+        line.LineLabel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 168f), new Vector2(1400f, 40f));
+        line.DeltasLabel = GarageLook.Text("Deltas", root, "", 26, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1600f, 40f));
+        line.DeltasLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(1600f, 40f));
+        _cc.CarStateChanged += line.CarChanged;
+        return line;
+    }
+
+    /// <summary>The track of the next race: the first of the race list last made for the car, else the first city track.</summary>
+    public static int NextTrack(GameController _game) => _game.RacesDB.RacesInfo.Count > 0 ? _game.RacesDB.RacesInfo[0].TrackID : 0;
+
+    private void CarChanged()
+    {
+        if (CC?.GameControl is not GameController game || CC.CurrentCarDBData is not CarDBInfo car)
+            return;
+        int track = NextTrack(game);
+        current = new LapPredictor.Query(car.Name, track, CC.GetCurrentCarTorque(true));
+        predictor.DropWaiting();
+        for (int i = 0; i < upgrades.Length; i++)
+            upgrades[i] = CC.TorqueAfterUpgrade(i) is float t ? new LapPredictor.Query(car.Name, track, t) : null;
+        if (RacesLaps)
+        {
+            foreach (LapPredictor.Query? q in upgrades)
+            {
+                if (q is { } u)
+                    predictor.Request(u);
+            }
+            predictor.Request(current);
+        }
+        dirty = true;
+    }
+
+    protected override void Update()
+    {
+        if (CC?.GameControl is not GameController game)
+            return;
+        bool panel = game.UIControl.ReturnButtonLink == ReturnFrom.Upgrade;
+        bool bar = game.UIControl.CurrentMenuMode != MenuMode.None || panel;
+        if (predictor.Poll() || panel != upgradePanelShown)
+            dirty = true;
+        upgradePanelShown = panel;
+        // the line belongs to the car bar: hidden while a panel or the tuning screens cover it
+        if (LineLabel != null && DeltasLabel != null && LineLabel.GameObject.ActiveSelf != bar)
+        {
+            LineLabel.GameObject.SetActive(bar);
+            DeltasLabel.GameObject.SetActive(bar);
+        }
+        if (dirty)
+            Redraw();
+    }
+
+    private void Redraw()
+    {
+        dirty = false;
+        if (LineLabel == null || DeltasLabel == null || !RacesLaps || current.Car == null)
+        {
+            if (LineLabel != null)
+                LineLabel.Text = "";
+            return;
+        }
+        string track = TrackName(current.Track);
+        if (!predictor.TryGet(current, out float? lap))
+            LineLabel.Text = Localiz.Format("LapPredictRunning", track);
+        else
+            LineLabel.Text = lap is float s ? Localiz.Format("LapPredictLine", track, LapTimeText.Format(s)) : "";
+        DeltasLabel.Text = upgradePanelShown && lap is float baseLap ? Deltas(baseLap) : "";
+    }
+
+    private string Deltas(float _base_lap)
+    {
+        string[] names = Localiz.Structs["UpgNames"];
+        var sb = new StringBuilder();
+        for (int i = 0; i < upgrades.Length; i++)
+        {
+            if (upgrades[i] is not { } q || !predictor.TryGet(q, out float? lap) || lap is not float s)
+                continue;
+            string delta = (s - _base_lap).ToString("+0.0;\u22120.0;0.0", CultureInfo.InvariantCulture);
+            if (sb.Length > 0)
+                sb.Append("   ");
+            sb.Append(Localiz.Format("LapPredictDelta", i < names.Length ? names[i] : "#" + i, delta));
+        }
+        return sb.ToString();
+    }
+
+    private static string TrackName(int _track)
+    {
+        string[] names = Localiz.Structs["RaceTracks"];
+        return _track >= 0 && _track < names.Length ? names[_track] : "#" + _track;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using NeonGrid.Engine;
+
+namespace NeonGrid.Game.UI;
+
+/// <summary>
+/// Predicts a car's lap time on a track by racing it headless in a child process (<c>neongrid sim race</c> with the
+/// AI at the wheel and the car's real torque), a few at a time in the background. Answers are cached per car,
+/// track and torque, so a state is raced once; asking never waits.
+/// </summary>
+public sealed class LapPredictor
+{
+    /// <summary>One predicted lap: the catalogue car, the track and its torque figure (upgrades and girl included).</summary>
+    public readonly record struct Query(string Car, int Track, float Torque);
+
+    private readonly Dictionary<Query, float?> known = [];
+    private readonly Dictionary<Query, Task<float?>> running = [];
+    private readonly List<Query> waiting = [];
+    private readonly List<Query> finished = [];
+
+    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? (q => Task.Run(() => RaceInChild(q)));
+
+    /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
+    public Func<Query, Task<float?>> Runner { get; }
+
+    /// <summary>How many races run at once.</summary>
+    public int MaxParallel { get; init; } = 3;
+
+    /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
+    public bool TryGet(Query _query, out float? _seconds) => known.TryGetValue(_query, out _seconds);
+
+    /// <summary>Queues a query unless it is known, running or queued; later requests go first (the newest state matters most).</summary>
+    public void Request(Query _query)
+    {
+        if (known.ContainsKey(_query) || running.ContainsKey(_query))
+            return;
+        waiting.Remove(_query);
+        waiting.Add(_query);
+    }
+
+    /// <summary>Forgets queued queries that nobody waits for any more (the car changed).</summary>
+    public void DropWaiting() => waiting.Clear();
+
+    public bool Busy => running.Count > 0 || waiting.Count > 0;
+
+    /// <summary>Collects finished races and starts queued ones; true when an answer arrived. Call once a frame.</summary>
+    public bool Poll()
+    {
+        bool arrived = false;
+        if (running.Count > 0)
+        {
+            foreach ((Query q, Task<float?> task) in running)
+            {
+                if (!task.IsCompleted)
+                    continue;
+                known[q] = task.IsCompletedSuccessfully ? task.Result : null;
+                finished.Add(q);
+            }
+            foreach (Query q in finished)
+                running.Remove(q);
+            arrived = finished.Count > 0;
+            finished.Clear();
+        }
+        while (running.Count < MaxParallel && waiting.Count > 0)
+        {
+            Query next = waiting[^1];
+            waiting.RemoveAt(waiting.Count - 1);
+            running[next] = Runner(next);
+        }
+        return arrived;
+    }
+
+    /// <summary>The arguments of the child race: one lap against one rival, the AI driving, a fixed seed.</summary>
+    public static IReadOnlyList<string> RaceArguments(Query _q) =>
+    [
+        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", "1", "--car", _q.Car,
+        "--seed", "1", "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture), "--json",
+    ];
+
+    /// <summary>The player's lap time in the JSON a child race prints, or null.</summary>
+    public static float? ParseLapTime(string _json)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(_json);
+            foreach (JsonElement racer in doc.RootElement.GetProperty("racers").EnumerateArray())
+            {
+                if (racer.GetProperty("player").GetBoolean() && racer.GetProperty("lap_times_s") is { ValueKind: JsonValueKind.Array } laps && laps.GetArrayLength() > 0)
+                    return (float)laps[0].GetDouble();
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Warning("!!! Lap prediction: the child race printed no result: " + e.Message);
+        }
+        return null;
+    }
+
+    /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
+    private static float? RaceInChild(Query _q)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
+        string? host = Environment.ProcessPath;
+        if (host == null)
+            return null;
+        start.FileName = host;
+        // run through "dotnet neongrid.dll", the child needs the assembly too
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            string? entry = System.Reflection.Assembly.GetEntryAssembly()?.Location;
+            if (string.IsNullOrEmpty(entry))
+                return null;
+            start.ArgumentList.Add(entry);
+        }
+        foreach (string a in RaceArguments(_q))
+            start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
+        try
+        {
+            using Process? child = Process.Start(start);
+            if (child == null)
+                return null;
+            Task<string> error = child.StandardError.ReadToEndAsync();
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            _ = error.Result;
+            return child.ExitCode == 0 ? ParseLapTime(output) : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning("!!! Lap prediction: the child race did not start: " + e.Message);
+            return null;
+        }
+    }
+}

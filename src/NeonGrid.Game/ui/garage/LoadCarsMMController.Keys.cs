@@ -1,0 +1,51 @@
+using NeonGrid.Engine;
+
+namespace NeonGrid.Game.UI;
+
+public sealed partial class LoadCarsMMController
+{
+    protected override void Update()
+    {
+        if (GameControl == null || !IsCarBarActive)
+            return;
+        // the left arrow shows the car before this one in the list, the right arrow the one after it
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        {
+            if (CurrentCarIndex > 0)
+                SwitchCar(1, false);
+        }
+        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+        {
+            if (CurrentCarIndex < CarsCollections.Count - 1)
+                SwitchCar(-1, false);
+        }
+        else if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && CurrentCarGameData == null)
+        {
+            BuyButtonHandler();
+        }
+    }
+
+    /// <summary>The car bar takes the keys only while it is shown and no prompt or story covers it.</summary>
+    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying;
+
+    /// <summary>The buy button's flow: the purchase becomes the confirmation's action, then the window opens.</summary>
+    public void BuyButtonHandler()
+    {
+        Game.EventControl.RegisteredHandler = BuyCar;
+        OpenBuyCarWindow();
+    }
+
+    /// <summary>The sell button's flow.</summary>
+    public void SellButtonHandler()
+    {
+        Game.EventControl.RegisteredHandler = SellCar;
+        OpenSellCarWindow();
+    }
+
+    /// <summary>The trade-in button's flow.</summary>
+    public void TradeInButtonHandler()
+    {
+        Game.EventControl.RegisteredHandler = TradeInCar;
+        OpenTradeInWindow();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using NeonGrid.Assets.Cars;
+using NeonGrid.Assets.Scenes.Garage;
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Effects;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.UI;
+using NeonGrid.Tests;
+
+namespace NeonGrid.Assets.Tests.Garage;
+
+/// <summary>The garage as the menu scene holds it, headless: the preview scene with a tuned, owned car on the stand.</summary>
+public sealed class GarageSceneTests : IDisposable
+{
+    public GarageSceneTests()
+    {
+        World.ResetForTests();
+        Localiz.ResetForTests();
+        Application.SystemLanguage = "en";
+        CarAssets.Register();
+        TableProvider.Register();
+    }
+
+    public void Dispose()
+    {
+        World.ResetForTests();
+        Localiz.ResetForTests();
+    }
+
+    private static LoadCarsMMController Open(GaragePreviewScene.View view, string car = "Bandit")
+    {
+        foreach (float _ in new GaragePreviewScene(view, car).Build())
+        {
+        }
+        for (int i = 0; i < 5; i++)
+            World.Step(1f / 60f);
+        return GameObject.Find("CarsLoader")!.GetComponent<LoadCarsMMController>()!;
+    }
+
+    [Fact]
+    public void The_car_on_the_stand_is_stripped_of_race_parts_and_dressed_in_its_saved_look()
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
+        Assert.NotNull(cc.CurrentCar);
+        Assert.Null(cc.VisTunComp!.RecursiveFindTransform("driver"));
+        Assert.Null(cc.CurrentCar!.GetComponent<FlareController>() == null ? "no flares" : null);
+        Assert.Equal(10, cc.GetVisTunData().SpoilerID);
+        Assert.False(cc.VisTunComp.RaceMode);
+    }
+
+    [Fact]
+    public void The_entry_screen_parks_the_camera_on_its_viewpoint_and_places_the_plates()
+    {
+        Open(GaragePreviewScene.View.Entry);
+        Transform camera = GameObject.Find("Main Camera")!.Transform;
+        Assert.Equal(GameObject.Find("EnterVisTunCameraPosition")!.Transform.Position, camera.Position);
+        var entry = GameObject.Find("EnterVisTunScreen")!.GetComponent<EnterVisTunScreen>()!;
+        Assert.True(entry.IsOpen);
+        Assert.All(new[] { entry.SpoilerPlate!, entry.DisksPlate!, entry.SuspensionPlate! }, p => Assert.True(p.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Switching_shows_the_next_car_within_a_hundred_milliseconds()
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
+        double worst = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            cc.SwitchCar(-1, false);
+            World.Step(1f / 60f);
+            worst = Math.Max(worst, cc.LastLoadMilliseconds);
+        }
+        Assert.InRange(worst, 0, 100);
+        Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(GaragePreviewScene.View.Stand)]
+    [InlineData(GaragePreviewScene.View.Entry)]
+    [InlineData(GaragePreviewScene.View.Paint)]
+    public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
+    {
+        Open(view);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
+    }
+}

@@ -1,0 +1,69 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.UI;
+
+namespace NeonGrid.Assets.Tests.Menu;
+
+/// <summary>The bars of the menu and the return arrow, driven through the scene by name.</summary>
+public sealed class MenuModeTests : IDisposable
+{
+    private readonly MenuWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void An_owned_car_shows_the_garage_bar_without_sell_when_it_is_the_only_car()
+    {
+        MenuWorld.StoredCareer(cars: "Bandit");
+        UIController ui = world.Open();
+        Assert.Equal(MenuMode.Garage, ui.CurrentMenuMode);
+        Assert.True(MenuWorld.Shown("UpgradeButton"));
+        Assert.False(MenuWorld.Shown("SellButton"));
+        Assert.False(MenuWorld.Shown("BuyButton"));
+        Assert.Equal("BANDIT", MenuWorld.Text("CarNameLabel"));
+    }
+
+    [Theory]
+    [InlineData(1, true, UIController.BuyButtonXWithTradeIn)]
+    [InlineData(2, false, UIController.BuyButtonXAlone)]
+    public void The_shop_bar_offers_trade_in_only_with_one_owned_car(int owned, bool tradeIn, float buyX)
+    {
+        MenuWorld.StoredCareer(cars: owned == 1 ? ["Bandit"] : ["Bandit", "Semerka"]);
+        UIController ui = world.Open();
+        // the next car on the stand is one the player does not own
+        string before = MenuWorld.Text("CarNameLabel");
+        world.Click(ui.Arrows[1].Interactable ? "NextCarButton" : "PreviousCarButton");
+        Assert.NotEqual(before, MenuWorld.Text("CarNameLabel"));
+        Assert.Equal(MenuMode.Shop, ui.CurrentMenuMode);
+        Assert.Equal(tradeIn, MenuWorld.Shown("TradeInButton"));
+        Assert.Equal(buyX, ui.BuyButtonTF.AnchoredPosition.X, 3);
+        Assert.True(MenuWorld.Shown("PriceBlock"));
+    }
+
+    [Theory]
+    [InlineData("UpgradeButton", "UpgradePanel", ReturnFrom.Upgrade)]
+    [InlineData("GirlsButton", "GirlsPanel", ReturnFrom.Girls)]
+    [InlineData("LootboxButton", "LootboxWindow", ReturnFrom.Lootbox)]
+    [InlineData("GraphicSettingsButton", "GraphicSettingsPanel", ReturnFrom.GraphicSettings)]
+    [InlineData("ControlSettingsButton", "ControlSettingsPanel", ReturnFrom.ControlSettings)]
+    public void A_panel_hides_the_bars_and_the_return_arrow_brings_them_back(string button, string panel, ReturnFrom link)
+    {
+        MenuWorld.StoredCareer();
+        UIController ui = world.Open();
+        world.Click(button);
+        Assert.True(MenuWorld.Shown(panel));
+        Assert.Equal(link, ui.ReturnButtonLink);
+        Assert.Equal(MenuMode.None, ui.CurrentMenuMode);
+        Assert.True(MenuWorld.Shown("ReturnArrow"));
+        Assert.False(MenuWorld.Shown("RaceButton"));
+
+        world.Click("ReturnArrow");
+        Assert.False(MenuWorld.Shown(panel));
+        Assert.Equal(ReturnFrom.None, ui.ReturnButtonLink);
+        Assert.Equal(MenuMode.Garage, ui.CurrentMenuMode);
+        Assert.False(MenuWorld.Shown("ReturnArrow"));
+        Assert.True(MenuWorld.Shown("RaceButton"));
+    }
+}
