@@ -20,6 +20,7 @@ public static class AssetCatalog
         Sound.UI.InterfaceSounds.Register();
         Sound.UI.LoadingAmbience.Register();
         Music.AudioSceneHooks.Register();
+        Music.MusicPanelDemoScene.Register();
         // with a window the pictures are cached on disk and prepared on a worker, so no screen waits for them
         Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
         if (!Application.IsHeadless)

@@ -74,4 +74,17 @@ public sealed class GarageSceneTests : IDisposable
         Assert.InRange(worst, 0, 100);
         Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(GaragePreviewScene.View.Stand)]
+    [InlineData(GaragePreviewScene.View.Entry)]
+    [InlineData(GaragePreviewScene.View.Paint)]
+    public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
+    {
+        Open(view);
+        World.StepFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
