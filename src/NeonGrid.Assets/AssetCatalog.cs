@@ -12,8 +12,10 @@ public static class AssetCatalog
         Scenes.RenderDemoScene.Register();
         Scenes.MenuScene.Register();
         Scenes.LoadingScene.Register();
+        Scenes.RaceSceneBuilder.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
+        Sound.Race.RaceSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
         Music.BuiltInMusic.Register();
