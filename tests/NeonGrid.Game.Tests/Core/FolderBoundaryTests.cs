@@ -2,18 +2,22 @@ using System.Runtime.CompilerServices;
 
 namespace NeonGrid.Game.Tests.Core;
 
-/// <summary>The race kit, traffic, car and effects folders are leaves: nothing in them names the game's core.</summary>
+/// <summary>
+/// The race kit, traffic, car and effects folders are leaves: nothing in them names the game's core. The race
+/// session under race/ (session/, sound/, triggers/) reads the cross-scene records and is not part of the kit.
+/// </summary>
 public sealed class FolderBoundaryTests
 {
     [Theory]
-    [InlineData("race")]
-    [InlineData("traffic")]
-    [InlineData("car")]
-    [InlineData("effects")]
-    public void A_leaf_folder_does_not_use_the_core(string folder)
+    [InlineData("race", false)]
+    [InlineData("traffic", true)]
+    [InlineData("car", true)]
+    [InlineData("effects", true)]
+    public void A_leaf_folder_does_not_use_the_core(string folder, bool withSubfolders)
     {
         string root = Path.Combine(GameSource(), folder);
-        string[] users = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+        SearchOption depth = withSubfolders ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
+        string[] users = Directory.EnumerateFiles(root, "*.cs", depth)
             .Where(f => File.ReadAllText(f).Contains("NeonGrid.Game.Core", StringComparison.Ordinal))
             .Select(f => Path.GetRelativePath(root, f))
             .ToArray();
