@@ -3,10 +3,11 @@ using NeonGrid.Assets.Cars;
 using NeonGrid.Assets.Scenes.Garage;
 using NeonGrid.Engine;
 using NeonGrid.Game.Car;
-using NeonGrid.Game.Effects;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Effects;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.UI;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.Garage;
 
@@ -82,9 +83,6 @@ public sealed class GarageSceneTests : IDisposable
     public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
     {
         Open(view);
-        World.StepFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        World.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
     }
 }
