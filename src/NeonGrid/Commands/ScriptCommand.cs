@@ -17,7 +17,10 @@ namespace NeonGrid.Commands;
 /// release KEY         let a held key go
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
+/// shot FILE.png       write the frame to a PNG (with --window)
+/// until-scene N [S]   run frames until scene N is active (fail after S seconds, default 60)
 /// </code>
+/// With <c>--window</c> the scenario runs in a real window of <c>--size</c> (needs a display), every frame drawn.
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
 /// </summary>
@@ -26,14 +29,18 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a real window (needs a display): frames are drawn and shot works");
+    private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario headless from the menu: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs")
+        var command = new Command("script", "runs a scenario from the menu (headless, or --window): wait S, frames N, click NAME, key K, press K, release K, expect-scene N, until-scene N, shot FILE.png, dump-prefs")
         {
             file,
+            window,
+            size,
         };
         command.SetAction(Run);
         return command;
@@ -60,15 +67,35 @@ public sealed class ScriptCommand : ICliCommand
         if (steps == null)
             return Boot.UsageError($"{path}: {parseError}");
 
-        string? bootError = Boot.Start(args, headless: true);
+        bool windowed = args.GetValue(window);
+        if (windowed && !DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"script --window needs a display: {why}");
+        string? bootError = Boot.Start(args, headless: !windowed);
         if (bootError != null)
             return Boot.UsageError(bootError);
+        (int width, int height) = args.GetValue(size);
+        RaylibHost? host = null;
+        if (windowed)
+        {
+            try
+            {
+                host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
+            }
+            catch (InvalidOperationException e)
+            {
+                return Boot.UsageError($"script --window cannot open a window: {e.Message}");
+            }
+        }
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();
-        SceneManager.LoadSceneNow(0);
-        string? failure = new ScenarioRunner(input, Console.Out).Run(steps);
-        Application.Shutdown();
+        string? failure;
+        using (host)
+        {
+            SceneManager.LoadSceneNow(0);
+            failure = new ScenarioRunner(input, Console.Out) { Host = host }.Run(steps);
+            Application.Shutdown();
+        }
         if (failure == null)
             return 0;
         Console.Error.WriteLine($"neongrid: {path}: {failure}");

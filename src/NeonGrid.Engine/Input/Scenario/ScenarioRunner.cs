@@ -10,6 +10,9 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
 {
     public float FrameSeconds { get; init; } = 1f / 60f;
 
+    /// <summary>The window the scenario runs in (frames are drawn and "shot" works), or null headless.</summary>
+    public IPlatformHost? Host { get; init; }
+
     /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
     public string? Run(IReadOnlyList<ScenarioStep> steps)
     {
@@ -27,14 +30,14 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         switch (step.Kind)
         {
             case ScenarioStepKind.Wait:
-                World.StepSeconds(step.Number, FrameSeconds);
+                Frames((int)MathF.Ceiling(step.Number / FrameSeconds - 1e-4f));
                 return null;
             case ScenarioStepKind.Frames:
-                World.StepFrames((int)step.Number, FrameSeconds);
+                Frames((int)step.Number);
                 return null;
             case ScenarioStepKind.Key:
                 input.Tap(step.Key);
-                World.StepFrames(2, FrameSeconds);
+                Frames(2);
                 return null;
             case ScenarioStepKind.Press:
                 input.Press(step.Key);
@@ -48,6 +51,10 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.DumpPrefs:
                 output.WriteLine(Prefs.Store.Serialise());
                 return null;
+            case ScenarioStepKind.Shot:
+                return Shot(step.Text);
+            case ScenarioStepKind.UntilScene:
+                return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
             default:
                 return Click(step.Text);
         }
@@ -58,8 +65,53 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         if (!TryFindOnScreen(name, out Vector2 pixels, out string? why))
             return why;
         input.Click(pixels);
-        World.StepFrames(2, FrameSeconds);
+        Frames(2);
         return null;
+    }
+
+    private string? Shot(string path)
+    {
+        if (Host == null)
+            return "shot needs a window (run the script with --window)";
+        ScreenshotWriter.Request(path);
+        Frames(1);
+        ScreenshotResult? result = ScreenshotWriter.LastResult;
+        if (result == null || result.Value.Path != path)
+            return $"the frame for {path} was not captured";
+        if (result.Value.Error != null)
+            return result.Value.Error;
+        output.WriteLine("wrote " + path);
+        return null;
+    }
+
+    private string? UntilScene(int scene, float timeout)
+    {
+        int frames = (int)MathF.Ceiling(timeout / FrameSeconds);
+        for (int i = 0; i <= frames; i++)
+        {
+            if (SceneManager.ActiveScene.BuildIndex == scene)
+                return null;
+            if (Host?.ShouldClose == true)
+                return "the window was closed";
+            Frames(1);
+        }
+        return $"scene {scene} did not come within {timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {SceneManager.ActiveScene.BuildIndex} is active)";
+    }
+
+    /// <summary>Runs frames of <see cref="FrameSeconds"/>, drawn in the window when there is one.</summary>
+    private void Frames(int count)
+    {
+        if (Host == null)
+        {
+            World.StepFrames(count, FrameSeconds);
+            return;
+        }
+        for (int i = 0; i < count && !Host.ShouldClose; i++)
+        {
+            Host.BeginFrame();
+            World.Step(FrameSeconds);
+            Host.EndFrame();
+        }
     }
 
     /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>
