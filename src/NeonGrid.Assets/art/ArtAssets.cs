@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using NeonGrid.Assets.Art.Lootbox;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Assets.Art;
@@ -34,6 +35,7 @@ public static class ArtAssets
             sprites = made;
         }
         Resources.AddProvider(new Provider());
+        CarThumbnailStudio.Finished = (card, image) => cache?.Write(RenderedCard(card), image);
     }
 
     /// <summary>Every registered picture path, in contact-sheet order.</summary>
@@ -42,6 +44,21 @@ public static class ArtAssets
     /// <summary>The picture at a path (back-slashes count as slashes), or null for a path that is not a picture.</summary>
     public static Sprite? Load(string path) =>
         sprites.TryGetValue(path.Replace('\\', '/'), out Lazy<Sprite>? sprite) ? sprite.Value : null;
+
+    /// <summary>
+    /// Asks for every lootbox card as the lootbox window does, then, with a window, steps frames until the thumbnail
+    /// studio has rendered each car (at most <paramref name="frameBudget"/> frames). Returns how many cards hold a
+    /// rendered car (from this run or the cache).
+    /// </summary>
+    public static int RenderCarCards(Action stepFrame, int frameBudget)
+    {
+        var cards = ArtCatalog.All.Where(p => p.Car != null).ToList();
+        foreach (ArtPicture card in cards)
+            Resources.Load<Sprite>(card.Path);
+        for (int i = 0; i < frameBudget && !CarThumbnailStudio.IsIdle; i++)
+            stepFrame();
+        return cards.Count(c => CarThumbnailStudio.WasRendered(c.Path) || cache?.TryRead(RenderedCard(c)) != null);
+    }
 
     /// <summary>Prepares every picture on a worker thread (they are plain CPU data until a window draws them).</summary>
     public static Task WarmUpInBackground()
@@ -60,7 +77,8 @@ public static class ArtAssets
 
     private static Sprite Make(ArtPicture picture)
     {
-        ArtImage? image = cache?.TryRead(picture);
+        ArtImage? image = picture.Car != null ? cache?.TryRead(RenderedCard(picture)) : null;
+        image ??= cache?.TryRead(picture);
         if (image == null)
         {
             image = ArtRenderer.Render(picture);
@@ -69,10 +87,20 @@ public static class ArtAssets
         return new Sprite(image.ToTexture(picture.Path), name: picture.Path, border: picture.Border);
     }
 
+    /// <summary>A lootbox card whose car was already rendered on an earlier start is read from the cache under this name.</summary>
+    private static ArtPicture RenderedCard(ArtPicture card) => card with { Path = card.Path + ".render" };
+
     private sealed class Provider : IResourceProvider
     {
         public bool CanLoad(string path) => sprites.ContainsKey(path);
 
-        public object? Load(string path) => ArtAssets.Load(path);
+        public object? Load(string path)
+        {
+            Sprite? sprite = ArtAssets.Load(path);
+            // the game shows a lootbox card: with a window, its car gets rendered for real (once)
+            if (sprite != null && ArtCatalog.Find(path) is { Car: not null } card && cache?.TryRead(RenderedCard(card)) == null)
+                CarThumbnailStudio.Request(card, sprite.Texture);
+            return sprite;
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace NeonGrid.Assets.Art;
 
 /// <summary>
 /// Writes every picture as a PNG named after its resource path ("RivalsPhotos/Sprites/3" →
-/// DIR/RivalsPhotos/Sprites/3.png) and a contact sheet DIR/contact.png with all of them by group.
+/// DIR/RivalsPhotos/Sprites/3.png), a contact sheet DIR/contact.png with all of them by group, one sheet per group
+/// in DIR/contact/ and the list of paths DIR/paths.md.
 /// </summary>
 public static class ArtExport
 {
@@ -14,7 +15,9 @@ public static class ArtExport
 
     /// <summary>Exports the set; <paramref name="longSide"/> &gt; 0 redraws each picture with that longer side.</summary>
     /// <returns>The number of pictures written and the milliseconds it took to draw them, in all and by group.</returns>
-    public static (int Count, long DrawMilliseconds, IReadOnlyDictionary<string, double> GroupMilliseconds) Export(string directory, int longSide)
+    /// <param name="fromTextures">Take each picture from its registered texture as the game shows it (with a window the
+    /// lootbox cards carry the rendered cars) instead of drawing it afresh.</param>
+    public static (int Count, long DrawMilliseconds, IReadOnlyDictionary<string, double> GroupMilliseconds) Export(string directory, int longSide, bool fromTextures = false)
     {
         Directory.CreateDirectory(directory);
         var watch = new Stopwatch();
@@ -25,7 +28,9 @@ public static class ArtExport
         {
             long before = watch.ElapsedTicks;
             watch.Start();
-            ArtImage image = picture.SameAs != null ? byPath[picture.SameAs] : ArtRenderer.Render(picture, longSide);
+            ArtImage image = picture.SameAs != null ? byPath[picture.SameAs]
+                : fromTextures && ArtAssets.Load(picture.Path) is { } sprite ? ArtImage.FromTexture(sprite.Texture)
+                : ArtRenderer.Render(picture, longSide);
             watch.Stop();
             groups[picture.Group] = groups.GetValueOrDefault(picture.Group) + (watch.ElapsedTicks - before) * 1000.0 / Stopwatch.Frequency;
             byPath[picture.Path] = image;
@@ -36,9 +41,17 @@ public static class ArtExport
         }
         File.WriteAllText(Path.Combine(directory, "paths.md"), PathTable());
         // a picture that is another's image under a second path shows once on the sheet
-        File.WriteAllBytes(Path.Combine(directory, "contact.png"), ContactSheet(drawn.Where(d => d.Picture.SameAs == null).ToList()).EncodePng());
+        var distinct = drawn.Where(d => d.Picture.SameAs == null).ToList();
+        File.WriteAllBytes(Path.Combine(directory, "contact.png"), ContactSheet(distinct).EncodePng());
+        // and one sheet per group, small enough to look at in full
+        string groupsDir = Path.Combine(directory, "contact");
+        Directory.CreateDirectory(groupsDir);
+        foreach (var group in distinct.GroupBy(d => d.Picture.Group))
+            File.WriteAllBytes(Path.Combine(groupsDir, FileName(group.Key) + ".png"), ContactSheet(group.ToList()).EncodePng());
         return (drawn.Count, watch.ElapsedMilliseconds, groups);
     }
+
+    private static string FileName(string group) => new(group.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
 
     /// <summary>Every registered path with its size, nine-slice border and use, as a Markdown table per group.</summary>
     public static string PathTable()
@@ -99,7 +112,7 @@ public static class ArtExport
                     }
                     float scale = Math.Min(1f, Math.Min(Cell / (float)image.Width, Cell / (float)image.Height));
                     float dw = image.Width * scale, dh = image.Height * scale;
-                    using SKImage picture2 = ToSkImage(image);
+                    using SKImage picture2 = image.ToSkImage();
                     canvas.DrawImage(picture2, new SKRect(x + (Cell - dw) / 2f, y + (Cell - dh) / 2f, x + (Cell + dw) / 2f, y + (Cell + dh) / 2f),
                         new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
                     ArtFonts.DrawLeft(canvas, picture.Path, x, y + Cell + 14f, 12f, caption, bold: false);
@@ -121,20 +134,5 @@ public static class ArtExport
             pin.Free();
         }
         return new ArtImage(width, height, rgba);
-    }
-
-    private static SKImage ToSkImage(ArtImage image)
-    {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        GCHandle pin = GCHandle.Alloc(image.Rgba, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), image.Width * 4);
-            return SKImage.FromPixelCopy(pixmap);
-        }
-        finally
-        {
-            pin.Free();
-        }
     }
 }

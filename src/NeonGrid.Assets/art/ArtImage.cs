@@ -31,11 +31,7 @@ internal sealed class ArtImage
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(Width, Height, name) { Repeat = false };
-        Span<Color32> target = texture.Pixels;
-        ReadOnlySpan<Color32> source = MemoryMarshal.Cast<byte, Color32>(Rgba);
-        for (int y = 0; y < Height; y++)
-            source.Slice((Height - 1 - y) * Width, Width).CopyTo(target.Slice(y * Width, Width));
-        texture.Apply();
+        CopyInto(texture);
         return texture;
     }
 
@@ -47,6 +43,33 @@ internal sealed class ArtImage
         for (int y = 0; y < texture.Height; y++)
             texture.Pixels.AsSpan((texture.Height - 1 - y) * texture.Width, texture.Width).CopyTo(target.Slice(y * texture.Width, texture.Width));
         return new ArtImage(texture.Width, texture.Height, rgba);
+    }
+
+    /// <summary>A Skia image of the same pixels, to draw this picture into another.</summary>
+    public SKImage ToSkImage()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        GCHandle pin = GCHandle.Alloc(Rgba, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), Width * 4);
+            return SKImage.FromPixelCopy(pixmap);
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
+    /// <summary>Writes these pixels into an existing texture of the same size (bottom row first) and marks it for upload.</summary>
+    public void CopyInto(Texture2D texture)
+    {
+        if (texture.Width != Width || texture.Height != Height)
+            throw new ArgumentException("The texture does not match the picture's size.", nameof(texture));
+        ReadOnlySpan<Color32> source = MemoryMarshal.Cast<byte, Color32>(Rgba);
+        for (int y = 0; y < Height; y++)
+            source.Slice((Height - 1 - y) * Width, Width).CopyTo(texture.Pixels.AsSpan(y * Width, Width));
+        texture.Apply();
     }
 
     public byte[] EncodePng()

@@ -16,6 +16,9 @@ internal sealed record ArtPicture(string Path, int Width, int Height, string Use
     /// <summary>The path of a picture this one is the same image as (one set under two paths); null for its own.</summary>
     public string? SameAs { get; init; }
 
+    /// <summary>The catalogue car a lootbox card shows: with a window its real model is rendered into the card once.</summary>
+    public string? Car { get; init; }
+
     /// <summary>The group it belongs to on the contact sheet and in the notes.</summary>
     public string Group { get; init; } = "";
 

@@ -24,16 +24,12 @@ public static class TestCircuit
     {
         var root = new GameObject("TestCircuit").Transform;
 
-        var ground = new GameObject("Ground");
-        ground.Transform.SetParent(root, false);
-        var slab = ground.AddComponent<BoxCollider>();
-        slab.Center = new Vector3(150f, -0.5f, 100f);
-        slab.Size = new Vector3(2000f, 1f, 2000f);
+        TrackKit.Ground(root, new Vector3(150f, 0f, 100f), 2000f);
 
         List<Vector3> loop = Loop();
-        var path = Group(root, "Path");
+        var path = TrackKit.Group(root, "Path");
         path.GameObject.AddComponent<PathCreator>();
-        var route = Group(root, "Route");
+        var route = TrackKit.Group(root, "Route");
         float length = 0f;
         float nextNode = 0f;
         float nextWaypoint = 0f;
@@ -44,13 +40,13 @@ public static class TestCircuit
             float segment = Vector3.Distance(a, b);
             while (nextWaypoint < length + segment - 0.01f)
             {
-                Point(route, Vector3.Lerp(a, b, (nextWaypoint - length) / segment));
+                TrackKit.Point(route, Vector3.Lerp(a, b, (nextWaypoint - length) / segment));
                 nextWaypoint += WaypointSpacing;
             }
 
             while (nextNode < length + segment - 0.01f)
             {
-                Point(path, Vector3.Lerp(a, b, (nextNode - length) / segment));
+                TrackKit.Point(path, Vector3.Lerp(a, b, (nextNode - length) / segment));
                 nextNode += NodeSpacing;
             }
 
@@ -59,12 +55,10 @@ public static class TestCircuit
 
         route.GameObject.AddComponent<WaypointCircuit>();
 
-        var spawns = Group(root, "Spawnpoint_Container");
+        var spawns = TrackKit.Group(root, "Spawnpoint_Container");
         for (int i = 0; i < spawnPoints; i++)
         {
-            var p = new GameObject("spawn").Transform;
-            p.SetParent(spawns, false);
-            p.LocalPosition = new Vector3(i % 2 == 0 ? -2.5f : 2.5f, 0.05f, -8f - 7f * i);
+            TrackKit.Spawn(spawns).LocalPosition = new Vector3(i % 2 == 0 ? -2.5f : 2.5f, 0.05f, -8f - 7f * i);
         }
 
         spawns.GameObject.AddComponent<SpawnpointContainer>();
@@ -84,28 +78,6 @@ public static class TestCircuit
         return points;
     }
 
-    private static Transform Group(Transform root, string name)
-    {
-        var t = new GameObject(name).Transform;
-        t.SetParent(root, false);
-        return t;
-    }
-
-    private static void Point(Transform parent, Vector3 position)
-    {
-        var t = new GameObject("point").Transform;
-        t.SetParent(parent, false);
-        t.Position = position;
-    }
-
-    private static void Line(Transform root, string tag, Vector3 position, Quaternion rotation)
-    {
-        var line = new GameObject(tag) { Tag = tag };
-        line.Transform.SetParent(root, false);
-        line.Transform.SetPositionAndRotation(position, rotation);
-        var box = line.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 2f, 0f);
-        box.Size = new Vector3(30f, 4f, 2f);
-    }
+    private static void Line(Transform root, string tag, Vector3 position, Quaternion rotation) =>
+        TrackKit.CheckLine(root, tag, tag, position, rotation, new Vector3(0f, 2f, 0f), new Vector3(30f, 4f, 2f));
 }

@@ -24,6 +24,12 @@ public sealed class RenderTexture : Texture
     /// <summary>Bits of the depth buffer (0 for none).</summary>
     public int DepthBits { get; }
 
+    /// <summary>
+    /// Reads back what a camera last drew into this texture (a car rendered once for a picture). Only works while a
+    /// window exists and after a frame drew into it; false otherwise, and <paramref name="into"/> is left as it was.
+    /// </summary>
+    public bool ReadPixels(Texture2D into) => GpuRenderTargets.ReadPixels(this, into);
+
     /// <summary>Frees the GPU side (it is made again when drawn into).</summary>
     public void Release() => GpuResources.ReleaseRenderTexture(this);
 }

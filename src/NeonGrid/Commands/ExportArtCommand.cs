@@ -1,6 +1,7 @@
 using System.CommandLine;
 using NeonGrid.Assets.Art;
 using NeonGrid.Cli;
+using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
 
@@ -12,6 +13,7 @@ public sealed class ExportArtCommand : ICliCommand
 {
     private readonly Option<string> outOption = CliOptions.Text("--out", "the folder to write into", null, "DIR");
     private readonly Option<int> sizeOption = CliOptions.Int("--size", "redraw each picture with its longer side N pixels (0: its own size)", 0, 16, 4096);
+    private readonly Option<bool> windowOption = CliOptions.Flag("--window", "open a window and render the lootbox cars with their real models, as the game does (needs a display)");
 
     public string Group => "export";
 
@@ -23,7 +25,7 @@ public sealed class ExportArtCommand : ICliCommand
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
                 r.AddError("--out takes a folder name");
         });
-        var command = new Command("art", "writes every picture as DIR/<resource path>.png, a contact sheet DIR/contact.png and DIR/paths.md") { outOption, sizeOption };
+        var command = new Command("art", "writes every picture as DIR/<resource path>.png, a contact sheet DIR/contact.png and DIR/paths.md") { outOption, sizeOption, windowOption };
         command.SetAction(Run);
         return command;
     }
@@ -32,12 +34,29 @@ public sealed class ExportArtCommand : ICliCommand
     {
         string output = args.GetValue(outOption)!;
         int size = args.GetValue(sizeOption);
-        string? bootError = Boot.Start(args, headless: true);
+        bool window = args.GetValue(windowOption);
+        if (window && size != 0)
+            return Boot.UsageError("--window exports the pictures as the game shows them; it takes no --size");
+        if (window && !DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"--window needs a display: {why} (try: xvfb-run -a neongrid export art --window ...)");
+        string? bootError = Boot.Start(args, headless: !window);
         if (bootError != null)
             return Boot.UsageError(bootError);
+        RaylibHost? host = null;
         try
         {
-            (int count, long ms, IReadOnlyDictionary<string, double> groups) = ArtExport.Export(output, size);
+            if (window)
+            {
+                host = new RaylibHost(640, 360, targetFrameRate: 0, resizable: false);
+                int rendered = ArtAssets.RenderCarCards(() =>
+                {
+                    float dt = host.BeginFrame();
+                    World.Step(dt);
+                    host.EndFrame();
+                }, 400);
+                Console.WriteLine($"lootbox cards with the rendered car: {rendered}");
+            }
+            (int count, long ms, IReadOnlyDictionary<string, double> groups) = ArtExport.Export(output, size, fromTextures: window);
             Console.WriteLine($"wrote {count} pictures, contact.png and paths.md to {output} (drawn in {ms} ms)");
             foreach ((string group, double groupMs) in groups.OrderByDescending(g => g.Value))
                 Console.WriteLine($"  {groupMs,7:0.0} ms  {group}");
@@ -46,6 +65,14 @@ public sealed class ExportArtCommand : ICliCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Boot.UsageError($"cannot write to {output}: {e.Message}");
+        }
+        finally
+        {
+            if (host != null)
+            {
+                Application.Shutdown();
+                host.Dispose();
+            }
         }
     }
 }

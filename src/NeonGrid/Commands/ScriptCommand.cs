@@ -17,10 +17,8 @@ namespace NeonGrid.Commands;
 /// release KEY         let a held key go
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
-/// shot FILE.png       write the frame to a PNG (with --window)
-/// until-scene N [S]   run frames until scene N is active (fail after S seconds, default 60)
+/// shot FILE.png       draw the screen and write it as a PNG (with --window only)
 /// </code>
-/// With <c>--window</c> the scenario runs in a real window of <c>--size</c> (needs a display), every frame drawn.
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
 /// </summary>
@@ -29,18 +27,15 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
-    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a real window (needs a display): frames are drawn and shot works");
-    private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a 1280 × 720 window (needed for shot FILE.png)");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario from the menu (headless, or --window): wait S, frames N, click NAME, key K, press K, release K, expect-scene N, until-scene N, shot FILE.png, dump-prefs")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png")
         {
-            file,
-            window,
-            size,
+            file, window,
         };
         command.SetAction(Run);
         return command;
@@ -69,33 +64,32 @@ public sealed class ScriptCommand : ICliCommand
 
         bool windowed = args.GetValue(window);
         if (windowed && !DisplayProbe.HasDisplay(out string why))
-            return Boot.UsageError($"script --window needs a display: {why}");
+            return Boot.UsageError($"script --window needs a display: {why} (try: xvfb-run -a -s \"-screen 0 1280x720x24\" neongrid script ...)");
         string? bootError = Boot.Start(args, headless: !windowed);
         if (bootError != null)
             return Boot.UsageError(bootError);
-        (int width, int height) = args.GetValue(size);
         RaylibHost? host = null;
         if (windowed)
         {
             try
             {
-                host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
+                host = new RaylibHost(1280, 720, targetFrameRate: 0, resizable: false);
             }
             catch (InvalidOperationException e)
             {
-                return Boot.UsageError($"script --window cannot open a window: {e.Message}");
+                return Boot.UsageError($"script cannot open a window: {e.Message}");
             }
         }
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();
-        string? failure;
-        using (host)
+        SceneManager.LoadSceneNow(0);
+        string? failure = new ScenarioRunner(input, Console.Out)
         {
-            SceneManager.LoadSceneNow(0);
-            failure = new ScenarioRunner(input, Console.Out) { Host = host }.Run(steps);
-            Application.Shutdown();
-        }
+            Shoot = host == null ? null : path => ScreenshotWriter.RunAndCapture(host, 3, path),
+        }.Run(steps);
+        host?.Dispose();
+        Application.Shutdown();
         if (failure == null)
             return 0;
         Console.Error.WriteLine($"neongrid: {path}: {failure}");

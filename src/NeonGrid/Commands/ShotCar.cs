@@ -34,9 +34,8 @@ internal static class ShotCar
             return Boot.UsageError($"--frames takes a whole number from 2 to 100000 for a car (got \"{picture.Frames}\")");
         if (!DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"shot needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {picture.Width}x{picture.Height}x24\" neongrid shot ...)");
-        string? bootError = Boot.Start(args, headless: false);
-        if (bootError != null)
-            return Boot.UsageError(bootError);
+        if (picture.StartGame(args, checkPng: false) is int failed)
+            return failed;
 
         var jobs = new List<(TurntableSetup Setup, string Path)>();
         if (all)
@@ -51,20 +50,13 @@ internal static class ShotCar
         {
             jobs.Add((new TurntableSetup(car!, q.Kit, q.Disk, q.Tyre, q.Spoiler, q.Neon, q.Yaw, q.Ride, q.Wheel, q.Nitro), output));
         }
-        return Render(jobs, picture.Frames, picture.Width, picture.Height);
+        return Render(jobs, picture);
     }
 
-    private static int Render(List<(TurntableSetup Setup, string Path)> jobs, int frames, int width, int height)
+    private static int Render(List<(TurntableSetup Setup, string Path)> jobs, ShotOptions picture)
     {
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            return Boot.UsageError($"shot cannot open a window: {e.Message}");
-        }
+        if (picture.OpenWindow(out RaylibHost? host) is int failed)
+            return failed;
         using (host)
         {
             foreach ((TurntableSetup setup, string path) in jobs)
@@ -76,7 +68,7 @@ internal static class ShotCar
                 }
                 if (CarTurntable.Build(setup) == null)
                     return Boot.UsageError($"the car \"{setup.Car}\" has no model");
-                string? error = ScreenshotWriter.RunAndCapture(host, frames, path);
+                string? error = ScreenshotWriter.RunAndCapture(host!, picture.Frames, path);
                 if (error != null)
                 {
                     Console.Error.WriteLine("neongrid: " + error);

@@ -37,6 +37,35 @@ public sealed record ShotOptions(string OutPath, int Frames, int Width, int Heig
         return false;
     }
 
+    /// <summary>
+    /// The prologue every shot shares: the output must be a .png file (unless the caller checked its own), then the
+    /// game boots with a window's services. Null when ready, else the exit status.
+    /// </summary>
+    public int? StartGame(ParseResult args, bool checkPng = true)
+    {
+        if (checkPng && !CheckPng(out int status))
+            return status;
+        string? bootError = Boot.Start(args, headless: false);
+        return bootError != null ? Boot.UsageError(bootError) : null;
+    }
+
+    /// <summary>Opens the window at the picture's size; null with the host, else the exit status (2 without a display).</summary>
+    public int? OpenWindow(out RaylibHost? host)
+    {
+        host = null;
+        if (!DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"shot needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {Width}x{Height}x24\" neongrid shot ...)");
+        try
+        {
+            host = new RaylibHost(Width, Height, targetFrameRate: 0, resizable: false);
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return Boot.UsageError($"shot cannot open a window: {e.Message}");
+        }
+    }
+
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
@@ -53,23 +82,14 @@ public sealed record ShotOptions(string OutPath, int Frames, int Width, int Heig
     /// </summary>
     public int Run(Func<string?> setup)
     {
-        if (!DisplayProbe.HasDisplay(out string why))
-            return Boot.UsageError($"shot needs a display: {why} (try: xvfb-run -a -s \"-screen 0 {Width}x{Height}x24\" neongrid shot ...)");
-        RaylibHost host;
-        try
-        {
-            host = new RaylibHost(Width, Height, targetFrameRate: 0, resizable: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            return Boot.UsageError($"shot cannot open a window: {e.Message}");
-        }
+        if (OpenWindow(out RaylibHost? host) is int failed)
+            return failed;
         using (host)
         {
             string? setupError = setup();
             if (setupError != null)
                 return Boot.UsageError(setupError);
-            string? error = ScreenshotWriter.RunAndCapture(host, Frames, OutPath);
+            string? error = ScreenshotWriter.RunAndCapture(host!, Frames, OutPath);
             Application.Shutdown();
             if (error != null)
             {

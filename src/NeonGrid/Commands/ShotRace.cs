@@ -10,11 +10,8 @@ internal static class ShotRace
     {
         if (Game.Content.CarDatabase.FindInCatalogue(car) is null)
             return Boot.UsageError($"--car: \"{car}\" is not a catalogue car (cars: {string.Join(", ", Game.Content.CarDatabase.Catalogue.Select(c => c.Name))})");
-        if (!picture.CheckPng(out int status))
-            return status;
-        string? bootError = Boot.Start(args, headless: false);
-        if (bootError != null)
-            return Boot.UsageError(bootError);
+        if (picture.StartGame(args) is int failed)
+            return failed;
 
         return picture.Run(() =>
         {

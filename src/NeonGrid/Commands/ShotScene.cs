@@ -8,11 +8,8 @@ internal static class ShotScene
 {
     public static int Run(ParseResult args, ShotOptions picture, int scene)
     {
-        if (!picture.CheckPng(out int status))
-            return status;
-        string? bootError = Boot.Start(args, headless: false);
-        if (bootError != null)
-            return Boot.UsageError(bootError);
+        if (picture.StartGame(args) is int failed)
+            return failed;
         if (!SceneManager.IsRegistered(scene))
             return Boot.UsageError($"there is no scene {scene}");
         return picture.Run(() =>

@@ -10,11 +10,8 @@ internal static class ShotTrack
 {
     public static int Run(ParseResult args, ShotOptions picture, int track, bool overview)
     {
-        if (!picture.CheckPng(out int status))
-            return status;
-        string? bootError = Boot.Start(args, headless: false);
-        if (bootError != null)
-            return Boot.UsageError(bootError);
+        if (picture.StartGame(args) is int failed)
+            return failed;
         return picture.Run(() =>
         {
             Rng.InitState(track + 1);

@@ -89,4 +89,18 @@ public sealed class PicturePathTests
         Assert.Null(ArtAssets.Load("RivalsPhotos/21"));
         Assert.Null(ArtAssets.Load("races_plates/0"));
     }
+
+    [Fact]
+    public void Headless_a_lootbox_card_keeps_its_side_view_and_no_studio_is_set_up()
+    {
+        Sprite card = Resources.Load<Sprite>("kopeyka")!;
+        int version = card.Texture.Version;
+        for (int i = 0; i < 5; i++)
+            World.Step(0.02f);
+        Assert.Equal(version, card.Texture.Version);
+        Assert.Null(GameObject.Find("CarThumbnailStudio"));
+        // reading a render texture back without a window is refused, never a call into the GPU
+        var film = new RenderTexture(64, 32);
+        Assert.False(film.ReadPixels(new Texture2D(64, 32)));
+    }
 }

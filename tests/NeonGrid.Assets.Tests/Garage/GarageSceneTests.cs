@@ -3,10 +3,11 @@ using NeonGrid.Assets.Cars;
 using NeonGrid.Assets.Scenes.Garage;
 using NeonGrid.Engine;
 using NeonGrid.Game.Car;
-using NeonGrid.Game.Effects;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Effects;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.UI;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.Garage;
 
@@ -39,7 +40,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheCarOnTheStandIsStrippedOfRacePartsAndDressedInItsSavedLook()
+    public void The_car_on_the_stand_is_stripped_of_race_parts_and_dressed_in_its_saved_look()
     {
         LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
         Assert.NotNull(cc.CurrentCar);
@@ -50,7 +51,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheEntryScreenParksTheCameraOnItsViewpointAndPlacesThePlates()
+    public void The_entry_screen_parks_the_camera_on_its_viewpoint_and_places_the_plates()
     {
         Open(GaragePreviewScene.View.Entry);
         Transform camera = GameObject.Find("Main Camera")!.Transform;
@@ -61,7 +62,7 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingShowsTheNextCarWithinAHundredMilliseconds()
+    public void Switching_shows_the_next_car_within_a_hundred_milliseconds()
     {
         LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
         double worst = 0;
@@ -73,5 +74,15 @@ public sealed class GarageSceneTests : IDisposable
         }
         Assert.InRange(worst, 0, 100);
         Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(GaragePreviewScene.View.Stand)]
+    [InlineData(GaragePreviewScene.View.Entry)]
+    [InlineData(GaragePreviewScene.View.Paint)]
+    public void A_steady_garage_frame_allocates_nothing(GaragePreviewScene.View view)
+    {
+        Open(view);
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
     }
 }

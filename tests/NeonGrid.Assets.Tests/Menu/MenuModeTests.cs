@@ -14,7 +14,7 @@ public sealed class MenuModeTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void AnOwnedCarShowsTheGarageBarWithoutSellWhenItIsTheOnlyCar()
+    public void An_owned_car_shows_the_garage_bar_without_sell_when_it_is_the_only_car()
     {
         MenuWorld.StoredCareer(cars: "Bandit");
         UIController ui = world.Open();
@@ -28,7 +28,7 @@ public sealed class MenuModeTests : IDisposable
     [Theory]
     [InlineData(1, true, UIController.BuyButtonXWithTradeIn)]
     [InlineData(2, false, UIController.BuyButtonXAlone)]
-    public void TheShopBarOffersTradeInOnlyWithOneOwnedCar(int owned, bool tradeIn, float buyX)
+    public void The_shop_bar_offers_trade_in_only_with_one_owned_car(int owned, bool tradeIn, float buyX)
     {
         MenuWorld.StoredCareer(cars: owned == 1 ? ["Bandit"] : ["Bandit", "Semerka"]);
         UIController ui = world.Open();
@@ -48,7 +48,7 @@ public sealed class MenuModeTests : IDisposable
     [InlineData("LootboxButton", "LootboxWindow", ReturnFrom.Lootbox)]
     [InlineData("GraphicSettingsButton", "GraphicSettingsPanel", ReturnFrom.GraphicSettings)]
     [InlineData("ControlSettingsButton", "ControlSettingsPanel", ReturnFrom.ControlSettings)]
-    public void APanelHidesTheBarsAndTheReturnArrowBringsThemBack(string button, string panel, ReturnFrom link)
+    public void A_panel_hides_the_bars_and_the_return_arrow_brings_them_back(string button, string panel, ReturnFrom link)
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();

@@ -35,7 +35,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void NullDevicePlaysNothingAndNeverFails()
+    public void Null_device_plays_nothing_and_never_fails()
     {
         var go = new GameObject("Engine");
         AudioSource source = go.AddComponent<AudioSource>();
@@ -59,7 +59,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void GeneratedClipKeepsItsFormatAndCleansItsSamples()
+    public void Generated_clip_keeps_its_format_and_cleans_its_samples()
     {
         AudioClip clip = AudioClip.Create("nitro", [0.5f, -2f, float.NaN, 0.25f], 2, 44100);
 
@@ -75,7 +75,7 @@ public sealed class AudioTests : IDisposable
     [Theory]
     [InlineData(1, 22050, 11025)]
     [InlineData(2, 44100, 4410)]
-    public void SoundFileIsDecodedIntoMemory(int channels, int rate, int frames)
+    public void Sound_file_is_decoded_into_memory(int channels, int rate, int frames)
     {
         AudioClip clip = AudioClip.Load(WriteWav("click.wav", channels, frames, rate));
 
@@ -89,7 +89,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void MusicFileIsCheckedAndMeasuredWithoutASoundCard()
+    public void Music_file_is_checked_and_measured_without_a_sound_card()
     {
         AudioClip clip = AudioClip.Stream(WriteWav("track.wav", 2, 44100 * 2, 44100));
 
@@ -102,7 +102,7 @@ public sealed class AudioTests : IDisposable
     [InlineData("not audio at all, just text")]
     [InlineData("")]
     [InlineData(null)]
-    public void BadMusicFileIsReportedInvalidWithOneLogLine(string? content)
+    public void Bad_music_file_is_reported_invalid_with_one_log_line(string? content)
     {
         string path = Path.Combine(dir, "broken.mp3");
         if (content != null)
@@ -135,7 +135,7 @@ public sealed class AudioTests : IDisposable
     [InlineData(2f, AudioRolloffMode.Linear, 1f)]
     [InlineData(51f, AudioRolloffMode.Linear, 0.5f)]
     [InlineData(150f, AudioRolloffMode.Linear, 0f)]
-    public void DistanceFadesBetweenMinAndMaxDistance(float distance, AudioRolloffMode mode, float gain) =>
+    public void Distance_fades_between_min_and_max_distance(float distance, AudioRolloffMode mode, float gain) =>
         Assert.Equal(gain, AudioSpatial.Attenuation(distance, 2f, 100f, mode), 4);
 
     [Theory]
@@ -147,14 +147,14 @@ public sealed class AudioTests : IDisposable
     // turned to face +X, a sound on +X is straight ahead and one on +Z is to its left
     [InlineData(90f, 10f, 0f, 0f, 0f)]
     [InlineData(90f, 0f, 0f, 10f, -1f)]
-    public void PanFollowsTheBearingFromTheListener(float listenerYaw, float x, float y, float z, float pan)
+    public void Pan_follows_the_bearing_from_the_listener(float listenerYaw, float x, float y, float z, float pan)
     {
         Quaternion rotation = Quat.Euler(0f, listenerYaw, 0f);
         Assert.Equal(pan, AudioSpatial.Pan(Vector3.Zero, rotation, new Vector3(x, y, z)), 3);
     }
 
     [Fact]
-    public void SpatialBlendMixesDistanceFadingAndPanIntoTheSourceVolume()
+    public void Spatial_blend_mixes_distance_fading_and_pan_into_the_source_volume()
     {
         new GameObject("Camera").AddComponent<AudioListener>();
         var car = new GameObject("Rival");

@@ -13,10 +13,10 @@ public sealed class AppTests
     [InlineData("POSIX", null)]
     [InlineData("", null)]
     [InlineData("C.UTF-8", null)]
-    public void LanguageFromLocale(string locale, string? expected) => Assert.Equal(expected, SystemLocale.LanguageOf(locale));
+    public void Language_from_locale(string locale, string? expected) => Assert.Equal(expected, SystemLocale.LanguageOf(locale));
 
     [Fact]
-    public void LanguageVariablesAreReadInPriorityOrder()
+    public void Language_variables_are_read_in_priority_order()
     {
         var env = new Dictionary<string, string?> { ["LANGUAGE"] = "", ["LC_ALL"] = "C", ["LC_MESSAGES"] = null, ["LANG"] = "ru_RU.UTF-8" };
         Assert.Equal("ru", SystemLocale.DetectLanguage(k => env.GetValueOrDefault(k)));
@@ -30,7 +30,7 @@ public sealed class AppTests
     [InlineData("javascript:alert(1)")]
     [InlineData("; rm -rf ~")]
     [InlineData("market://details?id=x")]
-    public void OnlyWebAddressesAreOpened(string url)
+    public void Only_web_addresses_are_opened(string url)
     {
         var log = new List<string>();
         Log.Listener = (_, m) => log.Add(m);
@@ -49,7 +49,7 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void DataDirectoryFollowsTheOverrides()
+    public void Data_directory_follows_the_overrides()
     {
         Assert.Equal(Path.GetFullPath("/tmp/ng-a"), DataPaths.Resolve("/tmp/ng-a"));
         string? old = Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable);
@@ -74,7 +74,7 @@ public sealed class AppTests
     [InlineData("a HOME that does not exist", null, null, null, "/tmp/no-such-home-ng", "error: does not exist")]
     [InlineData("a relative HOME", null, null, null, "home", "error: not an absolute path")]
     [InlineData("~ without a HOME", null, "~/ng", null, null, "error: starts with ~")]
-    public void DataDirectoryIsAbsoluteOrRefused(string what, string? option, string? variable, string? xdg, string? home, string expected)
+    public void Data_directory_is_absolute_or_refused(string what, string? option, string? variable, string? xdg, string? home, string expected)
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -1,5 +1,5 @@
-using NeonGrid.Tests;
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.Core;
 
@@ -13,7 +13,7 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         for (int i = 0; i < 50; i++)
             new GameObject("m").AddComponent<Mover>();
@@ -21,7 +21,7 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void SwitchingObjectsOnAndOffAllocatesNothing()
+    public void Switching_objects_on_and_off_allocates_nothing()
     {
         var root = new GameObject("lod");
         for (int i = 0; i < 4; i++)

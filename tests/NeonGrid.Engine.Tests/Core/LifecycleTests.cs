@@ -27,7 +27,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void CallbacksRunInLifecycleOrder()
+    public void Callbacks_run_in_lifecycle_order()
     {
         var go = new GameObject("a");
         var r = go.AddComponent<Recorder>();
@@ -45,7 +45,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectDefersAwakeUntilActivated()
+    public void Inactive_object_defers_awake_until_activated()
     {
         var parent = new GameObject("p");
         parent.SetActive(false);
@@ -64,7 +64,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoUpdatesAndStartWaitsForEnable()
+    public void Disabled_component_gets_no_updates_and_start_waits_for_enable()
     {
         var go = new GameObject("a");
         var r = go.AddComponent<Recorder>();
@@ -81,7 +81,7 @@ public sealed class LifecycleTests
     [InlineData(0.05f, 2)]
     [InlineData(0.01f, 0)]
     [InlineData(5f, 16)] // a stall runs at most the capped number of steps
-    public void FixedStepsPerFrame(float frame, int expected)
+    public void Fixed_steps_per_frame(float frame, int expected)
     {
         var go = new GameObject("a");
         var r = go.AddComponent<Recorder>();
@@ -118,7 +118,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledWaitsAndFixedStepsButNotRealTime()
+    public void Time_scale_zero_freezes_scaled_waits_and_fixed_steps_but_not_real_time()
     {
         var go = new GameObject("a");
         var w = go.AddComponent<Waiter>();
@@ -139,7 +139,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingStopsRoutinesButDisablingDoesNot()
+    public void Deactivating_stops_routines_but_disabling_does_not()
     {
         var go = new GameObject("a");
         var w = go.AddComponent<Waiter>();
@@ -161,7 +161,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void InstantiateDeepCopiesAndRemapsInternalReferences()
+    public void Instantiate_deep_copies_and_remaps_internal_references()
     {
         var outside = new GameObject("outside");
         var root = new GameObject("root");

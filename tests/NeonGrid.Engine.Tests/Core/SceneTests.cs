@@ -36,7 +36,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void LoadReplacesTheSceneAndKeepsPersistentObjects()
+    public void Load_replaces_the_scene_and_keeps_persistent_objects()
     {
         SceneManager.LoadSceneNow(0);
         var keeper = new GameObject("music");
@@ -53,7 +53,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void BackgroundLoadReportsProgressAndWaitsForActivation()
+    public void Background_load_reports_progress_and_waits_for_activation()
     {
         SceneManager.LoadSceneNow(0);
         SceneLoadOperation op = SceneManager.LoadSceneAsync(2);
@@ -82,7 +82,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void FindsByPathTagAndType()
+    public void Finds_by_path_tag_and_type()
     {
         var root = new GameObject("Track");
         var path = new GameObject("Path") { Tag = "Route" };

@@ -14,7 +14,7 @@ public sealed class InputTests
     private static void Frame() => World.Step(1f / 60f);
 
     [Fact]
-    public void KeyIsDownForOneFrameHeldWhilePressedAndUpForOneFrame()
+    public void Key_is_down_for_one_frame_held_while_pressed_and_up_for_one_frame()
     {
         input.Press(KeyCode.Space);
         Frame();
@@ -32,7 +32,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void EveryReaderInAFrameSeesTheSameState()
+    public void Every_reader_in_a_frame_sees_the_same_state()
     {
         input.Tap(KeyCode.Escape);
         Frame();
@@ -45,7 +45,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void KeyboardTiltEasesInAndBackToLevel()
+    public void Keyboard_tilt_eases_in_and_back_to_level()
     {
         input.Press(KeyCode.RightArrow);
         for (int i = 0; i < 6; i++)
@@ -71,7 +71,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void TiltFollowsTheTimeBetweenFramesNotTheFrameCount()
+    public void Tilt_follows_the_time_between_frames_not_the_frame_count()
     {
         input.Press(KeyCode.D);
         World.Step(0.05f);
@@ -80,7 +80,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void GamepadStickTiltsDirectlyWithADeadZone()
+    public void Gamepad_stick_tilts_directly_with_a_dead_zone()
     {
         input.SetGamepadConnected(true);
         input.SetGamepadAxis(GamepadAxis.LeftStickX, -0.6f);
@@ -100,7 +100,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void MouseStandsInForOneTouchWithItsPhases()
+    public void Mouse_stands_in_for_one_touch_with_its_phases()
     {
         input.MovePointer(new Vector2(100f, 100f));
         Frame();
@@ -125,7 +125,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void ScrollAndTypedCharactersLastOneFrame()
+    public void Scroll_and_typed_characters_last_one_frame()
     {
         input.Scroll(new Vector2(0f, 2f));
         input.Type("Жк");
@@ -138,6 +138,6 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void UnknownAxisNameIsAnError() =>
+    public void Unknown_axis_name_is_an_error() =>
         Assert.Throws<ArgumentException>(() => Engine.Input.GetAxisRaw("Jump"));
 }

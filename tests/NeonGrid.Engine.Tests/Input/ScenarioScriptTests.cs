@@ -3,7 +3,7 @@ namespace NeonGrid.Engine.Tests.Input;
 public sealed class ScenarioScriptTests
 {
     [Fact]
-    public void ParsesEveryCommandAndSkipsCommentsAndBlankLines()
+    public void Parses_every_command_and_skips_comments_and_blank_lines()
     {
         const string script = """
             # go to the race
@@ -43,7 +43,7 @@ public sealed class ScenarioScriptTests
     [InlineData("expect-scene two", "expect-scene takes a whole number")]
     [InlineData("dump-prefs now", "dump-prefs takes nothing")]
     [InlineData("frames 3\n\nWAIT 1", "line 3: unknown command \"WAIT\"")]
-    public void RejectsBadLinesWithTheirLineNumber(string script, string message)
+    public void Rejects_bad_lines_with_their_line_number(string script, string message)
     {
         IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse(script, out string? error);
 
@@ -52,7 +52,7 @@ public sealed class ScenarioScriptTests
     }
 
     [Fact]
-    public void RunnerClicksThroughThePointerAndReportsAFailedExpectation()
+    public void Runner_clicks_through_the_pointer_and_reports_a_failed_expectation()
     {
         var input = new ScriptedInput();
         Engine.Input.Install(input);

@@ -36,13 +36,13 @@ public sealed class MathfTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ScalarHelpers(string name, float actual, float expected)
+    public void Scalar_helpers(string name, float actual, float expected)
     {
         Assert.True(Math.Abs(actual - expected) < 1e-5f, $"{name}: expected {expected}, got {actual}");
     }
 
     [Fact]
-    public void SmoothDampConvergesWithoutOvershoot()
+    public void Smooth_damp_converges_without_overshoot()
     {
         float v = 0f, x = 0f;
         float max = 0f;
@@ -56,7 +56,7 @@ public sealed class MathfTests
     }
 
     [Fact]
-    public void RandomRangesKeepTheirBounds()
+    public void Random_ranges_keep_their_bounds()
     {
         var r = new RandomSource(42);
         for (int i = 0; i < 20000; i++)
@@ -72,7 +72,7 @@ public sealed class MathfTests
     }
 
     [Fact]
-    public void SameSeedSameSequence()
+    public void Same_seed_same_sequence()
     {
         var a = new RandomSource(7);
         var b = new RandomSource(7);
@@ -81,7 +81,7 @@ public sealed class MathfTests
     }
 
     [Fact]
-    public void PerlinNoiseIsSmoothAndDeterministic()
+    public void Perlin_noise_is_smooth_and_deterministic()
     {
         float a = Mathf.PerlinNoise(1.234f, 5.678f);
         Assert.Equal(a, Mathf.PerlinNoise(1.234f, 5.678f));
@@ -94,14 +94,14 @@ public sealed class MathfTests
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 2f)]
     [InlineData(2f, 2f)]
-    public void CurvesClampOutsideTheirKeys(float t, float expected)
+    public void Curves_clamp_outside_their_keys(float t, float expected)
     {
         Curve c = Curve.Linear(0f, 0f, 1f, 2f);
         Assert.Equal(expected, c.Evaluate(t), 4);
     }
 
     [Fact]
-    public void CurveWithTangentsMatchesHermite()
+    public void Curve_with_tangents_matches_hermite()
     {
         var c = new Curve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
         Assert.Equal(0.5f, c.Evaluate(0.5f), 4);
@@ -111,7 +111,7 @@ public sealed class MathfTests
     }
 
     [Fact]
-    public void ColorToBytesRoundsHalfToEvenAndClamps()
+    public void Color_to_bytes_rounds_half_to_even_and_clamps()
     {
         Color32 c = new Color(0.5f, 2f, -1f, 1f).ToColor32();
         Assert.Equal(new Color32(128, 255, 0, 255), c);

@@ -9,16 +9,16 @@ public sealed class RotationTests
         Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void PositiveYawTurnsForwardToRight() => Near(Vec3.Right, Quat.Rotate(Quat.Euler(0, 90, 0), Vec3.Forward));
+    public void Positive_yaw_turns_forward_to_right() => Near(Vec3.Right, Quat.Rotate(Quat.Euler(0, 90, 0), Vec3.Forward));
 
     [Fact]
-    public void PositivePitchTurnsForwardDown() => Near(Vec3.Down, Quat.Rotate(Quat.Euler(90, 0, 0), Vec3.Forward));
+    public void Positive_pitch_turns_forward_down() => Near(Vec3.Down, Quat.Rotate(Quat.Euler(90, 0, 0), Vec3.Forward));
 
     [Fact]
-    public void PositiveRollTurnsRightUp() => Near(Vec3.Up, Quat.Rotate(Quat.Euler(0, 0, 90), Vec3.Right));
+    public void Positive_roll_turns_right_up() => Near(Vec3.Up, Quat.Rotate(Quat.Euler(0, 0, 90), Vec3.Right));
 
     [Fact]
-    public void ProductAppliesRightOperandFirst()
+    public void Product_applies_right_operand_first()
     {
         Quaternion yaw = Quat.Euler(0, 90, 0);
         Quaternion pitch = Quat.Euler(90, 0, 0);
@@ -32,7 +32,7 @@ public sealed class RotationTests
     [InlineData(-30f, -45f, -10f, 330f, 315f, 350f)]
     [InlineData(100f, 0f, 0f, 80f, 180f, 180f)]
     [InlineData(10f, 20f, 30f, 10f, 20f, 30f)]
-    public void EulerReadBack(float x, float y, float z, float ex, float ey, float ez)
+    public void Euler_read_back(float x, float y, float z, float ex, float ey, float ez)
     {
         Vector3 e = Quat.ToEuler(Quat.Euler(x, y, z));
         Assert.Equal(0f, Mathf.DeltaAngle(ex, e.X), 2);
@@ -41,7 +41,7 @@ public sealed class RotationTests
     }
 
     [Fact]
-    public void LookRotationPointsForwardAlongTheDirection()
+    public void Look_rotation_points_forward_along_the_direction()
     {
         Assert.True(Quat.ApproxEqual(Quaternion.Identity, Quat.LookRotation(Vec3.Forward)));
         Vector3 dir = Vector3.Normalize(new Vector3(1, 0.5f, -2));
@@ -54,18 +54,18 @@ public sealed class RotationTests
     [InlineData(1f, 0f, 0f, 0f, 1f, 0f, 90f)]
     [InlineData(1f, 0f, 0f, -1f, 0f, 0f, 180f)]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 0f)]
-    public void AngleBetweenVectors(float ax, float ay, float az, float bx, float by, float bz, float expected) =>
+    public void Angle_between_vectors(float ax, float ay, float az, float bx, float by, float bz, float expected) =>
         Assert.Equal(expected, Vec3.Angle(new Vector3(ax, ay, az), new Vector3(bx, by, bz)), 3);
 
     [Fact]
-    public void SignedAngleAboutUp()
+    public void Signed_angle_about_up()
     {
         Assert.Equal(90f, Vec3.SignedAngle(Vec3.Forward, Vec3.Right, Vec3.Up), 3);
         Assert.Equal(-90f, Vec3.SignedAngle(Vec3.Forward, Vec3.Left, Vec3.Up), 3);
     }
 
     [Fact]
-    public void TransformHierarchyComposes()
+    public void Transform_hierarchy_composes()
     {
         var parent = new GameObject("p");
         parent.Transform.Position = new Vector3(10, 0, 0);

@@ -7,7 +7,7 @@ public sealed class ColliderLifecycleTests
     public ColliderLifecycleTests() => PhysicsWorld.Install();
 
     [Fact]
-    public void StaticColliderFollowsAParentMovedByScript()
+    public void Static_collider_follows_a_parent_moved_by_script()
     {
         var gate = new GameObject("Gate");
         var bar = new GameObject("Bar");
@@ -25,7 +25,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void ObjectWithTwoStaticCollidersKeepsBoth()
+    public void Object_with_two_static_colliders_keeps_both()
     {
         var go = new GameObject("Pillar");
         go.AddComponent<BoxCollider>().Center = new Vector3(0f, 0f, 5f);
@@ -41,7 +41,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void ResizingAColliderRebuildsItsShape()
+    public void Resizing_a_collider_rebuilds_its_shape()
     {
         BoxCollider box = PhysicsScene.StaticBox("Box", new Vector3(0f, 0f, 10f), Vector3.One);
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit before, 20f));
@@ -54,7 +54,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void ScaledTransformScalesTheShape()
+    public void Scaled_transform_scales_the_shape()
     {
         BoxCollider box = PhysicsScene.StaticBox("Box", new Vector3(0f, 0f, 10f), Vector3.One);
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
@@ -67,7 +67,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void RigidbodyAddedAfterTheColliderTakesItOver()
+    public void Rigidbody_added_after_the_collider_takes_it_over()
     {
         PhysicsScene.Ground();
         var go = new GameObject("Crate");
@@ -85,7 +85,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void DestroyingTheRigidbodyLeavesItsCollidersStatic()
+    public void Destroying_the_rigidbody_leaves_its_colliders_static()
     {
         Rigidbody rb = PhysicsScene.DynamicBox("Crate", new Vector3(0f, 3f, 0f), Vector3.One);
         PhysicsScene.Steps(5);
@@ -101,7 +101,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void InstantiatedCarGetsItsOwnBodyAndWheels()
+    public void Instantiated_car_gets_its_own_body_and_wheels()
     {
         PhysicsScene.Ground();
         var prefab = new TestCar(new Vector3(0f, 0.3f, 0f));
@@ -120,7 +120,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void TriggerChildOfACarTravelsWithIt()
+    public void Trigger_child_of_a_car_travels_with_it()
     {
         var car = new TestCar(new Vector3(0f, 0.3f, 0f));
         car.Body.UseGravity = false;
@@ -143,7 +143,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void BranchOfCollidersPutUnderABodyJoinsIt()
+    public void Branch_of_colliders_put_under_a_body_joins_it()
     {
         var car = new TestCar(new Vector3(0f, 20f, 0f));
         car.Body.UseGravity = false;
@@ -163,7 +163,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void BoundsCoverTheRotatedShape()
+    public void Bounds_cover_the_rotated_shape()
     {
         BoxCollider box = PhysicsScene.StaticBox("Beam", new Vector3(0f, 1f, 0f), new Vector3(4f, 1f, 1f));
         box.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
@@ -176,7 +176,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void MovingAChildColliderRelativeToItsBodyReshapesTheCompound()
+    public void Moving_a_child_collider_relative_to_its_body_reshapes_the_compound()
     {
         var car = new TestCar(new Vector3(0f, 20f, 0f));
         car.Body.UseGravity = false;

@@ -14,7 +14,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void BodyPassingThroughTriggerReportsOneEnterAndOneExit()
+    public void Body_passing_through_trigger_reports_one_enter_and_one_exit()
     {
         ContactRecorder gate = Trigger("Gate", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 1f));
         Rigidbody car = PhysicsScene.DynamicBox("Car", Vector3.Zero, Vector3.One);
@@ -36,7 +36,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void ChildColliderOfABodyReportsTriggersToItselfAndTheBody()
+    public void Child_collider_of_a_body_reports_triggers_to_itself_and_the_body()
     {
         ContactRecorder pickup = Trigger("Pickup", new Vector3(0f, 0f, 5f), Vector3.One);
         var root = new GameObject("Car");
@@ -57,7 +57,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void StaticTriggerIgnoresStaticColliders()
+    public void Static_trigger_ignores_static_colliders()
     {
         ContactRecorder zone = Trigger("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
         PhysicsScene.StaticBox("Wall", Vector3.Zero, Vector3.One);
@@ -68,7 +68,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void LandingReportsTheImpactSpeedAndContacts()
+    public void Landing_reports_the_impact_speed_and_contacts()
     {
         BoxCollider ground = PhysicsScene.Ground();
         ContactRecorder groundLog = ground.GameObject.AddComponent<ContactRecorder>();
@@ -89,7 +89,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void ContactNormalPointsFromTheOtherColliderTowardsThisOne()
+    public void Contact_normal_points_from_the_other_collider_towards_this_one()
     {
         PhysicsScene.Ground();
         Rigidbody box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 1f, 0f), Vector3.One);
@@ -115,7 +115,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void BodyLeavingContactReportsExit()
+    public void Body_leaving_contact_reports_exit()
     {
         PhysicsScene.Ground();
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
@@ -130,7 +130,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void DeactivatedColliderDropsOutWithoutExit()
+    public void Deactivated_collider_drops_out_without_exit()
     {
         ContactRecorder zone = Trigger("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
         Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
@@ -149,7 +149,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void DestroyedBodyInsideTriggerSendsNoStaleMessages()
+    public void Destroyed_body_inside_trigger_sends_no_stale_messages()
     {
         ContactRecorder zone = Trigger("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
         Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
@@ -166,7 +166,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void KinematicPairsAndKinematicAgainstStaticSendNoCollisionMessages()
+    public void Kinematic_pairs_and_kinematic_against_static_send_no_collision_messages()
     {
         BoxCollider wall = PhysicsScene.StaticBox("Wall", new Vector3(0f, 0f, 2f), Vector3.One);
         ContactRecorder wallLog = wall.GameObject.AddComponent<ContactRecorder>();
@@ -186,7 +186,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void CallbacksReachDisabledBehaviours()
+    public void Callbacks_reach_disabled_behaviours()
     {
         ContactRecorder zone = Trigger("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
         zone.Enabled = false;
@@ -199,7 +199,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void KinematicBodyDrivenThroughAStaticTriggerReportsEnterAndExit()
+    public void Kinematic_body_driven_through_a_static_trigger_reports_enter_and_exit()
     {
         ContactRecorder zone = Trigger("Zone", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f));
         Rigidbody traffic = PhysicsScene.DynamicBox("Traffic", Vector3.Zero, Vector3.One);
@@ -216,7 +216,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void TriggerOnAKinematicBodyReportsStaticColliders()
+    public void Trigger_on_a_kinematic_body_reports_static_colliders()
     {
         PhysicsScene.StaticBox("Lamp", new Vector3(0f, 0f, 5f), Vector3.One);
         Rigidbody sensor = PhysicsScene.DynamicBox("Sensor", Vector3.Zero, Vector3.One);

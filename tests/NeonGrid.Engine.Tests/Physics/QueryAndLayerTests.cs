@@ -9,7 +9,7 @@ public sealed class QueryAndLayerTests
     public QueryAndLayerTests() => PhysicsWorld.Install();
 
     [Fact]
-    public void RayReportsTheNearestHitWithPointNormalAndDistance()
+    public void Ray_reports_the_nearest_hit_with_point_normal_and_distance()
     {
         PhysicsScene.StaticBox("Far", new Vector3(0f, 0f, 20f), Vector3.One);
         BoxCollider near = PhysicsScene.StaticBox("Near", new Vector3(0f, 0f, 10f), Vector3.One);
@@ -27,7 +27,7 @@ public sealed class QueryAndLayerTests
     [Theory]
     [InlineData(9.4f, false)]
     [InlineData(9.6f, true)]
-    public void RayStopsAtItsMaximumDistance(float maxDistance, bool expected)
+    public void Ray_stops_at_its_maximum_distance(float maxDistance, bool expected)
     {
         PhysicsScene.StaticBox("Wall", new Vector3(0f, 0f, 10f), Vector3.One);
 
@@ -35,7 +35,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void LayerMaskFiltersRayCasts()
+    public void Layer_mask_filters_ray_casts()
     {
         PhysicsScene.StaticBox("TrafficCar", new Vector3(0f, 0f, 5f), Vector3.One, TrafficLayer);
         PhysicsScene.StaticBox("Wall", new Vector3(0f, 0f, 10f), Vector3.One);
@@ -54,7 +54,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void TriggersAreHitUnlessTheQuerySaysOtherwise()
+    public void Triggers_are_hit_unless_the_query_says_otherwise()
     {
         PhysicsScene.StaticBox("Zone", new Vector3(0f, 0f, 5f), Vector3.One).IsTrigger = true;
         PhysicsScene.StaticBox("Wall", new Vector3(0f, 0f, 10f), Vector3.One);
@@ -66,7 +66,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void RayStartingInsideAColliderDoesNotHitIt()
+    public void Ray_starting_inside_a_collider_does_not_hit_it()
     {
         PhysicsScene.StaticBox("Around", Vector3.Zero, new Vector3(4f, 4f, 4f));
         PhysicsScene.StaticBox("Wall", new Vector3(0f, 0f, 10f), Vector3.One);
@@ -76,7 +76,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void RaycastAllReturnsEveryHitNearestFirst()
+    public void Raycast_all_returns_every_hit_nearest_first()
     {
         for (int i = 1; i <= 3; i++)
             PhysicsScene.StaticBox("Box" + i, new Vector3(0f, 0f, 10f * (4 - i)), Vector3.One);
@@ -88,7 +88,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void SphereCastFindsWhatARayWouldMiss()
+    public void Sphere_cast_finds_what_a_ray_would_miss()
     {
         PhysicsScene.StaticBox("Post", new Vector3(0.8f, 0f, 10f), new Vector3(0.5f, 4f, 0.5f));
 
@@ -100,7 +100,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void RayHitsBodiesAndReportsThem()
+    public void Ray_hits_bodies_and_reports_them()
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0f, 5f));
         ball.UseGravity = false;
@@ -113,7 +113,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void IgnoredLayerPairsNeitherCollideNorTrigger()
+    public void Ignored_layer_pairs_neither_collide_nor_trigger()
     {
         const int ghostLayer = 9;
         Engine.Physics.IgnoreLayerCollision(ghostLayer, 0);
@@ -129,7 +129,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void MovingAnObjectToAnIgnoredLayerAtRunTimeLetsItFallThrough()
+    public void Moving_an_object_to_an_ignored_layer_at_run_time_lets_it_fall_through()
     {
         const int knockedOut = 20;
         LayerMask.SetLayerName(knockedOut, "IgnoreCollision");
@@ -148,7 +148,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void IgnoreCollisionLetsTwoCollidersPass()
+    public void Ignore_collision_lets_two_colliders_pass()
     {
         BoxCollider ground = PhysicsScene.Ground();
         Rigidbody box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 1f, 0f), Vector3.One);
@@ -160,7 +160,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void LayerNamesResolveBothWays()
+    public void Layer_names_resolve_both_ways()
     {
         LayerMask.SetLayerName(14, "Traffic");
 
@@ -174,7 +174,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void StaticColliderMovedByItsTransformIsFoundAtTheNewPlace()
+    public void Static_collider_moved_by_its_transform_is_found_at_the_new_place()
     {
         BoxCollider box = PhysicsScene.StaticBox("Door", new Vector3(0f, 0f, 5f), Vector3.One);
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
@@ -187,7 +187,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void StaticTriangleMeshIsHitFromTheFrontOnly()
+    public void Static_triangle_mesh_is_hit_from_the_front_only()
     {
         var go = new GameObject("Road");
         var mesh = new Mesh
@@ -205,7 +205,7 @@ public sealed class QueryAndLayerTests
     }
 
     [Fact]
-    public void OverlapSphereFindsTouchingCollidersOnTheMask()
+    public void Overlap_sphere_finds_touching_colliders_on_the_mask()
     {
         PhysicsScene.StaticBox("Near", new Vector3(1.2f, 0f, 0f), Vector3.One);
         PhysicsScene.StaticBox("Far", new Vector3(5f, 0f, 0f), Vector3.One);

@@ -7,7 +7,7 @@ public sealed class RigidbodyBehaviorTests
     public RigidbodyBehaviorTests() => PhysicsWorld.Install();
 
     [Fact]
-    public void BoxFallsAndComesToRestOnTheGround()
+    public void Box_falls_and_comes_to_rest_on_the_ground()
     {
         PhysicsScene.Ground();
         Rigidbody box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 3f, 0f), Vector3.One);
@@ -20,7 +20,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void FreeFallFollowsGravity()
+    public void Free_fall_follows_gravity()
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 100f, 0f));
 
@@ -32,7 +32,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void SmallStackStaysUp()
+    public void Small_stack_stays_up()
     {
         PhysicsScene.Ground();
         var boxes = new List<Rigidbody>();
@@ -54,7 +54,7 @@ public sealed class RigidbodyBehaviorTests
     [InlineData(ForceMode.Acceleration, 0.2f)]    // 10 m/s² for 0.02 s
     [InlineData(ForceMode.Impulse, 1f)]           // 10 N·s on 10 kg
     [InlineData(ForceMode.VelocityChange, 10f)]
-    public void ForceModesChangeVelocityAsDocumented(ForceMode mode, float expected)
+    public void Force_modes_change_velocity_as_documented(ForceMode mode, float expected)
     {
         Rigidbody rb = PhysicsScene.Ball("Ball", Vector3.Zero, mass: 10f);
         rb.UseGravity = false;
@@ -70,7 +70,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void ForceAtPositionAlsoSpins()
+    public void Force_at_position_also_spins()
     {
         Rigidbody rb = PhysicsScene.DynamicBox("Box", Vector3.Zero, Vector3.One, mass: 2f);
         rb.UseGravity = false;
@@ -85,7 +85,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void SpinIsClampedToMaxAngularVelocity()
+    public void Spin_is_clamped_to_max_angular_velocity()
     {
         Rigidbody rb = PhysicsScene.Ball("Ball", Vector3.Zero);
         rb.UseGravity = false;
@@ -97,7 +97,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void DragSlowsByTheFactorPerStep()
+    public void Drag_slows_by_the_factor_per_step()
     {
         Rigidbody rb = PhysicsScene.Ball("Ball", Vector3.Zero);
         rb.UseGravity = false;
@@ -111,7 +111,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void ExplicitCentreOfMassMovesTheBodyOriginOff()
+    public void Explicit_centre_of_mass_moves_the_body_origin_off()
     {
         Rigidbody rb = PhysicsScene.DynamicBox("Box", Vector3.Zero, new Vector3(2f, 1f, 1f));
         rb.UseGravity = false;
@@ -127,7 +127,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void CompoundOfChildCollidersActsAsOneBody()
+    public void Compound_of_child_colliders_acts_as_one_body()
     {
         var root = new GameObject("Dumbbell");
         var rb = root.AddComponent<Rigidbody>();
@@ -147,7 +147,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void KinematicBodyMovedByTransformPushesDynamicOne()
+    public void Kinematic_body_moved_by_transform_pushes_dynamic_one()
     {
         PhysicsScene.Ground();
         Rigidbody pusher = PhysicsScene.DynamicBox("Pusher", new Vector3(-2f, 0.5f, 0f), Vector3.One);
@@ -167,7 +167,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void SettingTheTransformTeleportsADynamicBody()
+    public void Setting_the_transform_teleports_a_dynamic_body()
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
         ball.UseGravity = false;
@@ -182,7 +182,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void RestingBodyFallsAsleepAndWakesWhenPushed()
+    public void Resting_body_falls_asleep_and_wakes_when_pushed()
     {
         PhysicsScene.Ground();
         Rigidbody box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 0.5f, 0f), Vector3.One);
@@ -199,7 +199,7 @@ public sealed class RigidbodyBehaviorTests
     [Theory]
     [InlineData(RigidbodyInterpolation.None, 0f, 0.2f)]
     [InlineData(RigidbodyInterpolation.Interpolate, 0.1667f, 0.1667f)]
-    public void InterpolationSmoothsMotionAtSixtyFramesPerSecond(RigidbodyInterpolation mode, float smallest, float largest)
+    public void Interpolation_smooths_motion_at_sixty_frames_per_second(RigidbodyInterpolation mode, float smallest, float largest)
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
         ball.UseGravity = false;
@@ -224,7 +224,7 @@ public sealed class RigidbodyBehaviorTests
     }
 
     [Fact]
-    public void InterpolatedBodyTeleportsWithoutSmearing()
+    public void Interpolated_body_teleports_without_smearing()
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", Vector3.Zero);
         ball.UseGravity = false;

@@ -25,7 +25,7 @@ public sealed class RobustnessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadInputs))]
-    public void NonFiniteInputIsRefusedWithOneLogLine(string what)
+    public void Non_finite_input_is_refused_with_one_log_line(string what)
     {
         PhysicsScene.Ground();
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
@@ -59,7 +59,7 @@ public sealed class RobustnessTests : IDisposable
     }
 
     [Fact]
-    public void NonFiniteWheelInputIsRefused()
+    public void Non_finite_wheel_input_is_refused()
     {
         PhysicsScene.Ground();
         var car = new TestCar(new Vector3(0f, 0.3f, 0f));
@@ -75,7 +75,7 @@ public sealed class RobustnessTests : IDisposable
     }
 
     [Fact]
-    public void LongFrameStallRunsAtMostTheCappedNumberOfSteps()
+    public void Long_frame_stall_runs_at_most_the_capped_number_of_steps()
     {
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 1000f, 0f));
         var counter = ball.GameObject.AddComponent<StepCounter>();
@@ -99,7 +99,7 @@ public sealed class RobustnessTests : IDisposable
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.05f)]
-    public void CarBodyAt300KmhDoesNotTunnelThroughAWall(float wallThickness)
+    public void A_body_at_300_kmh_does_not_tunnel_through_a_wall(float wallThickness)
     {
         PhysicsScene.StaticBox("Wall", new Vector3(0f, 1f, 30f), new Vector3(20f, 4f, wallThickness));
         Rigidbody car = PhysicsScene.DynamicBox("Car", new Vector3(0f, 1f, 0f), new Vector3(1.8f, 1.2f, 4.2f), 1000f);
@@ -113,7 +113,7 @@ public sealed class RobustnessTests : IDisposable
     }
 
     [Fact]
-    public void SmallBallDoesNotTunnelThroughTheGroundAfterAStall()
+    public void Small_ball_does_not_tunnel_through_the_ground_after_a_stall()
     {
         PhysicsScene.Ground();
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 5f, 0f), radius: 0.1f);
@@ -126,7 +126,7 @@ public sealed class RobustnessTests : IDisposable
     }
 
     [Fact]
-    public void SameInputsGiveTheSamePositionsTwice()
+    public void Same_inputs_give_the_same_positions_twice()
     {
         List<Vector3> first = RunScenario();
         PhysicsScene.Reset();

@@ -9,7 +9,7 @@ public sealed class ShapeAndMaterialTests
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.8f, 1.2f)]
-    public void BouncinessDecidesHowHighABallComesBack(float bounciness, float minimumRebound)
+    public void Bounciness_decides_how_high_a_ball_comes_back(float bounciness, float minimumRebound)
     {
         PhysicsScene.Ground().Bounciness = bounciness;
         Rigidbody ball = PhysicsScene.Ball("Ball", new Vector3(0f, 3.5f, 0f));
@@ -33,7 +33,7 @@ public sealed class ShapeAndMaterialTests
     }
 
     [Fact]
-    public void SlipperySurfaceLetsASlidingBoxTravelFarther()
+    public void Slippery_surface_lets_a_sliding_box_travel_farther()
     {
         float Slide(float friction)
         {
@@ -59,7 +59,7 @@ public sealed class ShapeAndMaterialTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void CapsuleLiesAlongItsAxis(int direction)
+    public void Capsule_lies_along_its_axis(int direction)
     {
         var go = new GameObject("Capsule");
         var capsule = go.AddComponent<CapsuleCollider>();
@@ -76,7 +76,7 @@ public sealed class ShapeAndMaterialTests
     }
 
     [Fact]
-    public void ConvexMeshBodyFallsAndRests()
+    public void Convex_mesh_body_falls_and_rests()
     {
         PhysicsScene.Ground();
         var go = new GameObject("Crate");

@@ -33,7 +33,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void CarSettlesAtTheTargetCompressionWithAQuarterOfItsWeightOnEachWheel()
+    public void Car_settles_at_the_target_compression_with_a_quarter_of_its_weight_on_each_wheel()
     {
         TestCar car = SettledCar();
 
@@ -51,7 +51,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void SprungMassFollowsTheCentreOfMass()
+    public void Sprung_mass_follows_the_centre_of_mass()
     {
         var car = new TestCar(new Vector3(0f, 0.3f, 0f));
         // a quarter of the wheelbase forward: the front axle carries 3/4
@@ -64,7 +64,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void MotorTorqueAcceleratesTheCarWithTheWheelsSpinningAhead()
+    public void Motor_torque_accelerates_the_car_with_the_wheels_spinning_ahead()
     {
         TestCar car = SettledCar();
 
@@ -85,7 +85,7 @@ public sealed class WheelColliderTests
     [Theory]
     [InlineData(400f, false)]    // 4 × 400 N·m / 0.33 m ≈ 4850 N: within grip
     [InlineData(100000f, true)]  // locked wheels slide at the asymptote (0.5 × load)
-    public void BrakeTorqueStopsTheCarWithinTheExpectedDistance(float brake, bool locks)
+    public void Brake_torque_stops_the_car_within_the_expected_distance(float brake, bool locks)
     {
         TestCar car = SettledCar();
         // below the rear tyres' grip, so the wheels roll rather than spin up
@@ -115,7 +115,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void ModerateSpeedWithSteeringHoldsASteadyCircle()
+    public void Moderate_speed_with_steering_holds_a_steady_circle()
     {
         TestCar car = SettledCar();
         const float steer = 10f;
@@ -134,7 +134,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void TooMuchSteeringAtSpeedMakesTheTyresSlide()
+    public void Too_much_steering_at_speed_makes_the_tyres_slide()
     {
         TestCar car = SettledCar();
         HoldSpeed(car, 20f, 0f, 8f);
@@ -156,7 +156,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesTheCar()
+    public void Time_scale_zero_freezes_the_car()
     {
         TestCar car = SettledCar();
         car.Drive(800f);
@@ -175,7 +175,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void WorldPoseFollowsSuspensionSteerAndSpin()
+    public void World_pose_follows_suspension_steer_and_spin()
     {
         TestCar car = SettledCar();
         car.FL.SteerAngle = 20f;
@@ -193,7 +193,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void AirborneWheelReportsNoGroundAndHangsAtFullExtension()
+    public void Airborne_wheel_reports_no_ground_and_hangs_at_full_extension()
     {
         var car = new TestCar(new Vector3(0f, 20f, 0f));
         car.Body.UseGravity = false;
@@ -206,7 +206,7 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
-    public void ParkedCarWithBrakesHoldsStillAndSleeps()
+    public void Parked_car_with_brakes_holds_still_and_sleeps()
     {
         TestCar car = SettledCar();
         car.Drive(0f, 5000f);

@@ -5,7 +5,7 @@ namespace NeonGrid.Engine.Tests.Rendering;
 public sealed class MaterialSlotInstanceTests
 {
     [Fact]
-    public void OneSlotIsCopiedAndTheOthersStayShared()
+    public void One_slot_is_copied_and_the_others_stay_shared()
     {
         var paint = new Material(name: "paint");
         var trim = new Material(name: "trim");

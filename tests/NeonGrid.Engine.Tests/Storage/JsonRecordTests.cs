@@ -36,7 +36,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void FieldsInDeclarationOrderBaseFirstCompact()
+    public void Fields_in_declaration_order_base_first_compact()
     {
         var r = new Record { Name = "Kopeyka", SwapCount = 2, NeonType = Kind.Chrome };
         r.UpgradesLevels[5] = 4;
@@ -47,7 +47,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void RoundTripKeepsEveryValueExactly()
+    public void Round_trip_keeps_every_value_exactly()
     {
         var r = new Record { Name = "Ж-9", SwapCount = 1, BodyColor = new Color(0.1f, 1f / 3f, 0.7f, 0.5f) };
         r.WheelData.WheelRadius = 0.1234567f;
@@ -58,7 +58,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void ArraysTravelInsideTheWrapper()
+    public void Arrays_travel_inside_the_wrapper()
     {
         var w = new ArrayWrapper<Inner> { array = [new Inner { DiskID = 1 }, new Inner { DiskID = 2 }] };
         string json = JsonRecord.ToJson(w);
@@ -67,7 +67,7 @@ public sealed class JsonRecordTests
     }
 
     [Fact]
-    public void UnknownMembersAreIgnoredAndMissingOnesKeepTheirInitialValues()
+    public void Unknown_members_are_ignored_and_missing_ones_keep_their_initial_values()
     {
         var r = JsonRecord.FromJson<Record>("{\"Name\":\"X\",\"Extra\":[1,2],\"WheelData\":{\"DiskID\":7}}")!;
         Assert.Equal("X", r.Name);
@@ -80,7 +80,7 @@ public sealed class JsonRecordTests
     [InlineData("{\"Name\":")]
     [InlineData("[1,2]")]
     [InlineData("{\"SwapCount\":\"two\"}")]
-    public void MalformedTextIsReportedNotThrown(string json)
+    public void Malformed_text_is_reported_not_thrown(string json)
     {
         Assert.False(JsonRecord.TryFromJson<Record>(json, out _, out string? error));
         Assert.NotNull(error);

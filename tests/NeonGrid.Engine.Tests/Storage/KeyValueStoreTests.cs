@@ -18,7 +18,7 @@ public sealed class KeyValueStoreTests : IDisposable
     private string PrefsPath => Path.Combine(dir, "prefs.json");
 
     [Fact]
-    public void RoundTripKeepsKindsAndDefaults()
+    public void Round_trip_keeps_kinds_and_defaults()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("RacesCount", 3);
@@ -40,7 +40,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileHasTheDocumentedShape()
+    public void File_has_the_documented_shape()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("a", 1);
@@ -51,7 +51,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SecondSaveKeepsThePreviousFileAsBackup()
+    public void Second_save_keeps_the_previous_file_as_backup()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("v", 1);
@@ -63,7 +63,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void InterruptedSaveLosesNothing()
+    public void Interrupted_save_loses_nothing()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("v", 1);
@@ -79,7 +79,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CrashBetweenRenamesRecoversFromTheTemporaryFile()
+    public void Crash_between_renames_recovers_from_the_temporary_file()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("v", 5);
@@ -89,7 +89,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CorruptFileIsMovedAsideAndTheBackupLoaded()
+    public void Corrupt_file_is_moved_aside_and_the_backup_loaded()
     {
         var s = new KeyValueStore(PrefsPath);
         s.SetInt("v", 1);
@@ -109,7 +109,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"ints\":{\"a\":\"text\"}}")]
     [InlineData("")]
-    public void MalformedContentsNeverCrash(string text)
+    public void Malformed_contents_never_crash(string text)
     {
         File.WriteAllText(PrefsPath, text);
         var r = new KeyValueStore(PrefsPath);

@@ -10,7 +10,7 @@ public sealed class CanvasLayoutTests
     [InlineData(3840, 2160, 2f)]
     // wider than 16:9: the width and height scales (4/3 and 1) meet half way in log space
     [InlineData(2560, 1080, 1.1547005f)]
-    public void CanvasScalesTheReferenceResolutionToTheScreen(int width, int height, float factor)
+    public void Canvas_scales_the_reference_resolution_to_the_screen(int width, int height, float factor)
     {
         var ui = new UITestWorld(width, height);
 
@@ -22,7 +22,7 @@ public sealed class CanvasLayoutTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void AnchorsPlaceBoxesInCanvasUnitsAtAnyScreenSize(int width, int height)
+    public void Anchors_place_boxes_in_canvas_units_at_any_screen_size(int width, int height)
     {
         var ui = new UITestWorld(width, height);
         // a panel stretched over the canvas with 100-unit margins, and a button pinned to its top-right corner
@@ -42,7 +42,7 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
-    public void PivotSizeDeltaAndParentScaleCombine()
+    public void Pivot_size_delta_and_parent_scale_combine()
     {
         var ui = new UITestWorld();
         RectTransform holder = UIObjects.CreateRect("Holder", ui.Canvas);
@@ -62,7 +62,7 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
-    public void ReparentingAnElementRecomputesItsBox()
+    public void Reparenting_an_element_recomputes_its_box()
     {
         var ui = new UITestWorld();
         RectTransform left = UIObjects.CreateRect("Left", ui.Canvas);

@@ -41,7 +41,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void TopMostOfOverlappingBoxesTakesTheClick()
+    public void Top_most_of_overlapping_boxes_takes_the_click()
     {
         RecordedBox("Under", new Vector2(500f, 500f), new Vector2(400f, 400f));
         RecordedBox("Over", new Vector2(600f, 600f), new Vector2(400f, 400f));
@@ -59,7 +59,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void GraphicsThatAreNoRaycastTargetOrInAPassThroughGroupLetThePointerThrough()
+    public void Graphics_that_are_no_raycast_target_or_in_a_pass_through_group_let_the_pointer_through()
     {
         RecordedBox("Under", new Vector2(500f, 500f), new Vector2(400f, 400f));
         Image glass = RecordedBox("Glass", new Vector2(500f, 500f), new Vector2(400f, 400f));
@@ -71,7 +71,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void CanvasWithAHigherSortingOrderIsOnTopWhateverTheCreationOrder()
+    public void Canvas_with_a_higher_sorting_order_is_on_top_whatever_the_creation_order()
     {
         Canvas popup = UIObjects.CreateCanvas("Popup", sortingOrder: 5);
         RecordedBox("Window", new Vector2(500f, 500f), new Vector2(400f, 400f), popup);
@@ -82,7 +82,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void EnterAndExitFollowThePointerThroughNestedBoxesAndTheClickBubblesToTheHandler()
+    public void Enter_and_exit_follow_the_pointer_through_nested_boxes_and_the_click_bubbles_to_the_handler()
     {
         Image card = RecordedBox("Card", new Vector2(500f, 500f), new Vector2(400f, 400f));
         // the icon has no handlers of its own: its click goes to the card it sits on
@@ -102,7 +102,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void ReleasingAwayFromThePressedObjectDoesNotClick()
+    public void Releasing_away_from_the_pressed_object_does_not_click()
     {
         RecordedBox("A", new Vector2(300f, 300f), new Vector2(200f, 200f));
         RecordedBox("B", new Vector2(800f, 300f), new Vector2(200f, 200f));
@@ -121,7 +121,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void DragBeginsPastTheThresholdAndThenCancelsTheClick()
+    public void Drag_begins_past_the_threshold_and_then_cancels_the_click()
     {
         RecordedBox("Knob", new Vector2(500f, 500f), new Vector2(400f, 400f));
         ui.Input.MovePointer(ui.Pixels(new Vector2(500f, 500f)));
@@ -143,7 +143,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void ButtonClicksOnlyWhileInteractableAndShowsItsState()
+    public void Button_clicks_only_while_interactable_and_shows_its_state()
     {
         Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
         Button button = image.GameObject.AddComponent<Button>();
@@ -182,7 +182,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void PressingSelectsAndPressingElsewhereDeselects()
+    public void Pressing_selects_and_pressing_elsewhere_deselects()
     {
         Button first = ui.Box("First", new Vector2(300f, 300f), new Vector2(200f, 100f)).GameObject.AddComponent<Button>();
         Button second = ui.Box("Second", new Vector2(800f, 300f), new Vector2(200f, 100f)).GameObject.AddComponent<Button>();
@@ -201,7 +201,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void EnterSubmitsTheSelectedButtonButSpaceDoesNot()
+    public void Enter_submits_the_selected_button_but_space_does_not()
     {
         Button button = ui.Box("Ok", new Vector2(300f, 300f), new Vector2(200f, 100f)).GameObject.AddComponent<Button>();
         int clicks = 0;
@@ -219,7 +219,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void HiddenObjectsTakeNoHits()
+    public void Hidden_objects_take_no_hits()
     {
         Image over = RecordedBox("Over", new Vector2(500f, 500f), new Vector2(400f, 400f));
         RecordedBox("Under", new Vector2(500f, 500f), new Vector2(400f, 400f)).Transform.SetSiblingIndex(0);
@@ -231,7 +231,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void ClonedButtonTintsItsOwnImageAndHasItsOwnListeners()
+    public void Cloned_button_tints_its_own_image_and_has_its_own_listeners()
     {
         Button template = UIObjects.CreateButton("Plate", ui.Canvas, "Race", new Vector2(300f, 100f), Color.White, Color.Black);
         template.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-500f, 0f);
@@ -255,7 +255,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void StateColoursBlendOverTheFadeTime()
+    public void State_colours_blend_over_the_fade_time()
     {
         Image image = ui.Box("Go", new Vector2(500f, 500f), new Vector2(300f, 100f));
         Button button = image.GameObject.AddComponent<Button>();
@@ -276,7 +276,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void OnlyOneEventSystemHandlesThePointer()
+    public void Only_one_event_system_handles_the_pointer()
     {
         RecordedBox("Box", new Vector2(500f, 500f), new Vector2(400f, 400f));
         EventSystem second = UIObjects.CreateEventSystem();

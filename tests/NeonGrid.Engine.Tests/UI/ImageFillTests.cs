@@ -23,7 +23,7 @@ public sealed class ImageFillTests
     [InlineData(FillMethod.Radial360, 1, 1f)]
     [InlineData(FillMethod.Radial360, 0, 0f)]
     // radial fills sweep an angle, so their area share equals the amount at whole eighths of a turn
-    public void FilledImageCoversItsShareOfTheBox(FillMethod method, int origin, float amount)
+    public void Filled_image_covers_its_share_of_the_box(FillMethod method, int origin, float amount)
     {
         Image bar = ui.Box("Bar", new Vector2(500f, 500f), new Vector2(400f, 200f));
         bar.Type = ImageType.Filled;
@@ -35,7 +35,7 @@ public sealed class ImageFillTests
     }
 
     [Fact]
-    public void HorizontalFillGrowsFromItsOriginWithMatchingTextureRegion()
+    public void Horizontal_fill_grows_from_its_origin_with_matching_texture_region()
     {
         Image bar = ui.Box("Bar", new Vector2(500f, 500f), new Vector2(400f, 200f));
         bar.Type = ImageType.Filled;
@@ -51,7 +51,7 @@ public sealed class ImageFillTests
     }
 
     [Fact]
-    public void RadialFillFromTheBottomSweepsClockwiseThroughTheLeftSide()
+    public void Radial_fill_from_the_bottom_sweeps_clockwise_through_the_left_side()
     {
         Image dial = ui.Box("Dial", new Vector2(500f, 500f), new Vector2(200f, 200f));
         dial.Type = ImageType.Filled;
@@ -71,7 +71,7 @@ public sealed class ImageFillTests
     }
 
     [Fact]
-    public void FillAmountIsClampedAndSimpleImagesIgnoreIt()
+    public void Fill_amount_is_clamped_and_simple_images_ignore_it()
     {
         Image image = ui.Box("Pic", new Vector2(500f, 500f), new Vector2(100f, 100f));
         image.FillAmount = 3f;
@@ -83,7 +83,7 @@ public sealed class ImageFillTests
     }
 
     [Fact]
-    public void PreserveAspectFitsTheSpriteCentredInTheBox()
+    public void Preserve_aspect_fits_the_sprite_centred_in_the_box()
     {
         Image image = ui.Box("Portrait", new Vector2(500f, 500f), new Vector2(400f, 200f));
         image.Sprite = new Sprite(new Texture2D(100, 100));
@@ -93,7 +93,7 @@ public sealed class ImageFillTests
     }
 
     [Fact]
-    public void SlicedImageKeepsItsBorderAndStretchesTheMiddle()
+    public void Sliced_image_keeps_its_border_and_stretches_the_middle()
     {
         Image panel = ui.Box("Panel", new Vector2(500f, 500f), new Vector2(400f, 200f));
         panel.Sprite = new Sprite(new Texture2D(32, 32), border: new Vector4(8f, 8f, 8f, 8f));

@@ -35,7 +35,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void SystemFontHasCyrillicGlyphs()
+    public void System_font_has_cyrillic_glyphs()
     {
         Font font = Font.Default;
 
@@ -47,7 +47,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void WrapsAtWordBreaksToTheBoxWidth()
+    public void Wraps_at_word_breaks_to_the_box_width()
     {
         Label label = MakeLabel("Загрузка трассы и соперников", 300f);
 
@@ -62,7 +62,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void WordLongerThanTheBoxIsBrokenInsideAndNoWrapKeepsOneLine()
+    public void Word_longer_than_the_box_is_broken_inside_and_no_wrap_keeps_one_line()
     {
         Label label = MakeLabel("Суперускорение", 120f);
         Assert.True(label.LineCount >= 2);
@@ -73,7 +73,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void BestFitShrinksTheTextUntilItFits()
+    public void Best_fit_shrinks_the_text_until_it_fits()
     {
         Label label = MakeLabel("Купить новую машину", 200f, 60f);
         label.BestFit = true;
@@ -85,7 +85,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void AlignmentPlacesTheLinesInPixels()
+    public void Alignment_places_the_lines_in_pixels()
     {
         var capture = new TextCapture();
         UIRenderer.Backend = capture;
@@ -111,7 +111,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void LayoutRunsOnlyWhenTheStringChanges()
+    public void Layout_runs_only_when_the_string_changes()
     {
         Label label = MakeLabel("1200", 300f);
         _ = label.LineCount;

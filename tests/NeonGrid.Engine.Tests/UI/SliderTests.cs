@@ -19,7 +19,7 @@ public sealed class SliderTests
     private Vector2 At(float canvasX) => ui.Pixels(new Vector2(canvasX, 540f));
 
     [Fact]
-    public void PressingAndDraggingSetTheValueFromThePointer()
+    public void Pressing_and_dragging_set_the_value_from_the_pointer()
     {
         ui.Input.MovePointer(At(710f));
         ui.Input.PressPointer();
@@ -44,7 +44,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void RangeWholeNumbersAndSilentSetting()
+    public void Range_whole_numbers_and_silent_setting()
     {
         slider.MinValue = 0f;
         slider.MaxValue = 10f;
@@ -63,7 +63,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void RightToLeftSliderGrowsFromTheRight()
+    public void Right_to_left_slider_grows_from_the_right()
     {
         slider.Direction = SliderDirection.RightToLeft;
 

@@ -7,7 +7,7 @@ public sealed class ToggleAndInputFieldTests
     private readonly UITestWorld ui = new();
 
     [Fact]
-    public void ToggleFlipsOnClickAndShowsItsCheckOnlyWhileOn()
+    public void Toggle_flips_on_click_and_shows_its_check_only_while_on()
     {
         Image box = ui.Box("Music", new Vector2(300f, 300f), new Vector2(60f, 60f));
         Image check = ui.Box("Check", new Vector2(30f, 30f), new Vector2(40f, 40f), box);
@@ -30,7 +30,7 @@ public sealed class ToggleAndInputFieldTests
     }
 
     [Fact]
-    public void FieldTakesTypedTextWhileSelectedAndEndsOnEnter()
+    public void Field_takes_typed_text_while_selected_and_ends_on_enter()
     {
         Image background = ui.Box("Name", new Vector2(600f, 300f), new Vector2(500f, 80f));
         Label text = UIObjects.CreateLabel("Text", background, "", 40, Color.Black);

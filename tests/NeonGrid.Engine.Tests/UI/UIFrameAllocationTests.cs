@@ -1,5 +1,5 @@
-using NeonGrid.Tests;
 using System.Numerics;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.UI;
 
@@ -24,7 +24,7 @@ public sealed class UIFrameAllocationTests
     }
 
     [Fact]
-    public void HoveringAndDrawingAMenuAllocatesNothingOnceWarm()
+    public void Hovering_and_drawing_a_menu_allocates_nothing_once_warm()
     {
         var ui = new UITestWorld();
         var draw = new NullDraw();

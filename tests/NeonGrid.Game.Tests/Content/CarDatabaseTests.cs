@@ -14,7 +14,7 @@ public sealed class CarDatabaseTests
     }
 
     [Fact]
-    public void CatalogueHoldsThirtyNineDistinctCarsWithDerivedFigures()
+    public void Catalogue_holds_thirty_nine_distinct_cars_with_derived_figures()
     {
         CarDatabase db = Built();
         Assert.Equal(CarDatabase.CatalogueSize, db.CarsData.Count);
@@ -38,7 +38,7 @@ public sealed class CarDatabaseTests
     }
 
     [Fact]
-    public void RivalPoolsFollowTheCarLevel()
+    public void Rival_pools_follow_the_car_level()
     {
         Assert.Equal(["Kopeyka", "Semerka", "Stalin", "Bandit"], CarDatabase.GetCarsByLevel(1));
         string[] top = CarDatabase.GetCarsByLevel(10);
@@ -52,7 +52,7 @@ public sealed class CarDatabaseTests
     }
 
     [Fact]
-    public void OwnedCarsAreBuiltFromStoredRecords()
+    public void Owned_cars_are_built_from_stored_records()
     {
         CarDatabase db = Built();
         var upgrades = new[] { 1, 0, 2, 0, 0, 1 };
@@ -68,7 +68,7 @@ public sealed class CarDatabaseTests
     }
 
     [Fact]
-    public void TuningRecordCopiesAreIndependent()
+    public void Tuning_record_copies_are_independent()
     {
         CarDBInfo car = CarDatabase.FindInCatalogue("Chevelle")!;
         CarVisTunData stock = CarVisTunData.CreateStock(car, Color.White);

@@ -11,7 +11,7 @@ public sealed class LootboxTests
     private static string[] Cars(LBPrizeInfo[] prizes) => prizes.Where(p => p.Type == ELBPrizeType.Car).Select(p => p.CarName).ToArray();
 
     [Fact]
-    public void FullListWithoutCarsIsFourSumsAndEveryCar()
+    public void Full_list_without_cars_is_four_sums_and_every_car()
     {
         LBPrizeInfo[] all = LootboxStatic.GeneratePrizesList(ELBPrizeListType.AllWithoutDuplicate, Collection, []);
         Assert.Equal([50f, 100f, 500f, 1000f], Money(all));
@@ -20,7 +20,7 @@ public sealed class LootboxTests
     }
 
     [Fact]
-    public void BoughtTicketStartsAtBansheeAndSkipsOwnedCars()
+    public void Bought_ticket_starts_at_banshee_and_skips_owned_cars()
     {
         LBPrizeInfo[] box = LootboxStatic.GeneratePrizesList(ELBPrizeListType.ForBuyedTicket, Collection, ["Ninja", "Kopeyka"]);
         string[] cars = Cars(box);
@@ -36,7 +36,7 @@ public sealed class LootboxTests
     }
 
     [Fact]
-    public void FirstAndAdvertisedTicketLists()
+    public void First_and_advertised_ticket_lists()
     {
         LBPrizeInfo[] first = LootboxStatic.GeneratePrizesList(ELBPrizeListType.ForFirstTicket, Collection, ["Semerka"]);
         Assert.Equal([50f], Money(first));

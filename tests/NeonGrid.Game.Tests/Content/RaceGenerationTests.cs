@@ -18,7 +18,7 @@ public sealed class RaceGenerationTests : IDisposable
     }
 
     [Fact]
-    public void StagesRiseInTorqueMoneyAndReputation()
+    public void Stages_rise_in_torque_money_and_reputation()
     {
         List<RaceGenInfo> table = Menu().RacesDB.GenerateRaceTable(CarClassEnum.HotHatch);
         Assert.Equal(6, table.Count);
@@ -50,11 +50,11 @@ public sealed class RaceGenerationTests : IDisposable
     [InlineData(0, 8, 3, 5, 0.6f)]
     [InlineData(0, 12, 3, 5, 0.6f)]
     [InlineData(5, 3, 3, 5, 0.85f)] // losses replace the win correction
-    public void StreaksCorrectRivalTorque(int wins, int losses, int carLevel, int userLevel, float expected) =>
+    public void Streaks_correct_rival_torque(int wins, int losses, int carLevel, int userLevel, float expected) =>
         Assert.Equal(expected, RaceDatabase.TorqueCorrection(wins, losses, carLevel, userLevel), 4);
 
     [Fact]
-    public void StreakCorrectionReachesTheTable()
+    public void Streak_correction_reaches_the_table()
     {
         // reputation 50000 is level 6, the level-3 car is below it
         List<RaceGenInfo> table = Menu(wins: 4, rp: 50000f).RacesDB.GenerateRaceTable(CarClassEnum.HotHatch);
@@ -68,7 +68,7 @@ public sealed class RaceGenerationTests : IDisposable
     [InlineData(1, 1f, 1f, 1f, 0.05f)] // carolina: extra nitro
     [InlineData(5, 1f, 1f, 1f, 0f)] // taya's power bonus is the car's, not the table's
     [InlineData(0, 1f, 1f, 1f, 0f)] // liya gives no bonus
-    public void GirlBonusesShapeTheTable(int girl, float moneyK, float rpK, float torqueK, float nitro)
+    public void Girl_bonuses_shape_the_table(int girl, float moneyK, float rpK, float torqueK, float nitro)
     {
         RaceGenInfo race = Menu(girl: girl).RacesDB.GenerateRaceTable(CarClassEnum.HotHatch)[0];
         Assert.Equal(3937.5f * moneyK, race.PrizeMoney[0], 2);
@@ -78,7 +78,7 @@ public sealed class RaceGenerationTests : IDisposable
     }
 
     [Fact]
-    public void SameSeedSameTable()
+    public void Same_seed_same_table()
     {
         GameController game = Menu();
         Rng.InitState(99);
@@ -89,7 +89,7 @@ public sealed class RaceGenerationTests : IDisposable
     }
 
     [Fact]
-    public void PastResultsMarkWinnersAndSuccesses()
+    public void Past_results_mark_winners_and_successes()
     {
         BookingTests.StoredCareer(5, states: [1, 2, 4, 3, 2, 1, .. new int[24]]);
         List<RaceGenInfo> table = world.Menu().Game.RacesDB.GenerateRaceTable(CarClassEnum.HotHatch);
@@ -98,7 +98,7 @@ public sealed class RaceGenerationTests : IDisposable
     }
 
     [Fact]
-    public void ChosenRaceBecomesTheRaceDescription()
+    public void Chosen_race_becomes_the_race_description()
     {
         GameController game = Menu(girl: 5, car: "Mustang");
         game.RacesDB.GenerateRaceTable(CarClassEnum.HotHatch);

@@ -20,7 +20,7 @@ public sealed class StoryTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void MainStoryHasItsSixteenScenes()
+    public void Main_story_has_its_sixteen_scenes()
     {
         Assert.Equal(16, story.Scenes.Count);
         Assert.Equal(Enumerable.Range(0, 16), story.Scenes.Select(s => (int)s.Name).Order());
@@ -29,7 +29,7 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
-    public void PackSceneIsBuiltForTheNextPackRace()
+    public void Pack_scene_is_built_for_the_next_pack_race()
     {
         Assert.Null(story.CheckDLCStory(DLCEnum.Japan, 3));
         StoryScene first = story.CheckDLCStory(DLCEnum.Japan, 0)!;
@@ -44,7 +44,7 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
-    public void OnePhraseSceneEndsOnTheFirstContinue()
+    public void One_phrase_scene_ends_on_the_first_continue()
     {
         int ended = 0;
         story.MakeStoryScene(story.CheckDLCStory(DLCEnum.Europe, 3)!, () => ended++);
@@ -56,7 +56,7 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
-    public void PhoneAndPersonFormsSwitchFramesAndLoadSeparately()
+    public void Phone_and_person_forms_switch_frames_and_load_separately()
     {
         story.MakeStoryScene(new StoryScene(StorySceneE.After1RaceInGarage,
         [
@@ -75,7 +75,7 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
-    public void EarlyScenesReportTheirSteps()
+    public void Early_scenes_report_their_steps()
     {
         story.MakeStoryScene(StorySceneE.Level3, null);
         story.SkipCurrentScene();
@@ -85,7 +85,7 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
-    public void EndActionMayStartTheNextScene()
+    public void End_action_may_start_the_next_scene()
     {
         story.MakeStoryScene(StorySceneE.Level2, () => story.MakeStoryScene(StorySceneE.Level5, null));
         story.SkipCurrentScene();

@@ -13,7 +13,7 @@ public sealed class AdvertisingTests : IDisposable
     [Theory]
     [InlineData(3, 80f)]
     [InlineData(10, 120f)]
-    public void ShownInterstitialsLengthenThePause(int shown, float interval)
+    public void Shown_interstitials_lengthen_the_pause(int shown, float interval)
     {
         ExternalController ex = ExternalController.Create();
         ex.AdControl!.SetNormalLaunchTimer();
@@ -25,7 +25,7 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void RestartAdvertisementNeedsRaceTimeAndAPause()
+    public void Restart_advertisement_needs_race_time_and_a_pause()
     {
         ExternalController ex = ExternalController.Create();
         ex.Init();
@@ -38,7 +38,7 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void LaterControllersGiveWayToTheFirst()
+    public void Later_controllers_give_way_to_the_first()
     {
         ExternalController first = ExternalController.Create();
         first.Init();
@@ -49,7 +49,7 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void ConsentIsReadOncePerRun()
+    public void Consent_is_read_once_per_run()
     {
         var ads = new GameObject("ads").AddComponent<AdController>();
         Prefs.SetInt("result_gdpr", 1);
@@ -64,7 +64,7 @@ public sealed class AdvertisingTests : IDisposable
     [InlineData(3, 3, 1, 1, new[] { "races finish_3_medium_1", "races count3" })]
     [InlineData(2, 6, 0, -1, new[] { "races finish_6_easy_-1" })]
     [InlineData(1, 6, 2, 0, new[] { "races count1" })]
-    public void RaceResultsReportedAsEvents(int count, int track, int difficulty, int result, string[] events)
+    public void Race_results_reported_as_events(int count, int track, int difficulty, int result, string[] events)
     {
         AnalyticsController.RegisterRace(count, track, difficulty, result);
         Assert.Equal(events, world.Events);

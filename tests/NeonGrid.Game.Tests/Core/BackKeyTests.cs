@@ -40,7 +40,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void ClosesTheRaceListFirst()
+    public void Closes_the_race_list_first()
     {
         (GameController game, Screens screens, Events events) = Menu(true, true);
         game.BackKeyHandler();
@@ -50,7 +50,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void ThenBacksOutOfTheOpenPanel()
+    public void Then_backs_out_of_the_open_panel()
     {
         (GameController game, Screens screens, Events events) = Menu(false, true);
         game.BackKeyHandler();
@@ -59,7 +59,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void ElseAsksToLeaveAndConfirmingSavesAndQuits()
+    public void Else_asks_to_leave_and_confirming_saves_and_quits()
     {
         (GameController game, Screens screens, Events events) = Menu(false, false);
         game.Data.RacesCount = 9;

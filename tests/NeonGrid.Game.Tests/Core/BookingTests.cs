@@ -42,7 +42,7 @@ public sealed class BookingTests : IDisposable
     [InlineData(1, 22f)]
     [InlineData(2, 21f)]
     [InlineData(3, 20f)] // fourth place pays nothing but still counts
-    public void BookingPaysThePlaceAndAddsReputation(int finishN, float balanceAfter)
+    public void Booking_pays_the_place_and_adds_reputation(int finishN, float balanceAfter)
     {
         StoredCareer(5);
         Finished(finishN);
@@ -59,7 +59,7 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void NewestResultOfARaceReplacesTheOlder()
+    public void Newest_result_of_a_race_replaces_the_older()
     {
         int[] states = new int[30];
         states[2] = 1;
@@ -70,7 +70,7 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void RaceWithAPackCarCountsForItsPack()
+    public void Race_with_a_pack_car_counts_for_its_pack()
     {
         StoredCareer(5, car: "Mustang");
         Finished(0);
@@ -79,7 +79,7 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void LeavingARaceEarlyCountsForTheRatePromptOnly()
+    public void Leaving_a_race_early_counts_for_the_rate_prompt_only()
     {
         StoredCareer(5, ratesLeft: 2);
         MiddleSceneData.BeforeRaceData = new BeforeRaceInfo();
@@ -119,15 +119,15 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void CancelRearmsTheRateWindowForThreeMoreRaces() =>
+    public void Cancel_rearms_the_rate_window_for_three_more_races() =>
         Assert.Equal(["4:VK", "6:Rate", "8:VK", "9:Rate", "12:Rate"], Career(9, _ => false));
 
     [Fact]
-    public void RatingDisablesItAndTheSocialPageFollowsEveryFourthRace() =>
+    public void Rating_disables_it_and_the_social_page_follows_every_fourth_race() =>
         Assert.Equal(["4:VK", "6:Rate", "8:VK", "12:VK"], Career(9, _ => true));
 
     [Fact]
-    public void AnUnansweredRateWindowComesBackAfterTheNextRace()
+    public void An_unanswered_rate_window_comes_back_after_the_next_race()
     {
         // the rate window opened after the third race and the game was saved and closed over it
         StoredCareer(3, ratesLeft: 1);
@@ -145,13 +145,13 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void SocialPageStopsOnceOpened() => Assert.Equal(["6:Rate", "9:Rate", "12:Rate"], Career(9, _ => false, vkOpened: true));
+    public void Social_page_stops_once_opened() => Assert.Equal(["6:Rate", "9:Rate", "12:Rate"], Career(9, _ => false, vkOpened: true));
 
     [Theory]
     [InlineData(5.005f)]
     [InlineData(0.014f)]
     [InlineData(123.456f)]
-    public void AnyFullBalanceIsAffordable(float held)
+    public void Any_full_balance_is_affordable(float held)
     {
         StoredCareer(5);
         (GameController game, _) = world.Menu();
@@ -162,7 +162,7 @@ public sealed class BookingTests : IDisposable
     }
 
     [Fact]
-    public void FullBalanceIsAffordable()
+    public void Full_balance_is_affordable()
     {
         StoredCareer(5);
         (GameController game, _) = world.Menu();

@@ -13,7 +13,7 @@ public sealed class CareerTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void FreshLaunchLeadsThroughTheIntroIntoTheFirstRaceAndTheFirstCar()
+    public void Fresh_launch_leads_through_the_intro_into_the_first_race_and_the_first_car()
     {
         var career = new ScriptedCareer([new ScriptedRace(1, null), new ScriptedRace(2, null)]);
         Assert.True(career.Run());
@@ -38,7 +38,7 @@ public sealed class CareerTests : IDisposable
     }
 
     [Fact]
-    public void ClosingBeforeTheFirstFinishStartsAnew()
+    public void Closing_before_the_first_finish_starts_anew()
     {
         Prefs.SetInt(SaveKeys.RacesCount, 0);
         Prefs.SetString(SaveKeys.PlayerMoney, "QQQ");
@@ -49,7 +49,7 @@ public sealed class CareerTests : IDisposable
     }
 
     [Fact]
-    public void TheScriptedPlayerClosesTheRateWindowWithoutRating()
+    public void The_scripted_player_closes_the_rate_window_without_rating()
     {
         var career = new ScriptedCareer([.. Enumerable.Repeat(new ScriptedRace(4, null), 8)]);
         Assert.True(career.Run());
@@ -58,7 +58,7 @@ public sealed class CareerTests : IDisposable
     }
 
     [Fact]
-    public void ClosingDuringTheFirstGarageStoryStillHandsOverTheFirstCar()
+    public void Closing_during_the_first_garage_story_still_hands_over_the_first_car()
     {
         // the first race is booked and saved, then the game closes while the story before the car is told
         var career = new ScriptedCareer([new ScriptedRace(1, null)]);
@@ -93,5 +93,5 @@ public sealed class CareerTests : IDisposable
     [InlineData("1:6", false)]
     [InlineData("", false)]
     [InlineData("one", false)]
-    public void ResultListsParse(string text, bool ok) => Assert.Equal(ok, ScriptedRace.TryParseList(text, out _, out _));
+    public void Result_lists_parse(string text, bool ok) => Assert.Equal(ok, ScriptedRace.TryParseList(text, out _, out _));
 }

@@ -20,7 +20,7 @@ public sealed class HeadlessCarLoaderTests : IDisposable
     [InlineData(false, false, 62f)] // the catalogue price
     [InlineData(true, false, 10f)] // the story's first car
     [InlineData(false, true, 0f)] // a lootbox prize
-    public void BuyingChargesByHowTheCarCame(bool firstStoryBuy, bool prize, float charged)
+    public void Buying_charges_by_how_the_car_came(bool firstStoryBuy, bool prize, float charged)
     {
         GameController game = Menu();
         game.Data.CurrentMoney = new SecFloat(99f, 12);
@@ -37,7 +37,7 @@ public sealed class HeadlessCarLoaderTests : IDisposable
     }
 
     [Fact]
-    public void TorqueCountsUpgradesAndThePowerGirl()
+    public void Torque_counts_upgrades_and_the_power_girl()
     {
         GameController game = Menu(girl: 5);
         CarGameInfo stalin = game.CarsLoader.CurrentCarGameData!;
@@ -47,7 +47,7 @@ public sealed class HeadlessCarLoaderTests : IDisposable
     }
 
     [Fact]
-    public void BoughtTuningIsStoredAndCharged()
+    public void Bought_tuning_is_stored_and_charged()
     {
         GameController game = Menu();
         var loader = (HeadlessCarLoader)game.CarsLoader;
@@ -65,7 +65,7 @@ public sealed class HeadlessCarLoaderTests : IDisposable
     }
 
     [Fact]
-    public void UnaffordableTuningChangesNothing()
+    public void Unaffordable_tuning_changes_nothing()
     {
         BookingTests.StoredCareer(5);
         (GameController game, NullMenuScreens menu) = world.Menu();
@@ -77,7 +77,7 @@ public sealed class HeadlessCarLoaderTests : IDisposable
     }
 
     [Fact]
-    public void NotOwnedCarBeforeAnyRaceShowsTheFirstRaceLook()
+    public void Not_owned_car_before_any_race_shows_the_first_race_look()
     {
         (GameController game, _) = world.Menu();
         var loader = (HeadlessCarLoader)game.CarsLoader;

@@ -21,10 +21,10 @@ public sealed class RewardedVideoTests : IDisposable
     [Theory]
     [InlineData("Kopeyka", 0.65f)]
     [InlineData("Legend", 14.7f * 0.26f)]
-    public void RewardFollowsTheBestOwnedCar(string car, float reward) => Assert.Equal(reward, Menu(car).CalculateRewardForRewardedVideo(), 4);
+    public void Reward_follows_the_best_owned_car(string car, float reward) => Assert.Equal(reward, Menu(car).CalculateRewardForRewardedVideo(), 4);
 
     [Fact]
-    public void NoCarNoReward()
+    public void No_car_no_reward()
     {
         GameController game = Menu();
         game.CarsDB.BuyedCars.Clear();
@@ -32,7 +32,7 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void EverySeventyFifthVideoAlsoGivesATicket()
+    public void Every_seventy_fifth_video_also_gives_a_ticket()
     {
         GameController game = Menu();
         float balance = game.Balance;
@@ -49,7 +49,7 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void RewardWithoutAVideoIsIgnored()
+    public void Reward_without_a_video_is_ignored()
     {
         GameController game = Menu();
         float balance = game.Balance;
@@ -60,7 +60,7 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void WithAnAdvertisingLayerButNoVideoTheFailureWindowOpens()
+    public void With_an_advertising_layer_but_no_video_the_failure_window_opens()
     {
         GameController.RewardedVideosSupported = true;
         BookingTests.StoredCareer(5, car: "Kopeyka");

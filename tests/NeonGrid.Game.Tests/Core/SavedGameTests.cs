@@ -59,7 +59,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void SaveThenLoadReproducesEveryField()
+    public void Save_then_load_reproduces_every_field()
     {
         DataController saved = Played();
         saved.Save();
@@ -82,7 +82,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void StoredTextsHaveTheGameFormat()
+    public void Stored_texts_have_the_game_format()
     {
         DataController data = Played();
         data.Save();
@@ -101,7 +101,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void ScrambleAlphabetReversesEveryNumberText()
+    public void Scramble_alphabet_reverses_every_number_text()
     {
         DataController data = NewData();
         Assert.Equal(10, data.Symbols.Distinct().Count());
@@ -113,10 +113,10 @@ public sealed class SavedGameTests : IDisposable
     [Theory]
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
-    public void Md5OfKnownInputs(string input, string digest) => Assert.Equal(digest, HelpFunctions.HashMD5(input));
+    public void Md5_of_known_inputs(string input, string digest) => Assert.Equal(digest, HelpFunctions.HashMD5(input));
 
     [Fact]
-    public void NoFinishedRaceStartsANewGame()
+    public void No_finished_race_starts_a_new_game()
     {
         Prefs.SetString(SaveKeys.PlayerMoney, "garbage");
         DataController data = NewData();
@@ -131,7 +131,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void ANewGameHasNoStreaksAndLeavesTheirKeys()
+    public void A_new_game_has_no_streaks_and_leaves_their_keys()
     {
         DataController data = Played();
         data.Save();
@@ -147,7 +147,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void HeldValuesAreStoredAsTheyAre()
+    public void Held_values_are_stored_as_they_are()
     {
         DataController data = Played();
         data.CurrentMoney = new SecFloat(-1f, 12);
@@ -161,7 +161,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableTextsKeepDefaultsAndTheRestLoads()
+    public void Unreadable_texts_keep_defaults_and_the_rest_loads()
     {
         Played().Save();
         Prefs.SetString(SaveKeys.PlayerMoney, "lots");
@@ -182,7 +182,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void RaceStatesBeyondTheHundredAndTwentiethAreIgnored()
+    public void Race_states_beyond_the_hundred_and_twentieth_are_ignored()
     {
         Played().Save();
         string states = string.Join('/', Enumerable.Range(0, 125).Select(i => (i % 4).ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -197,7 +197,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void CarsMissingFromTheCatalogueStayInTheSave()
+    public void Cars_missing_from_the_catalogue_stay_in_the_save()
     {
         DataController played = Played();
         played.BuyedCars.Insert(0, new CarLoadInfo("Hovercraft", 0, new int[6], Color.White, new CarVisTunData()));
@@ -214,7 +214,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void DamagedCarRecordsDoNotCostTheOthers()
+    public void Damaged_car_records_do_not_cost_the_others()
     {
         Played().Save();
         Prefs.SetString(SaveKeys.BuyedCars, "{\"array\":[{\"Name\":\"Bandit\",\"SwapCount\":\"many\"},{\"Name\":\"Stalin\",\"UpgradesLevels\":[1,2]}]}");
@@ -226,7 +226,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void OldSaveGetsTuningRecordsAndTickets()
+    public void Old_save_gets_tuning_records_and_tickets()
     {
         Prefs.SetInt(SaveKeys.RacesCount, 5);
         Prefs.SetString(SaveKeys.PlayerMoney, new DataController().DirectConversion("40"));
@@ -254,7 +254,7 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void PackCountsReadWhatParses()
+    public void Pack_counts_read_what_parses()
     {
         Played().Save();
         Prefs.SetString(SaveKeys.DLCRacesCount, "4;x");

@@ -13,10 +13,10 @@ public sealed class SecFloatTests
     [InlineData(12345678f, 9, "12345678")]
     [InlineData(99995f, 12, "99995")]
     [InlineData(0.00001f, 12, "1E-05")]
-    public void TextIsTheShortestThatReadsBack(float number, int scale, string text) => Assert.Equal(text, new SecFloat(number, scale).ToString());
+    public void Text_is_the_shortest_that_reads_back(float number, int scale, string text) => Assert.Equal(text, new SecFloat(number, scale).ToString());
 
     [Fact]
-    public void EveryNumberSurvivesItsTextAndTheHeldForm()
+    public void Every_number_survives_its_text_and_the_held_form()
     {
         var random = new Random(10);
         for (int i = 0; i < 20_000; i++)
@@ -33,7 +33,7 @@ public sealed class SecFloatTests
     }
 
     [Fact]
-    public void OperationsKeepTheScaleAndMakeNewValues()
+    public void Operations_keep_the_scale_and_make_new_values()
     {
         var money = new SecFloat(11f, 12);
         SecFloat paid = money - 12f;
@@ -58,7 +58,7 @@ public sealed class SecFloatTests
     [InlineData("1,5", false, 0f)]
     [InlineData("NaN", false, 0f)]
     [InlineData("Infinity", false, 0f)]
-    public void ParsesItsTextBack(string text, bool ok, float expected)
+    public void Parses_its_text_back(string text, bool ok, float expected)
     {
         Assert.Equal(ok, SecFloat.TryParse(text, 9, out SecFloat value));
         Assert.Equal(expected, value.ToFloat());

@@ -39,7 +39,7 @@ public sealed class ColorPickerTests : IDisposable
     private Vector2 Screen(float dx, float dy) => canvas.CanvasToScreen(canvas.CanvasSize * 0.5f + new Vector2(dx, dy));
 
     [Fact]
-    public void TheColourUnderTheMarkerIsKnownAtStartWithoutTellingAnyone()
+    public void The_colour_under_the_marker_is_known_at_start_without_telling_anyone()
     {
         Assert.Equal(Color.Red, picker.pickedColor);
         Assert.Empty(told);
@@ -49,7 +49,7 @@ public sealed class ColorPickerTests : IDisposable
     [InlineData(-45f, 0f, true)] // the red half, near the left edge
     [InlineData(45f, -40f, false)] // the blue half
     [InlineData(49.9f, 0f, false)] // the last column is still the picture: the pointer is mapped exactly, not 6 % further out
-    public void APressPicksThePixelUnderThePointerAndMovesTheMarker(float dx, float dy, bool red)
+    public void A_press_picks_the_pixel_under_the_pointer_and_moves_the_marker(float dx, float dy, bool red)
     {
         picker.isDraggable = true;
         picker.OnClick(Screen(dx, dy));
@@ -62,7 +62,7 @@ public sealed class ColorPickerTests : IDisposable
     [Theory]
     [InlineData(0f, 48f)] // the transparent top row
     [InlineData(70f, 0f)] // beside the picture
-    public void APressOnNothingChangesNothingAndTellsNobody(float dx, float dy)
+    public void A_press_on_nothing_changes_nothing_and_tells_nobody(float dx, float dy)
     {
         picker.isDraggable = true;
         Vector2 before = marker.WorldPivot;
@@ -73,7 +73,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void APressWhileThePointerIsNotOverTheWheelDoesNothing()
+    public void A_press_while_the_pointer_is_not_over_the_wheel_does_nothing()
     {
         picker.OnClick(Screen(45f, 0f));
         Assert.Empty(told);
@@ -82,7 +82,7 @@ public sealed class ColorPickerTests : IDisposable
     [Theory]
     [InlineData(0, false)] // only fully opaque pixels count
     [InlineData(255, true)] // every pixel counts
-    public void TheAlphaToleranceDecidesWhatCounts(int tolerance, bool counts)
+    public void The_alpha_tolerance_decides_what_counts(int tolerance, bool counts)
     {
         picker.alphaTolerancy = tolerance;
         picker.isDraggable = true;

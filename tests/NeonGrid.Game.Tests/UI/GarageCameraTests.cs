@@ -31,7 +31,7 @@ public sealed class GarageCameraTests : IDisposable
     [Theory]
     [InlineData(1000f, 0.5f)] // far in: stops at half a metre, never through the car
     [InlineData(-1000f, 15f)]
-    public void TheWheelZoomStaysWithinItsLimits(float notches, float distance)
+    public void The_wheel_zoom_stays_within_its_limits(float notches, float distance)
     {
         input.Scroll(new Vector2(0f, notches));
         World.Step(1f / 60f);
@@ -40,7 +40,7 @@ public sealed class GarageCameraTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelOverTheMenuDoesNotZoom()
+    public void The_wheel_over_the_menu_does_not_zoom()
     {
         overUI = true;
         input.Scroll(new Vector2(0f, 3f));
@@ -49,7 +49,7 @@ public sealed class GarageCameraTests : IDisposable
     }
 
     [Fact]
-    public void AHardSwipeSpinsAtMostTwoDegreesAFrameAndThePitchKeepsItsLimits()
+    public void A_hard_swipe_spins_at_most_two_degrees_a_frame_and_the_pitch_keeps_its_limits()
     {
         float yaw = orbit.rotationYAxis;
         orbit.Spin(10_000f, 10_000f, 1f / 60f);
@@ -65,7 +65,7 @@ public sealed class GarageCameraTests : IDisposable
     }
 
     [Fact]
-    public void DraggingOverTheMenuDoesNotSpinButASpinUnderWayStillDecays()
+    public void Dragging_over_the_menu_does_not_spin_but_a_spin_under_way_still_decays()
     {
         orbit.velocityX = 1.5f;
         overUI = true;
@@ -81,10 +81,10 @@ public sealed class GarageCameraTests : IDisposable
     [InlineData(-400f, -40f)]
     [InlineData(370f, 10f)]
     [InlineData(45f, 45f)]
-    public void AnglesFoldOnceThenClamp(float angle, float clamped) => Assert.Equal(clamped, OrbitalMouseCamera.ClampAngle(angle, -40f, 80f));
+    public void Angles_fold_once_then_clamp(float angle, float clamped) => Assert.Equal(clamped, OrbitalMouseCamera.ClampAngle(angle, -40f, 80f));
 
     [Fact]
-    public void ThreePressesOfTheCameraButtonComeBackToTheFirstViewpoint()
+    public void Three_presses_of_the_camera_button_come_back_to_the_first_viewpoint()
     {
         var controller = new GameObject("Cameras").AddComponent<KP_CameraController>();
         controller.MainCameraTF = orbit.Transform;
@@ -99,7 +99,7 @@ public sealed class GarageCameraTests : IDisposable
     }
 
     [Fact]
-    public void TheEntryScreenParksTheCameraAndTheGarageResumesTheOrbit()
+    public void The_entry_screen_parks_the_camera_and_the_garage_resumes_the_orbit()
     {
         var controller = new GameObject("Cameras").AddComponent<KP_CameraController>();
         controller.MainCameraTF = orbit.Transform;

@@ -11,7 +11,7 @@ public sealed class GarageTransactionTests
     [InlineData(false, false, 62f)] // a purchase pays the catalogue price
     [InlineData(true, false, 10f)] // the story's first car costs 10 whatever its price
     [InlineData(false, true, 0f)] // a lootbox car comes free
-    public void BuyingChargesByHowTheCarCame(bool firstStoryBuy, bool prize, float charged)
+    public void Buying_charges_by_how_the_car_came(bool firstStoryBuy, bool prize, float charged)
     {
         using var f = new GarageFixture(100f, cars: Owned("Kopeyka"));
         f.Garage.SwitchCar("Stalin");
@@ -23,7 +23,7 @@ public sealed class GarageTransactionTests
     }
 
     [Fact]
-    public void TheBuyWindowOpensTheConfirmationWithTheEventOrTellsTheMoneyIsShort()
+    public void The_buy_window_opens_the_confirmation_with_the_event_or_tells_the_money_is_short()
     {
         using var f = new GarageFixture(61f, cars: Owned("Kopeyka"));
         f.Garage.SwitchCar("Semerka");
@@ -37,7 +37,7 @@ public sealed class GarageTransactionTests
     }
 
     [Fact]
-    public void SellingReturnsHalfThePriceWhateverWasSpentOnTheCar()
+    public void Selling_returns_half_the_price_whatever_was_spent_on_the_car()
     {
         using var f = new GarageFixture(5f, cars: [Owned("Kopeyka"), Owned("Stalin", 1, 2, 2, 1, 0, 0, 0)]);
         f.Garage.SwitchCar("Stalin");
@@ -49,7 +49,7 @@ public sealed class GarageTransactionTests
     }
 
     [Fact]
-    public void TheLastCarIsNeverSold()
+    public void The_last_car_is_never_sold()
     {
         using var f = new GarageFixture(5f, cars: Owned("Stalin"));
         f.Garage.SellButtonHandler();
@@ -63,7 +63,7 @@ public sealed class GarageTransactionTests
     [InlineData("Stalin", "Kopeyka", 0f, "TradeInWindowTextWithoutCharge", 21f, 21f)] // 10 − 31: the player gets 21 back
     [InlineData("Kopeyka", "Stalin", 60f, "TradeInWindowTextWithCharge", 57f, -57f)] // 62 − 5: the player pays 57
     [InlineData("Kopeyka", "Stalin", 57f, "TradeInWindowTextWithCharge", 57f, -57f)] // the whole balance may go
-    public void TradeInChargesThePriceLessHalfTheOwnedCar(string owned, string stand, float money, string text, float shown, float delta)
+    public void Trade_in_charges_the_price_less_half_the_owned_car(string owned, string stand, float money, string text, float shown, float delta)
     {
         using var f = new GarageFixture(money, cars: Owned(owned));
         var menu = new RecordingMenu();
@@ -78,7 +78,7 @@ public sealed class GarageTransactionTests
     }
 
     [Fact]
-    public void TradeInShortOfTheChargeTellsSoAfterConfirmingAndChangesNothing()
+    public void Trade_in_short_of_the_charge_tells_so_after_confirming_and_changes_nothing()
     {
         using var f = new GarageFixture(56f, cars: Owned("Kopeyka"));
         f.Garage.SwitchCar("Stalin");
@@ -90,7 +90,7 @@ public sealed class GarageTransactionTests
     }
 
     [Fact]
-    public void TradeInIsOnlyForExactlyOneOwnedCar()
+    public void Trade_in_is_only_for_exactly_one_owned_car()
     {
         using var f = new GarageFixture(500f, cars: [Owned("Kopeyka"), Owned("Semerka")]);
         f.Garage.SwitchCar("Stalin");

@@ -13,7 +13,7 @@ public sealed class GarageUpgradeTests
     [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, 0, 0f, 0.12f)]
     // one step short of a full set: 300 + 100 × (2.1 − 0.1 × 1.1) / 2.1 = 395; the last step fills the hundred exactly
     [InlineData(new[] { 2, 2, 2, 2, 2, 1 }, 5, 0.95f, 1f)]
-    public void TheAfterUpgradeWindowShowsProgressTowardsTheNextHundred(int[] levels, int id, float start, float end)
+    public void The_after_upgrade_window_shows_progress_towards_the_next_hundred(int[] levels, int id, float start, float end)
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin", 0, levels));
         f.Garage.UpgradeCarHandler(id);
@@ -27,7 +27,7 @@ public sealed class GarageUpgradeTests
     }
 
     [Fact]
-    public void TheFirstUpgradeEverIsToldOnce()
+    public void The_first_upgrade_ever_is_told_once()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         f.Garage.UpgradeCarHandler(0);
@@ -40,7 +40,7 @@ public sealed class GarageUpgradeTests
     [Theory]
     [InlineData(100f, 2, "upgrade 0 is at its highest level")] // a maxed upgrade is never raised to 3
     [InlineData(0.5f, 0, LoadCarsMMController.NotEnoughMoney)]
-    public void ARefusedUpgradeChangesNothing(float money, int level, string why)
+    public void A_refused_upgrade_changes_nothing(float money, int level, string why)
     {
         using var f = new GarageFixture(money, cars: Owned("Stalin", 0, level, 0, 0, 0, 0, 0));
         GarageStepResult step = f.Session.Perform(new GarageAction("upgrade", "0"));
@@ -51,7 +51,7 @@ public sealed class GarageUpgradeTests
     }
 
     [Fact]
-    public void ASwapRaisesTheLevelAndStartsTheUpgradesAgain()
+    public void A_swap_raises_the_level_and_starts_the_upgrades_again()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin", 0, 2, 2, 2, 2, 2, 2));
         float torqueBefore = f.Garage.GetCurrentCarTorque(false);
@@ -68,7 +68,7 @@ public sealed class GarageUpgradeTests
     }
 
     [Fact]
-    public void ASwapBeforeEveryUpgradeIsAtTwoShowsWhyAndChangesNothing()
+    public void A_swap_before_every_upgrade_is_at_two_shows_why_and_changes_nothing()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin", 0, 2, 2, 2, 2, 2, 1));
         f.Garage.SwapCarHandler();

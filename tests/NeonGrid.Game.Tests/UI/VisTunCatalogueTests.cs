@@ -5,7 +5,7 @@ namespace NeonGrid.Game.Tests.UI;
 public sealed class VisTunCatalogueTests
 {
     [Fact]
-    public void EveryDiskAndSpoilerIsInExactlyOneSeries()
+    public void Every_disk_and_spoiler_is_in_exactly_one_series()
     {
         Assert.Equal(Enumerable.Range(1, 28), VisTunCatalogue.BuildDiskDB().SelectMany(g => g.SpList).Select(d => d.ResId).Order());
         Assert.Equal(Enumerable.Range(0, 16), VisTunCatalogue.BuildSpoilersDB().SelectMany(g => g.SpList).Select(s => s.ResId).Order());
@@ -17,7 +17,7 @@ public sealed class VisTunCatalogueTests
     [InlineData(25, 0, 0)]
     [InlineData(16, 1, 5)]
     [InlineData(7, 4, 4)]
-    public void ADiskIsFoundInItsSeries(int disk, int group, int item)
+    public void A_disk_is_found_in_its_series(int disk, int group, int item)
     {
         (int, int)? at = VisTunCatalogue.FindDisk(VisTunCatalogue.BuildDiskDB(), disk);
         Assert.Equal((group, item), at);
@@ -25,5 +25,5 @@ public sealed class VisTunCatalogueTests
     }
 
     [Fact]
-    public void TheSpiritSeriesEndsWithItsNamedWing() => Assert.Equal(("GTR-R34", 15), (VisTunCatalogue.BuildSpoilersDB()[0].SpList[4].Name, VisTunCatalogue.BuildSpoilersDB()[0].SpList[4].ResId));
+    public void The_spirit_series_ends_with_its_named_wing() => Assert.Equal(("GTR-R34", 15), (VisTunCatalogue.BuildSpoilersDB()[0].SpList[4].Name, VisTunCatalogue.BuildSpoilersDB()[0].SpList[4].ResId));
 }

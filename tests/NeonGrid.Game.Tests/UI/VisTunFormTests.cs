@@ -11,7 +11,7 @@ public sealed class VisTunFormTests
     private static VTUI_Switcher Switcher(VisTunForms forms, int i) => (VTUI_Switcher)forms.CurrentSection!.Elements[i];
 
     [Fact]
-    public void ACarWithoutBodyKitsOffersOnlyTheStockBodyWithNoArrows()
+    public void A_car_without_body_kits_offers_only_the_stock_body_with_no_arrows()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         var forms = new VisTunForms(f.Garage);
@@ -23,7 +23,7 @@ public sealed class VisTunFormTests
     }
 
     [Fact]
-    public void TheSpoilerFormOfACarWithoutSpoilerStartsAtNoneAndAHundredPercent()
+    public void The_spoiler_form_of_a_car_without_spoiler_starts_at_none_and_a_hundred_percent()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         var forms = new VisTunForms(f.Garage);
@@ -48,10 +48,10 @@ public sealed class VisTunFormTests
     [InlineData(0.7f, 0)]
     [InlineData(1.25f, 5)] // halfway between 120 % and 130 % goes to the lower
     [InlineData(2f, 6)]
-    public void TheStoredSpoilerLengthShowsAsTheNearestStep(float length, int index) => Assert.Equal(index, VisTunForms.NearestLengthIndex(length));
+    public void The_stored_spoiler_length_shows_as_the_nearest_step(float length, int index) => Assert.Equal(index, VisTunForms.NearestLengthIndex(length));
 
     [Fact]
-    public void ChangingTheDiskSeriesShowsItsFirstDiskKeepsTheRimAndReturningHidesTheBuyButton()
+    public void Changing_the_disk_series_shows_its_first_disk_keeps_the_rim_and_returning_hides_the_buy_button()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         CarVisTunData stored = f.Game.Data.BuyedCars[0].VisTunData;
@@ -79,7 +79,7 @@ public sealed class VisTunFormTests
     }
 
     [Fact]
-    public void PickingAnyColourOffersThePaintEvenTheStoredOne()
+    public void Picking_any_colour_offers_the_paint_even_the_stored_one()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         var forms = new VisTunForms(f.Garage);
@@ -91,7 +91,7 @@ public sealed class VisTunFormTests
     }
 
     [Fact]
-    public void NeonPricesTheTypeBoughtNotTheDifference()
+    public void Neon_prices_the_type_bought_not_the_difference()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         f.Game.Data.BuyedCars[0].VisTunData.NeonType = NeonTypeE.Simple;
@@ -104,7 +104,7 @@ public sealed class VisTunFormTests
     }
 
     [Fact]
-    public void SuspensionHeightsAreLabelledInCentimetresOfTheCarsLimits()
+    public void Suspension_heights_are_labelled_in_centimetres_of_the_cars_limits()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin")); // limits −0.045 … 0.09
         var forms = new VisTunForms(f.Garage);
@@ -118,7 +118,7 @@ public sealed class VisTunFormTests
     [InlineData("disk:24", "the car already has it")]
     [InlineData("spoiler:16", "there is no spoiler 16 (-1 = none)")]
     [InlineData("neon:3", "neon is 0 (off), 1 (steady) or 2 (flickering)")]
-    public void ScriptedTuningRefusesWhatTheScreenWouldNotSell(string action, string why)
+    public void Scripted_tuning_refuses_what_the_screen_would_not_sell(string action, string why)
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         Assert.True(GarageAction.TryParseList(action, out List<GarageAction> actions, out _));
@@ -128,7 +128,7 @@ public sealed class VisTunFormTests
     }
 
     [Fact]
-    public void ScriptedTuningIsStoredAndCharged()
+    public void Scripted_tuning_is_stored_and_charged()
     {
         using var f = new GarageFixture(100f, cars: Owned("Stalin"));
         GarageStepResult step = f.Session.Perform(new GarageAction("spoiler", "15"));

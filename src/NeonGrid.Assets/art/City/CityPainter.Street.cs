@@ -188,15 +188,15 @@ internal static partial class CityPainter
                 canvas.DrawLine(baseX, baseY, baseX, baseY - poleH, pole);
                 canvas.DrawLine(baseX, baseY - poleH, baseX - dir * w * 0.04f * scale, baseY - poleH, pole);
                 var head = new SKPoint(baseX - dir * w * 0.04f * scale, baseY - poleH);
-                using SKPaint glow = GlowPaint(s, Neon.Sodium.WithAlpha(200), Math.Max(1f, w * 0.018f * scale));
-                canvas.DrawCircle(head, Math.Max(1.5f, w * 0.02f * scale), glow);
+                using SKPaint glow = GlowPaint(s, Neon.Sodium.WithAlpha(170), Math.Max(1f, w * 0.03f * scale));
+                canvas.DrawCircle(head, Math.Max(2f, w * 0.035f * scale), glow);
                 canvas.DrawCircle(head, Math.Max(0.8f, w * 0.006f * scale), Neon.Fill(new SKColor(0xFF, 0xE8, 0xB8)));
                 if (s.Detail >= 2)
                 {
                     // the long wet streak under each lamp
                     using var streak = new SKPaint { IsAntialias = true };
                     streak.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, baseY), new SKPoint(0f, baseY + h * 0.3f * scale + 4f),
-                        [Neon.Sodium.WithAlpha(120), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                        [Neon.Sodium.WithAlpha(120), Neon.Sodium.WithAlpha(0)], null, SKShaderTileMode.Clamp);
                     streak.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, w * 0.004f * scale));
                     float sw = Math.Max(1f, w * 0.008f * scale);
                     canvas.DrawRect(new SKRect(head.X - sw, baseY, head.X + sw, baseY + h * 0.3f * scale + 4f), streak);
@@ -235,10 +235,13 @@ internal static partial class CityPainter
             float y = h * 0.42f + (vp.Y - h * 0.42f) * t - h * 0.1f * scale;
             SKColor colour = i % 2 == 0 ? s.NeonA : s.NeonB;
             float size = h * 0.085f * scale + 4f;
-            using SKPaint halo = GlowPaint(s, colour.WithAlpha(230), size * 0.18f);
-            using SKPaint text = Neon.Fill(Neon.Lighten(colour, 0.55f));
+            // a neon tube sign: a wide halo, the coloured tube and its white-hot core
+            using SKPaint halo = GlowPaint(s, colour.WithAlpha(230), size * 0.22f);
+            using SKPaint tube = Neon.Stroke(colour, size * 0.09f);
+            using SKPaint core = Neon.Stroke(Neon.Lighten(colour, 0.75f), size * 0.035f);
             ArtFonts.DrawCentred(canvas, s.Signs[i], x, y, size, halo);
-            ArtFonts.DrawCentred(canvas, s.Signs[i], x, y, size, text);
+            ArtFonts.DrawCentred(canvas, s.Signs[i], x, y, size, tube);
+            ArtFonts.DrawCentred(canvas, s.Signs[i], x, y, size, core);
         }
     }
 }

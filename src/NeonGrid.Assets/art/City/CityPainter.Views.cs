@@ -21,7 +21,7 @@ internal static partial class CityPainter
             float len = random.Range(0.15f, 0.5f) * (h - horizon);
             using var streak = new SKPaint { IsAntialias = true };
             streak.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, horizon), new SKPoint(0f, horizon + len),
-                [c.WithAlpha((byte)random.Range(60, 150)), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                [c.WithAlpha((byte)random.Range(60, 150)), c.WithAlpha(0)], null, SKShaderTileMode.Clamp);
             if (s.Detail >= 2)
                 streak.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.002f);
             float sw = random.Range(0.5f, 2f) * w / 640f;
@@ -35,6 +35,36 @@ internal static partial class CityPainter
             float x = random.Range(0f, w), len = random.Range(0.02f, 0.08f) * w * (y - horizon) / (h - horizon + 1f);
             canvas.DrawLine(x, y, x + len, y, ripple);
         }
+    }
+
+    /// <summary>The quay in the foreground: a kerb with railings and lamps, and a car parked side-on under them.</summary>
+    private static void PaintQuay(SKCanvas canvas, float w, float h, CityScene s)
+    {
+        float top = h * 0.8f;
+        using var quay = new SKPaint { IsAntialias = true };
+        quay.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, top), new SKPoint(0f, h),
+            [new SKColor(0x16, 0x14, 0x22), new SKColor(0x06, 0x06, 0x0C)], null, SKShaderTileMode.Clamp);
+        canvas.DrawRect(new SKRect(0f, top, w, h), quay);
+        using SKPaint edge = Neon.Stroke(s.NeonA.WithAlpha(220), Math.Max(1.5f, h * 0.006f));
+        using SKPaint edgeGlow = GlowPaint(s, s.NeonA.WithAlpha(160), h * 0.01f);
+        edgeGlow.Style = SKPaintStyle.Stroke;
+        edgeGlow.StrokeWidth = h * 0.014f;
+        canvas.DrawLine(0f, top, w, top, edgeGlow);
+        canvas.DrawLine(0f, top, w, top, edge);
+        using SKPaint rail = Neon.Stroke(new SKColor(0x30, 0x30, 0x44), Math.Max(1f, h * 0.005f));
+        canvas.DrawLine(0f, top - h * 0.05f, w, top - h * 0.05f, rail);
+        for (float x = w * 0.03f; x < w; x += w * 0.06f)
+            canvas.DrawLine(x, top, x, top - h * 0.05f, rail);
+        for (float x = w * 0.15f; x < w; x += w * 0.35f)
+        {
+            using SKPaint pole = Neon.Stroke(new SKColor(0x22, 0x22, 0x30), Math.Max(1.5f, w * 0.005f));
+            canvas.DrawLine(x, top, x, top - h * 0.3f, pole);
+            using SKPaint glow = GlowPaint(s, Neon.Sodium.WithAlpha(210), w * 0.015f);
+            canvas.DrawCircle(x, top - h * 0.3f, w * 0.018f, glow);
+            canvas.DrawCircle(x, top - h * 0.3f, w * 0.006f, Neon.Fill(new SKColor(0xFF, 0xE8, 0xB8)));
+        }
+        if (s.QuayCar != null)
+            Lootbox.CarSilhouette.Paint(canvas, s.QuayCar, w * 0.3f, h * 0.95f, w * 0.42f);
     }
 
     /// <summary>A suspension bridge across the view: deck, towers, cables and a string of deck lights.</summary>
@@ -171,7 +201,7 @@ internal static partial class CityPainter
         {
             using var reflection = new SKPaint { IsAntialias = true };
             reflection.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bottom), new SKPoint(0f, h),
-                [new SKColor(0xFF, 0x20, 0x36, 0x90), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+                [new SKColor(0xFF, 0x20, 0x36, 0x90), new SKColor(0xFF, 0x20, 0x36, 0)], null, SKShaderTileMode.Clamp);
             reflection.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, cw * 0.02f);
             canvas.DrawRect(new SKRect(cx - cw * 0.44f, bottom, cx - cw * 0.3f, h), reflection);
             canvas.DrawRect(new SKRect(cx + cw * 0.3f, bottom, cx + cw * 0.44f, h), reflection);

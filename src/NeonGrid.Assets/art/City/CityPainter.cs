@@ -21,6 +21,7 @@ internal static partial class CityPainter
         {
             case CityView.Harbour:
                 PaintWater(canvas, w, h, horizon, s, ref random);
+                PaintQuay(canvas, w, h, s);
                 break;
             case CityView.Bridge:
                 PaintWater(canvas, w, h, horizon, s, ref random);
@@ -63,7 +64,7 @@ internal static partial class CityPainter
         // the city's glow on low clouds just over the horizon
         using var haze = new SKPaint { IsAntialias = true };
         haze.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, horizon - h * 0.22f), new SKPoint(0f, horizon),
-            [SKColors.Transparent, s.NeonA.WithAlpha(s.Detail == 0 ? (byte)40 : (byte)90)], null, SKShaderTileMode.Clamp);
+            [s.NeonA.WithAlpha(0), s.NeonA.WithAlpha(s.Detail == 0 ? (byte)40 : (byte)90)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, horizon - h * 0.22f, w, horizon), haze);
     }
 
@@ -120,7 +121,7 @@ internal static partial class CityPainter
     {
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.5f, h * 0.5f), MathF.Sqrt(w * w + h * h) * 0.55f,
-            [SKColors.Transparent, SKColors.Transparent, Neon.Night.WithAlpha(190)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            [Neon.Night.WithAlpha(0), Neon.Night.WithAlpha(50), Neon.Night.WithAlpha(170)], [0.35f, 0.75f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, 0f, w, h), paint);
     }
 

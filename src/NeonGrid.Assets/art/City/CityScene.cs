@@ -40,6 +40,9 @@ internal sealed record CityScene
 
     public SKColor HeroPaint { get; init; } = new(0xD0, 0x20, 0x40);
 
+    /// <summary>A catalogue car parked side-on on the quay of a harbour view (its own body profile), or null.</summary>
+    public string? QuayCar { get; init; }
+
     /// <summary>Words on the neon signs (English and Russian mix in this city).</summary>
     public string[] Signs { get; init; } = [];
 

@@ -21,7 +21,7 @@ internal static class Vignettes
         new() { Name = "plate2", View = CityView.Bridge, NeonA = Neon.Amber, NeonB = Neon.Cyan, SkyHorizon = Navy, Moon = true },
         new() { Name = "plate3", View = CityView.Tunnel, NeonA = Neon.Lime, NeonB = Neon.Cyan, SkyHorizon = Moss },
         new() { Name = "plate4", View = CityView.Alley, NeonA = Neon.Red, NeonB = Neon.Violet, SkyHorizon = Wine, VanishX = 0.42f, Rain = true, Signs = ["КЛУБ", "24/7"] },
-        new() { Name = "plate5", View = CityView.Harbour, NeonA = Neon.Violet, NeonB = Neon.Magenta, SkyHorizon = Plum, Horizon = 0.56f },
+        new() { Name = "plate5", View = CityView.Harbour, NeonA = Neon.Violet, NeonB = Neon.Magenta, SkyHorizon = Plum, Horizon = 0.5f, QuayCar = "Infernus" },
         new() { Name = "plate6", View = CityView.Motorway, NeonA = Neon.Sodium, NeonB = Neon.Red, SkyHorizon = Rust, VanishX = 0.6f },
         new() { Name = "plate7", View = CityView.Rooftop, NeonA = Neon.Cyan, NeonB = Neon.Magenta, SkyHorizon = Teal, Horizon = 0.4f, VanishX = 0.45f },
         new() { Name = "plate8", View = CityView.Avenue, NeonA = Neon.Amber, NeonB = Neon.Magenta, SkyHorizon = Rust, VanishX = 0.35f, Rain = true, HeroCar = true, HeroPaint = new(0x1A, 0x60, 0xD0) },
@@ -29,7 +29,7 @@ internal static class Vignettes
         new() { Name = "plate10", View = CityView.Bridge, NeonA = Neon.Red, NeonB = Neon.Magenta, SkyHorizon = Wine, Horizon = 0.42f },
         new() { Name = "plate11", View = CityView.Alley, NeonA = Neon.Cyan, NeonB = Neon.Lime, SkyHorizon = Teal, VanishX = 0.6f, Signs = ["НОЧЬ", "MOTEL"] },
         new() { Name = "plate12", View = CityView.Motorway, NeonA = Neon.Violet, NeonB = Neon.Cyan, SkyHorizon = Navy, Moon = true, HeroCar = true, HeroPaint = new(0xE0, 0xE4, 0xEE) },
-        new() { Name = "plate13", View = CityView.Harbour, NeonA = Neon.Lime, NeonB = Neon.Amber, SkyHorizon = Moss, Horizon = 0.5f, Rain = true },
+        new() { Name = "plate13", View = CityView.Harbour, NeonA = Neon.Lime, NeonB = Neon.Amber, SkyHorizon = Moss, Horizon = 0.46f, Rain = true, QuayCar = "Mustang" },
     ];
 
     private static readonly CityScene[] Backgrounds =
@@ -39,7 +39,7 @@ internal static class Vignettes
         new() { Name = "loading3", View = CityView.Motorway, NeonA = Neon.Amber, NeonB = Neon.Red, SkyHorizon = Rust, VanishX = 0.4f, HeroCar = true, HeroPaint = new(0xF0, 0xB0, 0x20) },
         new() { Name = "loading4", View = CityView.Rooftop, NeonA = Neon.Violet, NeonB = Neon.Magenta, SkyHorizon = Plum, Horizon = 0.38f, Moon = true },
         new() { Name = "loading5", View = CityView.Tunnel, NeonA = Neon.Cyan, NeonB = Neon.Lime, SkyHorizon = Teal, VanishX = 0.55f, HeroCar = true, HeroPaint = new(0x20, 0xC0, 0x90) },
-        new() { Name = "loading6", View = CityView.Harbour, NeonA = Neon.Red, NeonB = Neon.Amber, SkyHorizon = Wine, Horizon = 0.52f, Rain = true },
+        new() { Name = "loading6", View = CityView.Harbour, NeonA = Neon.Red, NeonB = Neon.Amber, SkyHorizon = Wine, Horizon = 0.48f, Rain = true, QuayCar = "Cheetah" },
         new() { Name = "loading7", View = CityView.Alley, NeonA = Neon.Magenta, NeonB = Neon.Lime, SkyHorizon = Plum, VanishX = 0.45f, Rain = true, Signs = ["КЛУБ", "HOTEL", "24/7", "РАМЕН"] },
     ];
 
@@ -78,7 +78,7 @@ internal static class Vignettes
         CityPainter.Paint(canvas, p.Width, p.Height, scene);
         using var calm = new SKPaint { IsAntialias = true };
         calm.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, p.Height * 0.72f), new SKPoint(0f, p.Height),
-            [SKColors.Transparent, Neon.Night.WithAlpha(210)], null, SKShaderTileMode.Clamp);
+            [Neon.Night.WithAlpha(0), Neon.Night.WithAlpha(210)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, p.Height * 0.72f, p.Width, p.Height), calm);
     }
 }

@@ -20,6 +20,7 @@ internal static class LootboxPictures
             yield return new ArtPicture(name.ToLowerInvariant(), Width, Height, $"lootbox prize card of {name}", (c, p) => PaintCar(c, p, name))
             {
                 Group = "Lootbox",
+                Car = name,
             };
         }
         yield return new ArtPicture("money", Width, Height, "lootbox money prize card", PaintMoney) { Group = "Lootbox" };
@@ -35,7 +36,7 @@ internal static class LootboxPictures
         Neon.Backdrop(canvas, rect, light, 0.35f);
         using var spot = new SKPaint { IsAntialias = true };
         spot.Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.5f, h * 0.78f), w * 0.5f,
-            [light.WithAlpha(90), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+            [light.WithAlpha(90), light.WithAlpha(0)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(rect, spot);
         using SKPaint floor = Neon.Stroke(light.WithAlpha(120), 1.2f);
         canvas.DrawLine(10f, h * 0.84f, w - 10f, h * 0.84f, floor);
@@ -49,6 +50,18 @@ internal static class LootboxPictures
         PaintCard(canvas, p.Width, p.Height, Neon.Cyan);
         CarSilhouette.Paint(canvas, name, p.Width * 0.08f, p.Height * 0.84f, p.Width * 0.84f);
     }
+
+    /// <summary>The card with a rendered picture of the car (straight alpha, nothing behind the car) in place of its side view.</summary>
+    public static ArtPicture WithRender(ArtPicture card, ArtImage render) => card with
+    {
+        Paint = (canvas, p) =>
+        {
+            PaintCard(canvas, p.Width, p.Height, Neon.Cyan);
+            using SKImage image = render.ToSkImage();
+            // the render is twice the card's size; drawn down with mipmaps, its edges come out smooth
+            canvas.DrawImage(image, new SKRect(0f, 0f, p.Width, p.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        },
+    };
 
     private static void PaintMoney(SKCanvas canvas, ArtPicture p)
     {

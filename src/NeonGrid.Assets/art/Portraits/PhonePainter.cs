@@ -45,7 +45,7 @@ internal static class PhonePainter
             canvas.Restore();
             using var fade = new SKPaint { IsAntialias = true };
             fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, screen.Bottom - 150f), new SKPoint(0f, screen.Bottom - 70f),
-                [SKColors.Transparent, Neon.Night], null, SKShaderTileMode.Clamp);
+                [Neon.Night.WithAlpha(0), Neon.Night], null, SKShaderTileMode.Clamp);
             canvas.DrawRect(screen, fade);
             PaintCallBar(canvas, screen, caller.Rim);
             canvas.Restore();

@@ -105,17 +105,20 @@ internal static partial class PortraitPainter
                 return Cap(look, 4.5f, 26f, 41f);
             case HairStyle.Messy:
             {
-                SKPath cap = Cap(look, 4f, 30f, 43f);
+                // tousled: locks sticking out of the dome every which way, a few falling on the forehead
+                SKPath cap = Cap(look, 3.5f, 30f, 43f);
                 var random = new ArtRandom(look.Name, 11);
-                for (int i = 0; i < 9; i++)
-                    cap.AddCircle(Cx - fw + i * fw / 4f, 19f + random.Range(-2.5f, 2.5f), random.Range(4f, 6f));
-                // strands over the forehead
+                for (int i = 0; i < 13; i++)
+                {
+                    float a = MathF.PI * (1.08f + 0.84f * i / 12f) + random.Range(-0.05f, 0.05f);
+                    AddLock(cap, look, a, random.Range(4f, 8f), random.Range(-0.4f, 0.4f), 0.18f);
+                }
                 for (int i = 0; i < 4; i++)
                 {
                     float x = Cx - 8f + i * 5f + random.Range(-1f, 1f);
                     cap.MoveTo(x - 2.5f, 28f);
                     cap.LineTo(x + 2.5f, 28f);
-                    cap.LineTo(x + random.Range(-1.5f, 2.5f), 35f + random.Range(0f, 3f));
+                    cap.QuadTo(x + 1.5f, 32f, x + random.Range(-1.5f, 2.5f), 35f + random.Range(0f, 3f));
                     cap.Close();
                 }
                 return Simplified(cap);
@@ -132,15 +135,15 @@ internal static partial class PortraitPainter
             }
             case HairStyle.Spiky:
             {
+                // gelled spikes swept back towards the rim-light side, shorter at the temples
                 var p = Cap(look, 3f, 29f, 42f);
-                for (int i = 0; i < 7; i++)
+                var random = new ArtRandom(look.Name, 13);
+                for (int i = 0; i < 9; i++)
                 {
-                    float x = Cx - fw + 2f + i * (2f * fw - 4f) / 6f;
-                    float lean = (x - Cx) * 0.35f;
-                    p.MoveTo(x - 3.6f, 24f);
-                    p.LineTo(x + lean, 9f + MathF.Abs(x - Cx) * 0.35f);
-                    p.LineTo(x + 3.6f, 24f);
-                    p.Close();
+                    float u = i / 8f;
+                    float a = MathF.PI * (1.1f + 0.8f * u);
+                    float length = 6f + 7f * MathF.Sin(MathF.PI * u) + random.Range(-1.5f, 1.5f);
+                    AddLock(p, look, a, length, look.RimSide * 0.4f + random.Range(-0.12f, 0.12f), 0.2f);
                 }
                 return Simplified(p);
             }
@@ -148,8 +151,8 @@ internal static partial class PortraitPainter
             {
                 var p = Cap(look, 0.8f, 26.5f, 40f);
                 p.MoveTo(Cx - 4f, 30f);
-                p.CubicTo(Cx - 5f, 16f, Cx - 2f, 6f, Cx + look.RimSide * 2f, 3f);
-                p.CubicTo(Cx + 4f, 8f, Cx + 5f, 18f, Cx + 4f, 30f);
+                p.CubicTo(Cx - 5f, 17f, Cx - 2f, 9f, Cx + look.RimSide * 2f, 6.5f);
+                p.CubicTo(Cx + 4f, 10f, Cx + 5f, 19f, Cx + 4f, 30f);
                 p.Close();
                 return Simplified(p);
             }
@@ -245,6 +248,26 @@ internal static partial class PortraitPainter
         p.CubicTo(Cx - 7f, fringeY, Cx - fw + 1.8f, 32f, Cx - fw + 1.2f, sideY);
         p.Close();
         return p;
+    }
+
+    /// <summary>
+    /// Adds one lock of hair growing out of the dome at angle <paramref name="angle"/> (radians, y down): a curved
+    /// wedge <paramref name="length"/> units long, leaning by <paramref name="lean"/> radians, its base
+    /// <paramref name="spread"/> radians wide.
+    /// </summary>
+    private static void AddLock(SKPath path, CharacterLook look, float angle, float length, float lean, float spread)
+    {
+        float rx = look.FaceWidth + 1.6f, ry = 19.5f, cy = 39f;
+        SKPoint OnDome(float a) => new(Cx + MathF.Cos(a) * rx, cy + MathF.Sin(a) * ry);
+        SKPoint b0 = OnDome(angle - spread), b1 = OnDome(angle + spread), mid = OnDome(angle);
+        var tip = new SKPoint(mid.X + MathF.Cos(angle + lean) * length, mid.Y + MathF.Sin(angle + lean) * length);
+        var bend = new SKPoint(mid.X + MathF.Cos(angle + lean * 0.4f) * length * 0.55f, mid.Y + MathF.Sin(angle + lean * 0.4f) * length * 0.55f);
+        // pull the base points inside the dome so the lock joins the cap without a seam
+        SKPoint In(SKPoint p) => new(Cx + (p.X - Cx) * 0.9f, cy + (p.Y - cy) * 0.9f);
+        path.MoveTo(In(b0));
+        path.QuadTo(bend.X - (b1.X - b0.X) * 0.25f, bend.Y - (b1.Y - b0.Y) * 0.25f, tip.X, tip.Y);
+        path.QuadTo(bend.X + (b1.X - b0.X) * 0.25f, bend.Y + (b1.Y - b0.Y) * 0.25f, In(b1).X, In(b1).Y);
+        path.Close();
     }
 
     private static SKPath Simplified(SKPath path)

@@ -41,12 +41,12 @@ internal static partial class PortraitPainter
         // the neon source itself: a soft pool of the rim colour behind the shoulder on the rim side
         using var pool = new SKPaint { IsAntialias = true };
         pool.Shader = SKShader.CreateRadialGradient(new SKPoint(Cx + look.RimSide * 42f, 40f), 58f,
-            [look.Rim.WithAlpha(150), look.Rim.WithAlpha(40), SKColors.Transparent], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            [look.Rim.WithAlpha(150), look.Rim.WithAlpha(40), look.Rim.WithAlpha(0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(rect, pool);
         // a faint warm key from the other side
         using var key = new SKPaint { IsAntialias = true };
         key.Shader = SKShader.CreateRadialGradient(new SKPoint(Cx - look.RimSide * 50f, 30f), 50f,
-            [Neon.Sodium.WithAlpha(50), SKColors.Transparent], null, SKShaderTileMode.Clamp);
+            [Neon.Sodium.WithAlpha(50), Neon.Sodium.WithAlpha(0)], null, SKShaderTileMode.Clamp);
         canvas.DrawRect(rect, key);
     }
 
@@ -54,11 +54,24 @@ internal static partial class PortraitPainter
     {
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(50f, 46f), 74f,
-            [SKColors.Transparent, SKColors.Transparent, Neon.Night.WithAlpha(200)], [0f, 0.62f, 1f], SKShaderTileMode.Clamp);
+            [Neon.Night.WithAlpha(0), Neon.Night.WithAlpha(40), Neon.Night.WithAlpha(170)], [0.3f, 0.7f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, 0f, 100f, 100f), paint);
     }
 
     public static void PaintFigure(SKCanvas canvas, CharacterLook look)
+    {
+        // the bust a little larger than the drawing square, so the face reads at small sizes
+        canvas.Save();
+        canvas.Translate(Cx, 58f);
+        canvas.Scale(FigureScale);
+        canvas.Translate(-Cx, -58f);
+        PaintFigureUnscaled(canvas, look);
+        canvas.Restore();
+    }
+
+    private const float FigureScale = 1.08f;
+
+    private static void PaintFigureUnscaled(SKCanvas canvas, CharacterLook look)
     {
         using SKPath head = HeadPath(look);
         using SKPath neck = NeckPath(look);

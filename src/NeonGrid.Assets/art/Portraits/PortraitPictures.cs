@@ -45,7 +45,7 @@ internal static class PortraitPictures
             CharacterLook look = Rivals.All[i];
             int number = i + 1;
             var photo = new ArtPicture("RivalsPhotos/" + number, RivalSize, RivalSize, $"rival {i} ({look.Name}): the label over the rival's car",
-                (c, p) => Scaled(c, p, canvas => PaintRival(canvas, look, number))) { Group = "Rival photos" };
+                (c, p) => Scaled(c, p, canvas => PaintRival(canvas, look))) { Group = "Rival photos" };
             yield return photo;
             yield return photo with { Path = "RivalsPhotos/Sprites/" + number, Use = $"rival {i} ({look.Name}): the results line", SameAs = photo.Path };
         }
@@ -53,17 +53,15 @@ internal static class PortraitPictures
             (c, p) => Scaled(c, p, PlayerPainter.Paint)) { Group = "Rival photos" };
     }
 
-    /// <summary>A rival photo: the portrait with a number tag, as a racer's card.</summary>
-    private static void PaintRival(SKCanvas canvas, CharacterLook look, int number)
+    /// <summary>A rival photo: the portrait as a racer's card, framed in the rival's own neon colour.</summary>
+    private static void PaintRival(SKCanvas canvas, CharacterLook look)
     {
         PortraitPainter.Paint(canvas, look);
-        using SKPaint tag = Neon.Fill(Neon.Night.WithAlpha(200));
-        using var plate = Neon.RoundRect(new SKRect(4f, 82f, 28f, 96f), 3f);
-        canvas.DrawPath(plate, tag);
-        using SKPaint edge = Neon.Stroke(look.Rim, 0.8f);
-        canvas.DrawPath(plate, edge);
-        using SKPaint text = Neon.Fill(Neon.White);
-        ArtFonts.DrawCentred(canvas, "#" + number, 16f, 93.2f, 9f, text);
+        using SKPath frame = Neon.RoundRect(new SKRect(2.5f, 2.5f, 97.5f, 97.5f), 6f);
+        using SKPaint glow = Neon.Glow(Neon.Stroke(look.Rim.WithAlpha(150), 2.2f), 1.4f);
+        using SKPaint line = Neon.Stroke(Neon.Lighten(look.Rim, 0.2f), 0.9f);
+        canvas.DrawPath(frame, glow);
+        canvas.DrawPath(frame, line);
     }
 
     /// <summary>Runs a painter that draws in a 100-unit square over the whole picture.</summary>

@@ -79,7 +79,7 @@ internal static class UiSkin
     {
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2f, Style = SKPaintStyle.Stroke };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(picture.Width, 0f),
-            [SKColors.Transparent, Neon.Cyan, Neon.Cyan, SKColors.Transparent], [0f, 0.2f, 0.8f, 1f], SKShaderTileMode.Clamp);
+            [Neon.Cyan.WithAlpha(0), Neon.Cyan, Neon.Cyan, Neon.Cyan.WithAlpha(0)], [0f, 0.2f, 0.8f, 1f], SKShaderTileMode.Clamp);
         using SKPaint glow = Neon.Glow(paint, 1.5f);
         canvas.DrawLine(0f, picture.Height * 0.5f, picture.Width, picture.Height * 0.5f, glow);
         canvas.DrawLine(0f, picture.Height * 0.5f, picture.Width, picture.Height * 0.5f, paint);

@@ -10,8 +10,8 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
 {
     public float FrameSeconds { get; init; } = 1f / 60f;
 
-    /// <summary>The window the scenario runs in (frames are drawn and "shot" works), or null headless.</summary>
-    public IPlatformHost? Host { get; init; }
+    /// <summary>Draws the screen into a PNG and returns an error or null; unset when there is no window.</summary>
+    public Func<string, string?>? Shoot { get; init; }
 
     /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
     public string? Run(IReadOnlyList<ScenarioStep> steps)
@@ -30,14 +30,14 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         switch (step.Kind)
         {
             case ScenarioStepKind.Wait:
-                Frames((int)MathF.Ceiling(step.Number / FrameSeconds - 1e-4f));
+                World.StepSeconds(step.Number, FrameSeconds);
                 return null;
             case ScenarioStepKind.Frames:
-                Frames((int)step.Number);
+                World.StepFrames((int)step.Number, FrameSeconds);
                 return null;
             case ScenarioStepKind.Key:
                 input.Tap(step.Key);
-                Frames(2);
+                World.StepFrames(2, FrameSeconds);
                 return null;
             case ScenarioStepKind.Press:
                 input.Press(step.Key);
@@ -52,9 +52,9 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
                 output.WriteLine(Prefs.Store.Serialise());
                 return null;
             case ScenarioStepKind.Shot:
-                return Shot(step.Text);
-            case ScenarioStepKind.UntilScene:
-                return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
+                if (Shoot == null)
+                    return "shot needs a window (run the script with --window)";
+                return Shoot(step.Text);
             default:
                 return Click(step.Text);
         }
@@ -65,53 +65,8 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         if (!TryFindOnScreen(name, out Vector2 pixels, out string? why))
             return why;
         input.Click(pixels);
-        Frames(2);
+        World.StepFrames(2, FrameSeconds);
         return null;
-    }
-
-    private string? Shot(string path)
-    {
-        if (Host == null)
-            return "shot needs a window (run the script with --window)";
-        ScreenshotWriter.Request(path);
-        Frames(1);
-        ScreenshotResult? result = ScreenshotWriter.LastResult;
-        if (result == null || result.Value.Path != path)
-            return $"the frame for {path} was not captured";
-        if (result.Value.Error != null)
-            return result.Value.Error;
-        output.WriteLine("wrote " + path);
-        return null;
-    }
-
-    private string? UntilScene(int scene, float timeout)
-    {
-        int frames = (int)MathF.Ceiling(timeout / FrameSeconds);
-        for (int i = 0; i <= frames; i++)
-        {
-            if (SceneManager.ActiveScene.BuildIndex == scene)
-                return null;
-            if (Host?.ShouldClose == true)
-                return "the window was closed";
-            Frames(1);
-        }
-        return $"scene {scene} did not come within {timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {SceneManager.ActiveScene.BuildIndex} is active)";
-    }
-
-    /// <summary>Runs frames of <see cref="FrameSeconds"/>, drawn in the window when there is one.</summary>
-    private void Frames(int count)
-    {
-        if (Host == null)
-        {
-            World.StepFrames(count, FrameSeconds);
-            return;
-        }
-        for (int i = 0; i < count && !Host.ShouldClose; i++)
-        {
-            Host.BeginFrame();
-            World.Step(FrameSeconds);
-            Host.EndFrame();
-        }
     }
 
     /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>

@@ -13,8 +13,7 @@ namespace NeonGrid.Engine;
 /// release KEY         let a held key go
 /// expect-scene N      stop with a failure unless scene N is the active scene
 /// dump-prefs          print the key–value store as JSON
-/// shot FILE.png       write the current frame to a PNG (only when the scenario runs in a window)
-/// until-scene N [S]   run frames until scene N is active; fail after S seconds of game time (default 60, at most 600)
+/// shot FILE.png       draw the screen and write it as a PNG (in a window only)
 /// </code>
 /// </summary>
 [ProcessWide("a fixed table of key names")]
@@ -24,10 +23,7 @@ public static class ScenarioScript
         .Where(k => k != KeyCode.None)
         .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot, until-scene";
-
-    /// <summary>Seconds <c>until-scene</c> waits without a timeout of its own.</summary>
-    public const float DefaultSceneTimeout = 60f;
+    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot";
 
     /// <summary>Parses a whole script; on the first bad line returns null and a message naming the line.</summary>
     public static IReadOnlyList<ScenarioStep>? Parse(string text, out string? error)
@@ -79,15 +75,6 @@ public static class ScenarioScript
                 }
                 ScenarioStepKind kind = command == "key" ? ScenarioStepKind.Key : command == "press" ? ScenarioStepKind.Press : ScenarioStepKind.Release;
                 return new ScenarioStep(number, kind, argument, 0f, key);
-            case "shot":
-                if (!argument.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || argument.Length <= 4)
-                {
-                    error = $"line {number}: shot needs a file name ending in .png (got \"{argument}\")";
-                    return null;
-                }
-                return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
-            case "until-scene":
-                return UntilScene(number, argument, out error);
             case "dump-prefs":
                 if (argument.Length > 0)
                 {
@@ -95,32 +82,17 @@ public static class ScenarioScript
                     return null;
                 }
                 return new ScenarioStep(number, ScenarioStepKind.DumpPrefs);
+            case "shot":
+                if (!argument.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || argument.Length <= 4)
+                {
+                    error = $"line {number}: shot needs a file name ending in .png (got \"{argument}\")";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
             default:
                 error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
                 return null;
         }
-    }
-
-    private static ScenarioStep? UntilScene(int line, string argument, out string? error)
-    {
-        string[] parts = argument.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length is < 1 or > 2)
-        {
-            error = $"line {line}: until-scene takes a scene number and, if wanted, a timeout in seconds (got \"{argument}\")";
-            return null;
-        }
-        ScenarioStep? scene = Number(line, "until-scene", parts[0], 0f, 1000f, true, ScenarioStepKind.UntilScene, out error);
-        if (scene == null)
-            return null;
-        float timeout = DefaultSceneTimeout;
-        if (parts.Length == 2)
-        {
-            ScenarioStep? t = Number(line, "until-scene", parts[1], 0f, 600f, false, ScenarioStepKind.UntilScene, out error);
-            if (t == null)
-                return null;
-            timeout = t.Number;
-        }
-        return scene with { Text = timeout.ToString(CultureInfo.InvariantCulture) };
     }
 
     private static ScenarioStep? Number(int line, string command, string argument, float min, float max, bool whole, ScenarioStepKind kind, out string? error)

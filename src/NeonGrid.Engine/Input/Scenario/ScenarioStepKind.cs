@@ -11,10 +11,5 @@ public enum ScenarioStepKind
     Release,
     ExpectScene,
     DumpPrefs,
-
-    /// <summary>Write the frame to a PNG (in a window only).</summary>
     Shot,
-
-    /// <summary>Run frames until a scene is active, or fail after a timeout.</summary>
-    UntilScene,
 }

@@ -28,6 +28,29 @@ internal static class GpuRenderTargets
 
     public static uint ColorTextureOf(RenderTexture rt) => HandleOf(rt).Texture.Id;
 
+    /// <summary>
+    /// Copies what was last drawn into the render texture to <paramref name="into"/> (same size; rows bottom first,
+    /// as both store them). False without a window or before anything was drawn into it.
+    /// </summary>
+    public static unsafe bool ReadPixels(RenderTexture rt, Texture2D into)
+    {
+        if (!GpuContext.Ready || rt.GpuData is not Target t || into.Width != rt.Width || into.Height != rt.Height)
+            return false;
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(t.Handle.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                return false;
+            new ReadOnlySpan<Color32>(image.Data, rt.Width * rt.Height).CopyTo(into.Pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        into.Apply();
+        return true;
+    }
+
     public static void Release(RenderTexture rt)
     {
         if (rt.GpuData is Target t)

@@ -53,7 +53,9 @@ internal static partial class SceneRenderer
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
                 Engine.Color c = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyHorizonColor : camera.BackgroundColor;
-                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                // a render texture keeps the background's alpha (a thumbnail with nothing behind the car); the screen is opaque
+                byte alpha = camera.TargetTexture != null && camera.ClearFlags == CameraClearFlags.SolidColor ? ToByte(c.A) : (byte)255;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), alpha);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
