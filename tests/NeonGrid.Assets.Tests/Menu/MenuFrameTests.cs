@@ -38,7 +38,7 @@ public sealed class MenuFrameTests : IDisposable
     [InlineData("")]
     [InlineData("LootboxButton")]
     [InlineData("RaceButton")]
-    public void ASteadyMenuFrameAllocatesNothing(string opened)
+    public void A_steady_menu_frame_allocates_nothing(string opened)
     {
         MenuWorld.StoredCareer(tickets: 2);
         world.Open();

@@ -14,7 +14,7 @@ public sealed class MenuPanelTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void TheRaceListSelectsTheMiddleColumnsFirstPlateWithSixDistinctTintedPictures()
+    public void The_race_list_selects_the_middle_columns_first_plate_with_six_distinct_tinted_pictures()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -35,7 +35,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void DeselectingHidesTheDetailsButStartStillStartsTheLastSelectedRace()
+    public void Deselecting_hides_the_details_but_start_still_starts_the_last_selected_race()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -55,7 +55,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void ReopeningTheRaceListBuildsAFreshGrid()
+    public void Reopening_the_race_list_builds_a_fresh_grid()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -72,7 +72,7 @@ public sealed class MenuPanelTests : IDisposable
     [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, 0)]
     [InlineData(new[] { 2, 0, 1, 2, 0, 2 }, 3)]
     [InlineData(new[] { 2, 2, 2, 2, 2, 2 }, 6)]
-    public void FinishedUpgradesAreDarkAndCannotBePressed(int[] levels, int maxed)
+    public void Finished_upgrades_are_dark_and_cannot_be_pressed(int[] levels, int maxed)
     {
         MenuWorld.StoredCareer(upgrades: levels);
         UIController ui = world.Open();
@@ -98,7 +98,7 @@ public sealed class MenuPanelTests : IDisposable
     [InlineData(0.5f, false)]
     [InlineData(0.98f, true)]
     [InlineData(1f, true)]
-    public void TheAfterUpgradeWindowNamesAMilestoneOnlyForAFullLine(float end, bool milestone)
+    public void The_after_upgrade_window_names_a_milestone_only_for_a_full_line(float end, bool milestone)
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -113,7 +113,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void AtLevelThreeTheGirlsNeedingMoreShowTheReputationStillNeeded()
+    public void At_level_three_the_girls_needing_more_show_the_reputation_still_needed()
     {
         MenuWorld.StoredCareer(rp: 9000f, girl: 2);
         UIController ui = world.Open();
@@ -134,7 +134,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void APressOnALockedGirlChangesNothingAndSelectStoresTheHighlightedOne()
+    public void A_press_on_a_locked_girl_changes_nothing_and_select_stores_the_highlighted_one()
     {
         MenuWorld.StoredCareer(rp: 9000f, girl: 2);
         UIController ui = world.Open();
@@ -153,7 +153,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTicketsThePlayPanelOffersNoBox()
+    public void Without_tickets_the_play_panel_offers_no_box()
     {
         MenuWorld.StoredCareer(tickets: 0);
         world.Open();
@@ -163,7 +163,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheLastTicketsBoxShowsItsPrizeAndTheGarageButtonWaitsTwoSeconds()
+    public void The_last_tickets_box_shows_its_prize_and_the_garage_button_waits_two_seconds()
     {
         MenuWorld.StoredCareer(tickets: 1);
         UIController ui = world.Open();
@@ -189,7 +189,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheReturnArrowLeavesThePrizeListForThePlayPanelFirst()
+    public void The_return_arrow_leaves_the_prize_list_for_the_play_panel_first()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();

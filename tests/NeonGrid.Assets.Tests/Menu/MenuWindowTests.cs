@@ -13,7 +13,7 @@ public sealed class MenuWindowTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void ConfirmRunsTheRegisteredActionAndCancelDropsIt()
+    public void Confirm_runs_the_registered_action_and_cancel_drops_it()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -34,7 +34,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [Fact]
-    public void AConfirmationWithAnAmountFormatsItAsMoney()
+    public void A_confirmation_with_an_amount_formats_it_as_money()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -47,7 +47,7 @@ public sealed class MenuWindowTests : IDisposable
     [InlineData(3, false)]
     [InlineData(4, true)]
     [InlineData(5, true)]
-    public void OnlyMarksFourAndFiveCountDownToTheStorePage(int mark, bool redirects)
+    public void Only_marks_four_and_five_count_down_to_the_store_page(int mark, bool redirects)
     {
         Environment.SetEnvironmentVariable("NEONGRID_STORE_URL", "https://example.org/neongrid");
         try
@@ -87,7 +87,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheRateWindowWithoutAMarkAsksAgainAfterThreeRaces()
+    public void Closing_the_rate_window_without_a_mark_asks_again_after_three_races()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -100,7 +100,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheRateWindowBlocksTheCarButtonsButTheyStillClick()
+    public void The_rate_window_blocks_the_car_buttons_but_they_still_click()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -116,7 +116,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheNotEnoughMoneyWindowOpensInsteadOfABuyConfirmation()
+    public void The_not_enough_money_window_opens_instead_of_a_buy_confirmation()
     {
         MenuWorld.StoredCareer(money: 1f);
         UIController ui = world.Open();
@@ -129,7 +129,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [Fact]
-    public void ThePrivacyWindowComesBackUntilAccepted()
+    public void The_privacy_window_comes_back_until_accepted()
     {
         using var fresh = new MenuWorld(privacyAccepted: false);
         MenuWorld.StoredCareer();

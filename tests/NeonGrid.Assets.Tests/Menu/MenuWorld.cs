@@ -25,6 +25,7 @@ internal sealed class MenuWorld : IDisposable
         GraphicSettings.ResetForTests();
         ControlSettings.ResetForTests();
         MenuSceneContributors.Clear();
+        MusicPanels.Factory = null;
         UIWindowStack.Clear();
         UINavigation.Reset();
         GarageSounds.Reset();

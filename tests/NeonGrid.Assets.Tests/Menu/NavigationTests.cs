@@ -14,7 +14,7 @@ public sealed class NavigationTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void EscapeClosesTheTopWindowFirstAndOnlyThenAsksToLeave()
+    public void Escape_closes_the_top_window_first_and_only_then_asks_to_leave()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -41,7 +41,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void PadBClosesTheRaceListLikeEscape()
+    public void Pad_b_closes_the_race_list_like_escape()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -52,7 +52,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void EscapeDuringAStoryNeverAsksToLeave()
+    public void Escape_during_a_story_never_asks_to_leave()
     {
         MenuWorld.StoredCareer();
         world.Open();
@@ -73,7 +73,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void AWindowTakesTheFocusAndTabAndArrowsMoveItInsideOnly()
+    public void A_window_takes_the_focus_and_tab_and_arrows_move_it_inside_only()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -99,7 +99,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void TheWholeMenuIsReachableByTheKeyboard()
+    public void The_whole_menu_is_reachable_by_the_keyboard()
     {
         MenuWorld.StoredCareer();
         world.Open();
@@ -116,7 +116,7 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void ArrowsMoveTheFocusToTheNearestControlThatWay()
+    public void Arrows_move_the_focus_to_the_nearest_control_that_way()
     {
         MenuWorld.StoredCareer();
         world.Open();

@@ -21,7 +21,7 @@ public sealed class SettingsRuleTests : IDisposable
     [InlineData(2, 3, 1, 0, true)] // declined in the first race: asked again in the fourth
     [InlineData(2, 3, 1, 1, false)]
     [InlineData(2, 4, 0, 0, false)]
-    public void TheLowFrameRateOfferComesOnlyInTheFirstAndFourthRace(int level, int races, int shown1, int shown4, bool allowed)
+    public void The_low_frame_rate_offer_comes_only_in_the_first_and_fourth_race(int level, int races, int shown1, int shown4, bool allowed)
     {
         Prefs.SetInt(MenuKeys.CurGraphicLevel, level);
         Prefs.SetInt(SaveKeys.RacesCount, races);
@@ -35,7 +35,7 @@ public sealed class SettingsRuleTests : IDisposable
     [InlineData(0, true, 1, 1)] // accepting closes both chances
     [InlineData(3, false, 0, 1)]
     [InlineData(5, true, 1, 1)]
-    public void AnsweringTheOfferClosesItsChances(int races, bool forever, int shown1, int shown4)
+    public void Answering_the_offer_closes_its_chances(int races, bool forever, int shown1, int shown4)
     {
         Prefs.SetInt(SaveKeys.RacesCount, races);
         GraphicSettings.SetShowedLowFPSWindow(forever);
@@ -47,11 +47,11 @@ public sealed class SettingsRuleTests : IDisposable
     [InlineData(2, 1920, 1080)]
     [InlineData(1, 1280, 720)]
     [InlineData(0, 960, 540)]
-    public void ALevelRendersAtAFractionOfTheNativeSize(int level, int width, int height) =>
+    public void A_level_renders_at_a_fraction_of_the_native_size(int level, int width, int height) =>
         Assert.Equal((width, height), GraphicSettings.RenderSizeFor(level, 1920, 1080));
 
     [Fact]
-    public void ChoosingALevelRebuildsThePlatesWithItLitAndStoresIt()
+    public void Choosing_a_level_rebuilds_the_plates_with_it_lit_and_stores_it()
     {
         MenuWorld.StoredCareer();
         UIController ui = world.Open();
@@ -65,7 +65,7 @@ public sealed class SettingsRuleTests : IDisposable
     }
 
     [Fact]
-    public void TheCatchUpChoiceIsStoredForTheRace()
+    public void The_catch_up_choice_is_stored_for_the_race()
     {
         MenuWorld.StoredCareer();
         world.Open();

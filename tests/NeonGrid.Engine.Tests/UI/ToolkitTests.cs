@@ -6,7 +6,7 @@ namespace NeonGrid.Engine.Tests.UI;
 public sealed class ToolkitTests
 {
     [Fact]
-    public void TheHiddenPartOfAScrollViewTakesNoClicks()
+    public void The_hidden_part_of_a_scroll_view_takes_no_clicks()
     {
         var ui = new UITestWorld();
         Image area = ui.Box("Area", new Vector2(960f, 540f), new Vector2(400f, 200f));
@@ -38,7 +38,7 @@ public sealed class ToolkitTests
     }
 
     [Fact]
-    public void AFocusedControlInsideAScrollViewIsScrolledIntoSight()
+    public void A_focused_control_inside_a_scroll_view_is_scrolled_into_sight()
     {
         var ui = new UITestWorld();
         Image area = ui.Box("Area", new Vector2(960f, 540f), new Vector2(400f, 200f));
@@ -54,7 +54,7 @@ public sealed class ToolkitTests
     }
 
     [Fact]
-    public void ARadioGroupKeepsExactlyOneChoiceOn()
+    public void A_radio_group_keeps_exactly_one_choice_on()
     {
         var ui = new UITestWorld();
         RadioGroup group = ui.Canvas.GameObject.AddComponent<RadioGroup>();
@@ -80,7 +80,7 @@ public sealed class ToolkitTests
     }
 
     [Fact]
-    public void AGridFillsRowByRowAroundItsTopCentre()
+    public void A_grid_fills_row_by_row_around_its_top_centre()
     {
         var ui = new UITestWorld();
         var cells = Enumerable.Range(0, 15).Select(i => UIObjects.CreateRect("Cell" + i, ui.Canvas)).ToList();
@@ -92,7 +92,7 @@ public sealed class ToolkitTests
     }
 
     [Fact]
-    public void TheBackKeyReachesTheTopWindowAndAHigherLayerStaysOnTop()
+    public void The_back_key_reaches_the_top_window_and_a_higher_layer_stays_on_top()
     {
         var ui = new UITestWorld();
         var closed = new List<string>();
@@ -124,7 +124,7 @@ public sealed class ToolkitTests
     }
 
     [Fact]
-    public void TheFrameCounterShowsTheRateOfTheLastHalfSecond()
+    public void The_frame_counter_shows_the_rate_of_the_last_half_second()
     {
         var ui = new UITestWorld();
         Label label = UIObjects.CreateLabel("Fps", ui.Canvas, "", 20, Color.White);
