@@ -111,7 +111,7 @@ internal static partial class PortraitPainter
                 for (int i = 0; i < 13; i++)
                 {
                     float a = MathF.PI * (1.08f + 0.84f * i / 12f) + random.Range(-0.05f, 0.05f);
-                    AddLock(cap, look, a, random.Range(4f, 8f), random.Range(-0.4f, 0.4f), 0.18f);
+                    AddLock(cap, look, a, random.Range(3f, 5.5f), random.Range(-0.5f, 0.5f), 0.24f);
                 }
                 for (int i = 0; i < 4; i++)
                 {
