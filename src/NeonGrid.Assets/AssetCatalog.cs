@@ -12,14 +12,17 @@ public static class AssetCatalog
         Scenes.RenderDemoScene.Register();
         Scenes.MenuScene.Register();
         Scenes.LoadingScene.Register();
+        Scenes.RaceSceneBuilder.Register();
         Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
+        Sound.Race.RaceSoundAssets.Register();
         Cars.CarAssets.Register();
         City.CityAssets.Register();
         Music.BuiltInMusic.Register();
         Sound.UI.InterfaceSounds.Register();
         Sound.UI.LoadingAmbience.Register();
         Music.AudioSceneHooks.Register();
+        Music.MusicPanelDemoScene.Register();
         // with a window the pictures are cached on disk and prepared on a worker, so no screen waits for them
         Art.ArtAssets.Register(Application.IsHeadless ? null : Path.Combine(Application.DataPath, "cache", "art"));
         if (!Application.IsHeadless)

@@ -13,7 +13,7 @@ public static class BuiltInMusic
     public const string Prefix = "BaseMusic/";
 
     /// <summary>Raise when the sound of the tracks changes, so caches of older runs are made anew.</summary>
-    internal const int SynthVersion = 1;
+    internal const int SynthVersion = 2;
 
     public static int Count => BuiltInTrackDesigns.All.Length;
 

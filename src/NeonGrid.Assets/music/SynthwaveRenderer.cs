@@ -187,8 +187,16 @@ internal sealed partial class SynthwaveRenderer
         }).ToArray();
     }
 
-    /// <summary>The whole mix's gain from fades: sections that fade out, and the tail falling to true silence.</summary>
+    /// <summary>The whole mix's gain from fades: the opening, sections that fade out, and the tail falling to true silence.</summary>
     private float FadeGain()
+    {
+        // the first 5 ms rise from silence: a track that opens on a drum hit must not start with a click
+        double opening = rate * 0.005;
+        float rise = frame < opening ? (float)(frame / opening) : 1f;
+        return rise * SectionFade();
+    }
+
+    private float SectionFade()
     {
         double stepPos = frame / framesPerStep;
         if (stepPos >= totalSteps)

@@ -33,21 +33,26 @@ public static class HeadlessRace
     {
         var clock = Stopwatch.StartNew();
         RaceTestScene scene = RaceTestScene.Build(options);
-        double build = clock.Elapsed.TotalSeconds;
-        clock.Restart();
-        RaceManager manager = scene.Manager;
-        GameObject[] cars = scene.Session.Cars;
+        return RunBuilt(scene.Manager, scene.Session.Cars, options.Seed, options.Laps, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Runs a race that is already built until every racer has finished or the time limit is up.</summary>
+    public static Result RunBuilt(RaceManager manager, GameObject[] cars, int seed, int laps, double buildSeconds, Func<bool>? stopEarly = null)
+    {
+        var clock = Stopwatch.StartNew();
         var odometer = new float[cars.Length];
         var last = new Vector3[cars.Length];
         for (int i = 0; i < cars.Length; i++)
             last[i] = cars[i].Transform.Position;
 
-        float limit = 10f + 240f * options.Laps;
+        float limit = 10f + 240f * laps;
         float simulated = 0f;
-        while (simulated < limit && manager.finishOrder.Count < cars.Length)
+        // frozen time (a pause, a story) adds no race time: the frame cap still ends a race that never thaws
+        long frames = 0, maxFrames = (long)(limit / FrameTime) * 3;
+        while (simulated < limit && frames++ < maxFrames && manager.finishOrder.Count < cars.Length && stopEarly?.Invoke() != true)
         {
             World.Step(FrameTime);
-            simulated += FrameTime;
+            simulated += Time.DeltaTime;
             for (int i = 0; i < cars.Length; i++)
             {
                 Vector3 p = cars[i].Transform.Position;
@@ -75,7 +80,7 @@ public static class HeadlessRace
         }
 
         racers.Sort((a, b) => (a.Place == 0 ? int.MaxValue : a.Place).CompareTo(b.Place == 0 ? int.MaxValue : b.Place));
-        return new Result(options.Seed, options.Laps, manager.raceDistance, simulated, build, clock.Elapsed.TotalSeconds, racers);
+        return new Result(seed, laps, manager.raceDistance, simulated, buildSeconds, clock.Elapsed.TotalSeconds, racers);
     }
 
     private static int StuckRespawns(GameObject car) => car.GetComponent<OpponentControl>()?.StuckRespawns ?? 0;

@@ -67,7 +67,7 @@ public sealed partial class MusicController
         if (done.IsPlayable)
             PlayCurrent(done.Clip!);
         else
-            LoadFailed("it is not a playable music file");
+            LoadFailed(ResourcesMode ? "it could not be made or opened" : "it is not a playable music file");
     }
 
     private void AbandonLoad()

@@ -16,13 +16,17 @@ public sealed partial class GameController
     {
         AfterRaceInfo? after = MiddleSceneData.AfterRaceData;
         BeforeRaceInfo? before = MiddleSceneData.BeforeRaceData;
+        foreach ((AfterRaceInfo earlier, BeforeRaceInfo? earlierRace) in MiddleSceneData.EarlierResults)
+            BookRace(earlier, earlierRace);
+        bool bookedEarlier = MiddleSceneData.EarlierResults.Count > 0;
+        MiddleSceneData.EarlierResults.Clear();
         if (after != null)
         {
             BookRace(after, before);
             RatePrompt();
             MiddleSceneData.BeforeRaceData = null;
         }
-        else if (before != null)
+        else if (before != null || bookedEarlier)
         {
             RatePrompt();
             MiddleSceneData.BeforeRaceData = null;

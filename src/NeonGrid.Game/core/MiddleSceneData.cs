@@ -32,6 +32,22 @@ public static class MiddleSceneData
     public static AfterRaceInfo? AfterRaceData;
 
     /// <summary>
+    /// Results of races driven again before the menu booked them (a restart after the finish, the final race
+    /// after the level-9 story), oldest first, each with its race; the menu books them before
+    /// <see cref="AfterRaceData"/>, each once.
+    /// </summary>
+    public static readonly List<(AfterRaceInfo After, BeforeRaceInfo? Before)> EarlierResults = [];
+
+    /// <summary>Keeps the current result for booking and clears it, so the race can be driven again.</summary>
+    public static void KeepResultForBooking()
+    {
+        if (AfterRaceData == null)
+            return;
+        EarlierResults.Add((AfterRaceData, BeforeRaceData));
+        AfterRaceData = null;
+    }
+
+    /// <summary>
     /// The reputation thresholds T[0..19]: T[i] = T[i − 1] + (i + 1)(i + 2)/2 × 1000 + 2000, from 3000 to 1580000.
     /// A new array on every call, so callers may keep or change it.
     /// </summary>
@@ -80,5 +96,6 @@ public static class MiddleSceneData
         Advice = "";
         BeforeRaceData = null;
         AfterRaceData = null;
+        EarlierResults.Clear();
     }
 }

@@ -41,6 +41,9 @@ public sealed partial class OpponentControl : Behaviour
     /// <summary>Share of the top speed driven in full caution.</summary>
     public float cautionSpeed = 0.3f;
 
+    /// <summary>Caution zones the car is inside (they may overlap).</summary>
+    public int cautionZonesInside;
+
     /// <summary>Weight of spinning in the caution measure.</summary>
     public float cautionAmount = 30f;
 

@@ -86,8 +86,9 @@ public sealed partial class PlayerControl : Behaviour
         if (brake == 0f)
             car.motorInput = 1f;
 
-        if (TutorialWaitsForBrake?.Invoke() == true && brakeButton is not null &&
-            (brakeButton.inputValue > 0f || brakeButton.buttonPressed))
+        // the tutorial stops time while it waits, so the button's ramp stands still: a held key, button or
+        // trigger counts at once
+        if (TutorialWaitsForBrake?.Invoke() == true && (brakeButton?.IsHeld == true || padBrake > 0f || brake > 0f))
         {
             TutorialBrakeID++;
             TutorialBrakeSucceeded?.Invoke(TutorialBrakeID);

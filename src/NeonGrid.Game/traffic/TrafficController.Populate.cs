@@ -65,6 +65,9 @@ public sealed partial class TrafficController
             Vector3 q = LanePoint(start, finish, pos);
             if (lane == 2 || lane == 4)
                 KeepClearOfPreviousLane(start, finish, d, ref pos, ref q);
+            // a car never appears on top of (or just ahead of) a racer driving through the group
+            if (NearRacer(q))
+                continue;
 
             GameObject model = ChooseModel(narrow);
             Vector3 at = SettleOnRoad(q);
@@ -72,6 +75,19 @@ public sealed partial class TrafficController
             currentLaneCars.Add(q);
         }
         while (pos < d);
+    }
+
+    /// <summary>Metres around a racer in which no traffic car is placed.</summary>
+    public const float RacerClearance = 45f;
+
+    private bool NearRacer(Vector3 q)
+    {
+        foreach (Transform racer in KeepClearOf)
+        {
+            if (IsAlive(racer) && Vector3.DistanceSquared(racer.Position, q) < RacerClearance * RacerClearance)
+                return true;
+        }
+        return false;
     }
 
     private static Vector3 LanePoint(Vector3 start, Vector3 finish, float pos) =>

@@ -49,6 +49,9 @@ public sealed partial class TrafficController : Behaviour
 
     public List<PIV_Cache_Element> PIV_Cache = new();
 
+    /// <summary>The racers: traffic is never placed right where one of them is.</summary>
+    public List<Transform> KeepClearOf = new();
+
     /// <summary>The deferred filling of the start group, or null.</summary>
     public Action? CreateStartTrafficHandler;
 

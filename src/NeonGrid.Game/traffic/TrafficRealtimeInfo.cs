@@ -63,10 +63,29 @@ public sealed class TrafficRealtimeInfo
         Line = line;
         Crash = false;
         ShownLevel = -1;
+        // a car that was hit drove on as a loose body: it is a kinematic lane car again
+        if (RB != null && !RB.IsKinematic)
+        {
+            RB.Velocity = Vector3.Zero;
+            RB.AngularVelocity = Vector3.Zero;
+            RB.IsKinematic = true;
+        }
     }
 
+    /// <summary>Mass (kg) of a hit traffic car, which racers can then push aside.</summary>
+    public const float CrashedMass = 1100f;
+
+    /// <summary>
+    /// A racer hit the car: it stops driving for good. It becomes a loose body that racers shove out of the way
+    /// rather than a fixed wall in the lane (a frozen van in a bend would block the race for everyone behind it).
+    /// </summary>
     public void SetCrashState()
     {
+        if (!Crash && RB != null)
+        {
+            RB.IsKinematic = false;
+            RB.Mass = CrashedMass;
+        }
         Crash = true;
         Log.Info("SetCrashState");
     }

@@ -28,7 +28,7 @@ public static class CommandTree
         Option<bool> verbose = CliOptions.Flag(Verbose, "echo the log to standard error");
         verbose.Recursive = true;
         root.Options.Add(verbose);
-        Option<bool> dev = CliOptions.Flag(Dev, "the developer keys work (menu: S saves, M adds money and reputation)");
+        Option<bool> dev = CliOptions.Flag(Dev, "the developer keys work (menu: S saves, M adds money and reputation; garage: releasing Q hides the menu)");
         dev.Recursive = true;
         root.Options.Add(dev);
 

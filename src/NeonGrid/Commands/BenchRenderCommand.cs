@@ -18,6 +18,7 @@ public sealed class BenchRenderCommand : ICliCommand
     private const int Boxes = 300;
 
     private readonly Option<int?> sceneOption = CliOptions.OptionalInt("--scene", "time this scene instead of the boxes", 0, 1000);
+    private readonly Option<bool> garageFlag = CliOptions.Flag("--garage", "time the garage: an owned, tuned car on the stand");
     private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement", 300, 10, 100_000);
     private readonly Option<(int Width, int Height)> sizeOption = ShotOptions.Size();
     private readonly Option<int> capOption = CliOptions.Int("--cap", "pace frames to this rate as the game does (0: as fast as possible)", 0, 0, 1000);
@@ -27,7 +28,7 @@ public sealed class BenchRenderCommand : ICliCommand
 
     public Command Create()
     {
-        var command = new Command("render", "times the renderer on a fixed scene in a window (or on scene N)") { sceneOption, frameCount, sizeOption, capOption, jsonFlag };
+        var command = new Command("render", "times the renderer on a fixed scene in a window (or on scene N)") { sceneOption, garageFlag, frameCount, sizeOption, capOption, jsonFlag };
         command.SetAction(Run);
         return command;
     }
@@ -62,6 +63,15 @@ public sealed class BenchRenderCommand : ICliCommand
         var results = new List<(string Mode, FrameSampler Frames)>();
         using (host)
         {
+            if (args.GetValue(garageFlag))
+            {
+                foreach (float _ in new NeonGrid.Assets.Scenes.Garage.GaragePreviewScene(NeonGrid.Assets.Scenes.Garage.GaragePreviewScene.View.Stand).Build())
+                {
+                }
+                results.Add(("garage", new FrameSampler(frames).Run(host)));
+                Print(results, width, height, json);
+                return 0;
+            }
             if (scene >= 0)
             {
                 SceneManager.LoadSceneNow(scene);

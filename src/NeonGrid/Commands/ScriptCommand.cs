@@ -17,6 +17,7 @@ namespace NeonGrid.Commands;
 /// release KEY         let a held key go
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
+/// shot FILE.png       draw the screen and write it as a PNG (with --window only)
 /// </code>
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
@@ -26,14 +27,15 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a 1280 × 720 window (needed for shot FILE.png)");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario headless from the menu: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png")
         {
-            file,
+            file, window,
         };
         command.SetAction(Run);
         return command;
@@ -60,14 +62,33 @@ public sealed class ScriptCommand : ICliCommand
         if (steps == null)
             return Boot.UsageError($"{path}: {parseError}");
 
-        string? bootError = Boot.Start(args, headless: true);
+        bool windowed = args.GetValue(window);
+        if (windowed && !DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"script --window needs a display: {why} (try: xvfb-run -a -s \"-screen 0 1280x720x24\" neongrid script ...)");
+        string? bootError = Boot.Start(args, headless: !windowed);
         if (bootError != null)
             return Boot.UsageError(bootError);
+        RaylibHost? host = null;
+        if (windowed)
+        {
+            try
+            {
+                host = new RaylibHost(1280, 720, targetFrameRate: 0, resizable: false);
+            }
+            catch (InvalidOperationException e)
+            {
+                return Boot.UsageError($"script cannot open a window: {e.Message}");
+            }
+        }
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();
         SceneManager.LoadSceneNow(0);
-        string? failure = new ScenarioRunner(input, Console.Out).Run(steps);
+        string? failure = new ScenarioRunner(input, Console.Out)
+        {
+            Shoot = host == null ? null : path => ScreenshotWriter.RunAndCapture(host, 3, path),
+        }.Run(steps);
+        host?.Dispose();
         Application.Shutdown();
         if (failure == null)
             return 0;

@@ -26,6 +26,7 @@ public sealed class SimRaceCommand : ICliCommand
     private readonly Option<float?> torqueOption = new("--torque") { Description = "torque figure of every car (default: the player's car's own, its level × 100)", HelpName = "T" };
     private readonly Option<bool> aiPlayerFlag = CliOptions.Flag("--ai-player", "the AI drives the player's car too");
     private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the result as JSON (lap times in seconds)");
+    private readonly Option<string> catchUpOption = CatchUpOption.Create();
 
     public string Group => "sim";
 
@@ -33,7 +34,7 @@ public sealed class SimRaceCommand : ICliCommand
     {
         var command = new Command("race", "runs a whole race headless with the AI driving and prints lap times (m:ss.cc), places, respawns and speeds")
         {
-            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, aiPlayerFlag, jsonFlag,
+            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, aiPlayerFlag, catchUpOption, jsonFlag,
         };
         command.Validators.Add(r =>
         {
@@ -57,8 +58,22 @@ public sealed class SimRaceCommand : ICliCommand
         if (bootError is not null)
             return Boot.UsageError(bootError);
 
-        var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption) };
-        HeadlessRace.Result result = HeadlessRace.Run(options);
+        HeadlessRace.Result result;
+        if (int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId))
+        {
+            // a city track: the career's own race scene and session, the AI at the player's wheel
+            var session = new SessionRace.Options(car, trackId, rivals, laps, seed)
+            {
+                CatchUp = CatchUpOption.Parse(args.GetValue(catchUpOption)!),
+                TorqueFigure = args.GetValue(torqueOption),
+            };
+            result = SessionRace.Run(session).Result;
+        }
+        else
+        {
+            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption) };
+            result = HeadlessRace.Run(options);
+        }
         Console.Write(json ? ToJson(result, track, car) : ToText(result, track, car));
         return result.AllFinished ? 0 : 1;
     }

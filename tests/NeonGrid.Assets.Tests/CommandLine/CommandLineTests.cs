@@ -59,4 +59,12 @@ public sealed class CommandLineTests
         foreach (Command sub in command.Subcommands)
             Collect(sub, [.. path, sub.Name], paths);
     }
+
+    [Theory]
+    [InlineData(134.12f, "2:14.12")]
+    [InlineData(59.999f, "1:00.00")]
+    [InlineData(5.5f, "0:05.50")]
+    [InlineData(3725f, "62:05.00")]
+    public void Lap_times_read_as_minutes_seconds_and_hundredths(float seconds, string text) =>
+        Assert.Equal(text, NeonGrid.Commands.SimRaceCommand.MinutesText(seconds));
 }

@@ -7,12 +7,11 @@ public class BuiltInTrackTests
 {
     private static readonly TrackDesign[] Designs = BuiltInTrackDesigns.All;
 
-    /// <summary>A track cut down to a few bars (intro, the full groove, the fade), so a test renders it in a moment.</summary>
+    /// <summary>A track cut down to a few bars (the full groove from the first beat, then the fade), so a test renders it in a moment.</summary>
     private static TrackDesign Short(TrackDesign d) => d with
     {
         Arrangement =
         [
-            new(1, Pad: true, Bass: false, Kick: false, Snare: false, Hats: false, Lead: 0, Brightness: 0.4f),
             new(2, Pad: true, Bass: true, Kick: true, Snare: true, Hats: true, Lead: 2, Brightness: 1f),
             new(1, Pad: true, Bass: true, Kick: true, Snare: false, Hats: true, Lead: 1, Brightness: 0.6f, FadeOut: true),
         ],
@@ -70,12 +69,14 @@ public class BuiltInTrackTests
     [Fact]
     public void A_track_renders_the_same_twice_starts_and_ends_in_silence_and_never_clips()
     {
-        TrackDesign d = Short(Designs[2]); // the one that opens on the kick
+        TrackDesign d = Short(Designs[2]); // opens on a kick
         float[] a = Render(d);
         float[] b = Render(d);
         Assert.Equal(a, b);
         Assert.All(a, s => Assert.True(float.IsFinite(s) && Math.Abs(s) < 1f));
         Assert.True(Math.Abs(a[0]) < 1e-3f && Math.Abs(a[1]) < 1e-3f, "the first frame is silent: no click at the start");
+        for (int i = 2; i < 16; i++) // the first half millisecond
+            Assert.True(Math.Abs(a[i] - a[i - 2]) < 0.02f, $"a smooth rise out of silence (frame {i / 2})");
         int silentTail = (int)(16000 * 1.1) * 2;
         Assert.All(a[^silentTail..], s => Assert.True(Math.Abs(s) < 1e-3f));
         Assert.True(Loudness.Peak(a) > 0.1f, "and in between there is music");

@@ -1,7 +1,7 @@
-using NeonGrid.Tests;
 using System.Numerics;
 using NeonGrid.Engine;
 using NeonGrid.Game.Traffic;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Game.Tests.Traffic;
 

@@ -10,6 +10,9 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
 {
     public float FrameSeconds { get; init; } = 1f / 60f;
 
+    /// <summary>Draws the screen into a PNG and returns an error or null; unset when there is no window.</summary>
+    public Func<string, string?>? Shoot { get; init; }
+
     /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
     public string? Run(IReadOnlyList<ScenarioStep> steps)
     {
@@ -48,6 +51,10 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.DumpPrefs:
                 output.WriteLine(Prefs.Store.Serialise());
                 return null;
+            case ScenarioStepKind.Shot:
+                if (Shoot == null)
+                    return "shot needs a window (run the script with --window)";
+                return Shoot(step.Text);
             default:
                 return Click(step.Text);
         }

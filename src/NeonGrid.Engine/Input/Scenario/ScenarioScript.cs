@@ -13,6 +13,7 @@ namespace NeonGrid.Engine;
 /// release KEY         let a held key go
 /// expect-scene N      stop with a failure unless scene N is the active scene
 /// dump-prefs          print the key–value store as JSON
+/// shot FILE.png       draw the screen and write it as a PNG (in a window only)
 /// </code>
 /// </summary>
 [ProcessWide("a fixed table of key names")]
@@ -22,7 +23,7 @@ public static class ScenarioScript
         .Where(k => k != KeyCode.None)
         .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs";
+    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot";
 
     /// <summary>Parses a whole script; on the first bad line returns null and a message naming the line.</summary>
     public static IReadOnlyList<ScenarioStep>? Parse(string text, out string? error)
@@ -81,6 +82,13 @@ public static class ScenarioScript
                     return null;
                 }
                 return new ScenarioStep(number, ScenarioStepKind.DumpPrefs);
+            case "shot":
+                if (!argument.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || argument.Length <= 4)
+                {
+                    error = $"line {number}: shot needs a file name ending in .png (got \"{argument}\")";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
             default:
                 error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
                 return null;

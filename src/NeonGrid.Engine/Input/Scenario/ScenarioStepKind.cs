@@ -11,4 +11,5 @@ public enum ScenarioStepKind
     Release,
     ExpectScene,
     DumpPrefs,
+    Shot,
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NeonGrid.Engine;
+using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.UI;
 
@@ -52,6 +53,9 @@ public sealed class OrbitalMouseCamera : Behaviour
 
     protected override void LateUpdate()
     {
+        // developer shortcut: releasing Q hides the whole menu (for clean pictures of the car) until the scene reloads
+        if (Application.DeveloperMode && Input.GetKeyUp(KeyCode.Q))
+            HideMenu();
         if (target == null)
             return;
         float dt = Time.DeltaTime;
@@ -93,6 +97,13 @@ public sealed class OrbitalMouseCamera : Behaviour
         Quaternion rotation = Quat.Euler(rotationXAxis, rotationYAxis, 0f);
         Transform.Rotation = rotation;
         Transform.Position = Quat.Rotate(rotation, new Vector3(0f, 0f, -distance)) + (target?.Position ?? Vector3.Zero);
+    }
+
+    private static void HideMenu()
+    {
+        Transform? canvas = GameObject.Find("Canvas")?.Transform;
+        for (int i = 0; canvas != null && i < canvas.ChildCount; i++)
+            canvas.GetChild(i).GameObject.SetActive(false);
     }
 
     /// <summary>Folds an angle into −360 … 360, then clamps it.</summary>

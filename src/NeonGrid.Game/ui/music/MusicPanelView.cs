@@ -97,9 +97,9 @@ public static class MusicPanelView
         panel.EffectsSlider = VolumeRow(full, "EffectsVolume", T("EffectsVolumeLabel", "Effects"), 236f);
         panel.EffectsSlider.OnValueChanged.AddListener(_ => panel.EffectsSliderUpdate());
 
-        RectTransform note = Row("LeftOut", full, 272f, 52f);
-        panel.LeftOutLabel = Text("LeftOutText", note, "", 20, Dim, TextAnchor.UpperLeft);
-        panel.LeftOutLabel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(Width - 40f, 52f));
+        RectTransform note = Row("LeftOut", full, 276f, 50f);
+        panel.LeftOutLabel = Text("LeftOutText", note, "", 22, Group, TextAnchor.UpperLeft);
+        panel.LeftOutLabel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(Width - 40f, 50f));
         panel.LeftOutLabel.Wrap = true;
     }
 

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+using NeonGrid.Game;
+
+namespace NeonGrid.Assets.Scenes;
+
+/// <summary>
+/// One race of the career's own race scene without the menu: a race description made from the options, the race
+/// scene built from it with the AI driving the player's car, run headless to the end. The saved game is not
+/// touched: the race writes its streaks into a store of its own.
+/// </summary>
+public static class SessionRace
+{
+    public sealed record Options(string CarName, int TrackId, int Rivals, int Laps, int Seed)
+    {
+        public RaceDiffE Difficulty { get; init; } = RaceDiffE.Medium;
+
+        /// <summary>Catch-up setting of the race.</summary>
+        public CatchUpMode CatchUp { get; init; } = CatchUpMode.Standard;
+
+        /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
+        public float? TorqueFigure { get; init; }
+    }
+
+    /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
+    public static BeforeRaceInfo Describe(Options options)
+    {
+        CarDBInfo car = CarDatabase.FindInCatalogue(options.CarName) ?? throw new ArgumentException($"no car named \"{options.CarName}\"", nameof(options));
+        ClassRaceInfo cls = RaceDatabase.CreateClassInfo()[car.Class];
+        float torque = options.TorqueFigure ?? car.MaxSpeed;
+        float money = BalanceDB.RaceRewardForCarLevel(car.StartLevel);
+        var g = new RaceGenInfo
+        {
+            TrackID = options.TrackId,
+            LapCount = options.Laps,
+            RivalsCount = options.Rivals,
+            PrizeMoney = [money, money * 0.5f, money * 0.25f],
+            PrizeRP = [900f, 300f, 180f],
+            CarRivalTorque = torque,
+            AIWanderDistance = cls.AIWanderDistance,
+            AICautionAmount = cls.AIWanderValue,
+            AISteerHelper = cls.AISteerHelper,
+            UserSteerHelper = cls.UserSteerHelper,
+            Type = options.Difficulty,
+            Class = car.Class,
+        };
+        var d = new BeforeRaceInfo
+        {
+            CarLevel = car.StartLevel,
+            RaceClass = car.Class,
+            CarDBInfo = car,
+            FullData = g,
+            UserCar = car.Name,
+            UserCarTorque = torque,
+            PlayerVisTunData = CarVisTunData.CreateStock(car, new Color(0.1f, 0.8f, 0.95f)),
+            OpponentsCars = CarDatabase.GetCarsByLevel(car.StartLevel),
+            PrizeCost = g.PrizeMoney,
+            PrizeRPs = g.PrizeRP,
+            LapCount = options.Laps,
+            OpponentsCount = options.Rivals,
+            ClassInfo = cls,
+        };
+        foreach (string name in d.OpponentsCars)
+            d.OpponentsVisTunData[name] = CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(name)!, Color.White);
+        return d;
+    }
+
+    /// <summary>Builds the race scene for the options; the store is a throwaway one past the first race.</summary>
+    public static RaceWrapController Build(Options options)
+    {
+        Prefs.Use(new KeyValueStore());
+        // a later race of a career: no tutorial, no story
+        Prefs.SetInt(SaveKeys.RacesCount, 5);
+        Prefs.SetInt(CatchUpRule.SettingKey, (int)options.CatchUp);
+        Localiz.Init();
+        Rng.InitState(options.Seed);
+        MiddleSceneData.Reset();
+        MiddleSceneData.BeforeRaceData = Describe(options);
+        RaceAutopilot.DrivesPlayer = true;
+        SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
+        // the session loads the race when the scene's first frame starts
+        World.Step(HeadlessRace.FrameTime);
+        return RaceWrapController.Instance ?? throw new InvalidOperationException("the race scene has no race session");
+    }
+
+    /// <summary>Builds and runs the race to its end.</summary>
+    public static (HeadlessRace.Result Result, RaceWrapController Race) Run(Options options)
+    {
+        var clock = Stopwatch.StartNew();
+        RaceWrapController race = Build(options);
+        RaceManager manager = race.RaceManagerComp!;
+        GameObject[] cars = manager.racers.ToArray();
+        var result = HeadlessRace.RunBuilt(manager, cars, options.Seed, options.Laps, clock.Elapsed.TotalSeconds);
+        if (Environment.GetEnvironmentVariable("NG_DEBUG_TRAFFIC") == "1" && race.TrafficControl is { } tc)
+        {
+            foreach (var t in tc.Traffics)
+                Console.Error.WriteLine($"traffic {t.TF.GameObject.Name} at {t.TF.Position} crash {t.Crash} active {t.TF.GameObject.ActiveInHierarchy}");
+            foreach (var n in manager.nodes.Take(10))
+                Console.Error.WriteLine($"node {n.GameObject.Name} {n.Position}");
+        }
+        return (result, race);
+    }
+}

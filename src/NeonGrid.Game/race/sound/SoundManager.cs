@@ -1,0 +1,95 @@
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+
+namespace NeonGrid.Game.Race;
+
+/// <summary>The race kit's named one-shot sounds (the countdown beeps and the start signal) and clips played at a place.</summary>
+[ResetsWith(nameof(ResetState))]
+public sealed class SoundManager : Behaviour, IRaceSoundPlayer
+{
+    /// <summary>A named clip.</summary>
+    public sealed record GameSound(string soundName, AudioClip sound);
+
+    public static SoundManager? instance;
+
+    public List<GameSound> gameSounds = [];
+    public AudioClip? backgroundMusic;
+    public float backgroundMusicVolume = 0.5f;
+
+    private AudioSource? source;
+
+    protected override void Awake()
+    {
+        instance = this;
+        source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (backgroundMusic == null)
+            return;
+        var music = new GameObject("Background Music");
+        AudioSource s = music.AddComponent<AudioSource>();
+        s.SpatialBlend = 0f;
+        s.Loop = true;
+        s.Volume = backgroundMusicVolume;
+        s.Clip = backgroundMusic;
+        s.Play();
+    }
+
+    public void PlaySound(string name) => PlaySound(name, true);
+
+    /// <summary>Every entry of that name plays once (a name listed twice plays both).</summary>
+    public void PlaySound(string _name, bool _sound2D)
+    {
+        if (source == null)
+            return;
+        source.SpatialBlend = _sound2D ? 0f : 1f;
+        foreach (GameSound s in gameSounds)
+        {
+            if (s.soundName == _name)
+                source.PlayOneShot(s.sound);
+        }
+    }
+
+    public void PlaySoundAtLocation(string _name, Vector3 _position)
+    {
+        foreach (GameSound s in gameSounds)
+        {
+            if (s.soundName == _name)
+                PlayClip(s.sound, _position, 1f);
+        }
+    }
+
+    /// <summary>A spatial one-shot at a place, on its own object that goes when the clip ends.</summary>
+    public void PlayClip(AudioClip clip, Vector3 position, float volume)
+    {
+        var go = new GameObject("One shot audio");
+        go.Transform.Position = position;
+        AudioSource s = go.AddComponent<AudioSource>();
+        s.SpatialBlend = 1f;
+        s.Volume = volume;
+        s.Clip = clip;
+        s.Play();
+        Destroy(go, MathF.Max(0.05f, clip.Length));
+    }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+    }
+}

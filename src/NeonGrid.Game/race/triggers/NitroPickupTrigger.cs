@@ -1,0 +1,31 @@
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+using NeonGrid.Game.UI;
+
+namespace NeonGrid.Game.Race;
+
+/// <summary>A nitro bottle on the road: the player's car collects a charge; a rival only knocks it away. Either way it returns on the player's next lap.</summary>
+public sealed class NitroPickupTrigger : Behaviour
+{
+    public RaceWrapController? RWP;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Name != "Collider" || other.Transform.Parent is not { } car)
+            return;
+        RaceWrapController? race = RWP ?? RaceWrapController.Instance;
+        if (race == null)
+            return;
+        if (car.CompareTag(RaceManager.PlayerTag))
+            race.IncreaseUserNitroValue();
+        else if (!car.CompareTag(RaceManager.OpponentTag))
+            return;
+        // the pickup is the parent of this trigger: hiding it hides the bottle too
+        race.RegisterHidedTrigger(Transform.Parent?.GameObject ?? GameObject);
+    }
+}

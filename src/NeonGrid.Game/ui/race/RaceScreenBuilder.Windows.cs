@@ -1,0 +1,132 @@
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+
+namespace NeonGrid.Game.UI;
+
+public static partial class RaceScreenBuilder
+{
+    private static void BuildPause(Canvas _canvas, UIWrapController _wrap, RaceUI _ui)
+    {
+        Image layer = Layer(_canvas, "Pause_Panel", true);
+        _wrap.PauseWindowGO = layer.GameObject;
+        Image panel = RaceScreenStyle.AccentPanel(layer, "PauseWindow", Centre, Centre, Vector2.Zero, new Vector2(1200f, 720f), RaceScreenStyle.Magenta);
+        panel.Color = RaceScreenStyle.PanelSolid;
+        _wrap.PauseMenuLabels[0] = L(panel, "Title", 80, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1100f, 100f), true, "PAUSE");
+        Button resume = RaceScreenStyle.Button(panel, "Resume", "", new Vector2(0.28f, 0.5f), new Vector2(0f, 110f), new Vector2(500f, 100f), RaceScreenStyle.Magenta, 42);
+        resume.OnClick.AddListener(_ui.PauseResume);
+        Button restart = RaceScreenStyle.Button(panel, "Restart", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
+        restart.OnClick.AddListener(_ui.Restart);
+        Button exit = RaceScreenStyle.Button(panel, "Exit", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -130f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
+        exit.OnClick.AddListener(_ui.Exit);
+        _wrap.PauseMenuLabels[1] = RaceScreenStyle.Caption(resume);
+        _wrap.PauseMenuLabels[2] = RaceScreenStyle.Caption(restart);
+        _wrap.PauseMenuLabels[3] = RaceScreenStyle.Caption(exit);
+        _wrap.PauseRestartButton = restart.GameObject;
+        _wrap.PauseExitButton = exit.GameObject;
+
+        // the music player's panel goes here
+        Image slot = RaceScreenStyle.Box(panel, "MusicPanelSlot", new Color(1f, 1f, 1f, 0.04f), new Vector2(0.74f, 0.5f), Centre, new Vector2(0f, 0f), new Vector2(520f, 380f));
+        _wrap.MusicPanelSlot = slot.RectTransform;
+
+        Label advice = L(panel, "PauseAdvice", 30, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 30f), new Vector2(1100f, 90f));
+        advice.Wrap = true;
+        _wrap.PauseAdviceLabel = advice;
+    }
+
+    private static void BuildResults(Canvas _canvas, UIWrapController _wrap, RaceUI _ui)
+    {
+        Image layer = Layer(_canvas, "RaceResultPanel", true);
+        _wrap.RaceResultPanel = layer.GameObject;
+        Image panel = RaceScreenStyle.AccentPanel(layer, "ResultWindow", Centre, Centre, Vector2.Zero, new Vector2(1640f, 940f), RaceScreenStyle.Magenta);
+        panel.Color = RaceScreenStyle.PanelSolid;
+        Label[] l = new Label[7];
+        l[0] = L(panel, "Title", 84, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -24f), new Vector2(1500f, 110f), true);
+        l[0].OutlineColor = new Color(1f, 0.16f, 0.62f, 0.8f);
+        l[0].OutlineDistance = new Vector2(3f, 3f);
+
+        RectTransform rows = UIObjects.CreateRect("Rows", panel);
+        rows.Place(TopLeft, TopLeft, new Vector2(50f, -170f), new Vector2(960f, 360f));
+        _wrap.ResultRowsRoot = rows;
+        string chartCaption = Localiz.Initialized ? Localiz.Dict["RaceResultsChart"] : "";
+        L(panel, "ChartCaption", 26, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, TopLeft, TopLeft, new Vector2(1120f, -150f), new Vector2(460f, 36f), false, chartCaption);
+        RectTransform chartArea = UIObjects.CreateRect("Chart", panel);
+        chartArea.Place(TopLeft, TopLeft, new Vector2(1130f, -200f), new Vector2(440f, 280f));
+        PositionChart chart = chartArea.GameObject.AddComponent<PositionChart>();
+        chart.Area = chartArea;
+        _wrap.ResultChart = chart;
+
+        // reputation, prize and the level line
+        l[1] = L(panel, "RPCaption", 30, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(60f, 330f), new Vector2(360f, 40f));
+        l[2] = L(panel, "RPValue", 56, RaceScreenStyle.Cyan, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(60f, 262f), new Vector2(360f, 70f), true);
+        string prizeCaption = Localiz.Initialized && Localiz.Structs["RaceResultsPanelLabels"].Length > 3 ? Localiz.Structs["RaceResultsPanelLabels"][3].ToUpperInvariant() : "";
+        L(panel, "PrizeCaption", 30, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(440f, 330f), new Vector2(400f, 40f), false, prizeCaption);
+        l[4] = L(panel, "PrizeValue", 56, RaceScreenStyle.Amber, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(440f, 262f), new Vector2(500f, 70f), true);
+        l[3] = L(panel, "LevelLabel", 34, RaceScreenStyle.Text, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(980f, 330f), new Vector2(600f, 40f), true);
+        Image bar = RaceScreenStyle.Box(panel, "LevelBar", new Color(1f, 1f, 1f, 0.12f), BottomLeft, BottomLeft, new Vector2(980f, 275f), new Vector2(600f, 34f));
+        Image fill = RaceScreenStyle.Box(bar, "Fill", RaceScreenStyle.Magenta, BottomLeft, BottomLeft, Vector2.Zero, new Vector2(600f, 34f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        _wrap.ResultWindowPlayerLevelFill = fill;
+        Label catchUp = L(panel, "CatchUp", 26, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(60f, 170f), new Vector2(1520f, 70f));
+        catchUp.Wrap = true;
+        _wrap.CatchUpLabel = catchUp;
+
+        Button again = RaceScreenStyle.Button(panel, "RaceAgain", "", Bottom, new Vector2(-300f, 90f), new Vector2(520f, 100f), new Color(0.25f, 0.2f, 0.45f), 40);
+        again.OnClick.AddListener(_ui.Restart);
+        Button garage = RaceScreenStyle.Button(panel, "Garage", "", Bottom, new Vector2(300f, 90f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
+        garage.OnClick.AddListener(_ui.Exit);
+        l[5] = RaceScreenStyle.Caption(again);
+        l[6] = RaceScreenStyle.Caption(garage);
+        _wrap.ResultWindowLabels = l;
+    }
+
+    private static void BuildKnockout(Canvas _canvas, UIWrapController _wrap, RaceUI _ui)
+    {
+        Image layer = Layer(_canvas, "race_ko_Panel", true);
+        _wrap.KnockoutPanel = layer.GameObject;
+        string title = Localiz.Initialized ? Localiz.Dict["RaceKnockedOut"].ToUpperInvariant() : "";
+        L(layer, "Title", 90, RaceScreenStyle.Warning, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 80f), new Vector2(1400f, 120f), true, title);
+        string garage = Localiz.Initialized && Localiz.Structs["RaceResultsPanelLabels"].Length > 5 ? Localiz.Structs["RaceResultsPanelLabels"][5] : "";
+        Button exit = RaceScreenStyle.Button(layer, "Exit", garage.ToUpperInvariant(), Centre, new Vector2(0f, -80f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
+        exit.OnClick.AddListener(_ui.Exit);
+    }
+
+    private static void BuildLowFps(Canvas _canvas, UIWrapController _wrap)
+    {
+        Image layer = Layer(_canvas, "LowFPSWindow", true);
+        _wrap.LowFPSWindowGO = layer.GameObject;
+        Image panel = RaceScreenStyle.AccentPanel(layer, "Window", Centre, Centre, Vector2.Zero, new Vector2(1100f, 520f), RaceScreenStyle.Amber);
+        panel.Color = RaceScreenStyle.PanelSolid;
+        _wrap.LowFPSWindowLabels[0] = L(panel, "Title", 56, RaceScreenStyle.Amber, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1000f, 80f), true);
+        Label text = L(panel, "Text", 34, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 30f), new Vector2(960f, 160f));
+        text.Wrap = true;
+        _wrap.LowFPSWindowLabels[1] = text;
+        Button yes = RaceScreenStyle.Button(panel, "Yes", "", Bottom, new Vector2(-230f, 80f), new Vector2(380f, 96f), RaceScreenStyle.Magenta, 40);
+        yes.OnClick.AddListener(_wrap.LowFPS_YesHandler);
+        Button no = RaceScreenStyle.Button(panel, "No", "", Bottom, new Vector2(230f, 80f), new Vector2(380f, 96f), new Color(0.25f, 0.2f, 0.45f), 40);
+        no.OnClick.AddListener(_wrap.LowFPS_NoHandler);
+        _wrap.LowFPSWindowLabels[2] = RaceScreenStyle.Caption(yes);
+        _wrap.LowFPSWindowLabels[3] = RaceScreenStyle.Caption(no);
+    }
+
+    private static void BuildLoading(Canvas _canvas, UIWrapController _wrap)
+    {
+        Image layer = Layer(_canvas, "LoadingWindow", false);
+        layer.Color = RaceScreenStyle.PanelSolid;
+        layer.RaycastTarget = true;
+        _wrap.LoadingWindowGO = layer.GameObject;
+        _wrap.LoadingBackground = UIObjects.CreateImage("Background", layer, RaceScreenStyle.PanelSolid);
+        _wrap.LoadingWindowText = L(layer, "LoadingText", 72, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 40f), new Vector2(1200f, 100f), true);
+        Label advice = L(layer, "AdviceLabel", 34, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 90f), new Vector2(1500f, 100f));
+        advice.Wrap = true;
+        _wrap.LoadingAdviceLabel = advice;
+    }
+}

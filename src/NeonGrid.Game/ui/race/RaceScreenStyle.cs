@@ -1,0 +1,81 @@
+using System.Numerics;
+using NeonGrid.Engine;
+using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Race;
+using NeonGrid.Game.Services;
+using NeonGrid.Game.Traffic;
+
+namespace NeonGrid.Game.UI;
+
+/// <summary>The race screen's look: dark translucent panels, one magenta accent with cyan highlights, crisp white type.</summary>
+public static class RaceScreenStyle
+{
+    public static readonly Color Panel = new(0.03f, 0.025f, 0.08f, 0.78f);
+    public static readonly Color PanelSolid = new(0.04f, 0.03f, 0.1f, 0.95f);
+    public static readonly Color Magenta = new(1f, 0.16f, 0.62f);
+    public static readonly Color Cyan = new(0.3f, 0.95f, 1f);
+    public static readonly Color Amber = new(1f, 0.72f, 0.2f);
+    public static readonly Color Text = new(0.95f, 0.96f, 1f);
+    public static readonly Color Dim = new(0.62f, 0.62f, 0.78f);
+    public static readonly Color Warning = new(1f, 0.25f, 0.25f);
+    public static readonly Color Shadow = new(0f, 0f, 0.04f, 0.85f);
+
+    public static Vector2 Centre => new(0.5f, 0.5f);
+
+    /// <summary>A label placed by anchor and pivot, with a soft drop shadow so it reads over the city.</summary>
+    public static Label Label(Component _parent, string _name, string _text, int _size, Color _color, TextAnchor _align,
+        Vector2 _anchor, Vector2 _pivot, Vector2 _position, Vector2 _box, bool _bold = false)
+    {
+        Label l = UIObjects.CreateLabel(_name, _parent, _text, _size, _color, _align);
+        l.RectTransform.Place(_anchor, _pivot, _position, _box);
+        l.Bold = _bold;
+        l.Wrap = false;
+        l.ShadowColor = Shadow;
+        return l;
+    }
+
+    /// <summary>A box placed by anchor and pivot.</summary>
+    public static Image Box(Component _parent, string _name, Color _color, Vector2 _anchor, Vector2 _pivot, Vector2 _position, Vector2 _size)
+    {
+        Image i = UIObjects.CreateImage(_name, _parent, _color);
+        i.RectTransform.Place(_anchor, _pivot, _position, _size);
+        i.RaycastTarget = false;
+        return i;
+    }
+
+    /// <summary>A panel with a thin accent line along its top edge.</summary>
+    public static Image AccentPanel(Component _parent, string _name, Vector2 _anchor, Vector2 _pivot, Vector2 _position, Vector2 _size, Color _accent)
+    {
+        Image panel = Box(_parent, _name, Panel, _anchor, _pivot, _position, _size);
+        Box(panel, "Accent", _accent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(_size.X, 4f));
+        return panel;
+    }
+
+    /// <summary>A clickable button with a bold caption in its child "Text".</summary>
+    public static Button Button(Component _parent, string _name, string _caption, Vector2 _anchor, Vector2 _position, Vector2 _size, Color _color, int _font = 40)
+    {
+        Button b = UIObjects.CreateButton(_name, _parent, _caption, _size, _color, Color.White, _font);
+        RectTransform r = b.GetComponent<RectTransform>()!;
+        r.AnchorMin = _anchor;
+        r.AnchorMax = _anchor;
+        r.AnchoredPosition = _position;
+        var colors = ColorBlock.Default;
+        colors.HighlightedColor = new Color(1.2f, 1.2f, 1.2f);
+        colors.PressedColor = new Color(0.7f, 0.7f, 0.75f);
+        b.Colors = colors;
+        return b;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static Label Caption(Button _button) => _button.GetComponentInChildren<Label>()!;
+
+    /// <summary>Shows or hides an object only when its state changes.</summary>
+    public static void Show(GameObject? _go, bool _visible)
+    {
+        if (_go != null && _go.ActiveSelf != _visible)
+            _go.SetActive(_visible);
+    }
+}
