@@ -11,4 +11,6 @@ public enum ScenarioStepKind
     Release,
     ExpectScene,
     DumpPrefs,
+    Shot,
+    UntilScene,
 }
