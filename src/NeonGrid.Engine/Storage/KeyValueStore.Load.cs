@@ -7,9 +7,6 @@ public sealed partial class KeyValueStore
     /// <summary>Whether the file at <see cref="FilePath"/> loaded as sound (or there was none): only then may a save keep it as the backup.</summary>
     private bool fileOnDiskIsSound = true;
 
-    /// <summary>Where a damaged store was moved to this session, if one was.</summary>
-    public string? DamagedFileKeptAt { get; private set; }
-
     private void LoadFromDisk()
     {
         string path = FilePath!;
@@ -87,7 +84,6 @@ public sealed partial class KeyValueStore
                     Directory.Move(path, aside);
                 else
                     File.Move(path, aside, overwrite: false);
-                DamagedFileKeptAt = aside;
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

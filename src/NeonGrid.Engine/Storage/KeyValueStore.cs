@@ -56,8 +56,15 @@ public sealed partial class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; the file holds only finite numbers, so NaN is stored as 0 and an infinity as the largest float.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            float finite = float.IsNaN(value) ? 0f : value > 0 ? float.MaxValue : float.MinValue;
+            Log.Warning($"!!! The store was asked to keep {value} under \"{key}\"; it keeps {finite}");
+            value = finite;
+        }
         ints.Remove(key);
         strings.Remove(key);
         floats[key] = value;

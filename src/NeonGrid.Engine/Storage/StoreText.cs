@@ -107,8 +107,8 @@ internal static class StoreText
                     if (!held)
                         ints[key] = i;
                     break;
-                case Section.Floats when reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double d)
-                                         && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue:
+                // beyond float range a number becomes an infinity as a float ("3.4028235E+38", float.MaxValue's own text, does not)
+                case Section.Floats when reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double d) && float.IsFinite((float)d):
                     if (!held)
                         floats[key] = (float)d;
                     break;

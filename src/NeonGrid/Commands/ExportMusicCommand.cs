@@ -8,19 +8,12 @@ namespace NeonGrid.Commands;
 public sealed class ExportMusicCommand : ICliCommand
 {
     private readonly Argument<int> number = new("N") { Description = "the built-in track, 1…4" };
-    private readonly Option<string> outOption = CliOptions.Text("--out", "the WAV file to write", null, "FILE.wav");
+    private readonly Option<string> outOption = WavOutput.Create();
 
     public string Group => "export";
 
     public Command Create()
     {
-        outOption.Required = true;
-        outOption.Validators.Add(r =>
-        {
-            string? file = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-                r.AddError($"--out takes a .wav file name (got \"{file}\")");
-        });
         number.Validators.Add(r =>
         {
             int n = r.GetValueOrDefault<int>();

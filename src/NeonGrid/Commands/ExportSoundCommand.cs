@@ -13,20 +13,13 @@ namespace NeonGrid.Commands;
 public sealed class ExportSoundCommand : ICliCommand
 {
     private readonly Argument<string> resource = new("RESOURCE") { Description = "the sound's resource path" };
-    private readonly Option<string> outOption = CliOptions.Text("--out", "the WAV file to write", null, "FILE.wav");
+    private readonly Option<string> outOption = WavOutput.Create();
     private readonly Option<int> secondsOption = CliOptions.Int("--seconds", "repeat a loop for at least S seconds", 0, 0, 600);
 
     public string Group => "export";
 
     public Command Create()
     {
-        outOption.Required = true;
-        outOption.Validators.Add(r =>
-        {
-            string? file = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(file) || !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-                r.AddError($"--out takes a .wav file name (got \"{file}\")");
-        });
         var command = new Command("sound", "writes a generated sound to a 16-bit WAV file (e.g. export sound engines/v6tuner_onmid --out /tmp/v6.wav)")
         {
             resource, outOption, secondsOption,

@@ -17,11 +17,9 @@ namespace NeonGrid.Commands;
 /// release KEY         let a held key go
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
-/// shot FILE.png       write the current frame to a PNG (with --window)
-/// until-scene N [T]   run frames until scene N is active; fail after T seconds (default 120)
+/// shot FILE.png       draw the screen and write it as a PNG (with --window only)
+/// until-scene N [T]   run frames until scene N (0 menu, 1 loading, 2 race) is active; fail after T seconds (default 120)
 /// </code>
-/// With <c>--window</c> the scenario runs in a real window (a display is needed) and every frame is drawn; with
-/// <c>--ai-player</c> the AI drives the player's car in races.
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
 /// </summary>
@@ -30,16 +28,16 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
-    private readonly Option<bool> windowFlag = CliOptions.Flag("--window", "run in a real window, drawing every frame (needs a display)");
-    private readonly Option<bool> aiPlayerFlag = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a 1280 × 720 window (needed for shot FILE.png)");
+    private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario from the menu: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
         {
-            file, windowFlag, aiPlayerFlag,
+            file, window, aiPlayer,
         };
         command.SetAction(Run);
         return command;
@@ -66,15 +64,14 @@ public sealed class ScriptCommand : ICliCommand
         if (steps == null)
             return Boot.UsageError($"{path}: {parseError}");
 
-        bool window = args.GetValue(windowFlag);
-        if (window && !DisplayProbe.HasDisplay(out string why))
-            return Boot.UsageError($"script --window needs a display: {why} (try: xvfb-run -a -s \"-screen 0 1280x720x24\" neongrid script --window ...)");
-        string? bootError = Boot.Start(args, headless: !window);
+        bool windowed = args.GetValue(window);
+        if (windowed && !DisplayProbe.HasDisplay(out string why))
+            return Boot.UsageError($"script --window needs a display: {why} (try: xvfb-run -a -s \"-screen 0 1280x720x24\" neongrid script ...)");
+        string? bootError = Boot.Start(args, headless: !windowed);
         if (bootError != null)
             return Boot.UsageError(bootError);
-        Game.Race.RaceAutopilot.DrivesPlayer = args.GetValue(aiPlayerFlag);
         RaylibHost? host = null;
-        if (window)
+        if (windowed)
         {
             try
             {
@@ -85,31 +82,17 @@ public sealed class ScriptCommand : ICliCommand
                 return Boot.UsageError($"script cannot open a window: {e.Message}");
             }
         }
-
-        string? failure;
-        using (host)
+        Game.Race.RaceAutopilot.DrivesPlayer = args.GetValue(aiPlayer);
+        var input = new ScriptedInput();
+        Input.Install(input);
+        AudioDevice.UseNull();
+        SceneManager.LoadSceneNow(0);
+        string? failure = new ScenarioRunner(input, Console.Out)
         {
-            // the scripted input replaces the window's own, so only the script presses anything
-            var input = new ScriptedInput();
-            Input.Install(input);
-            if (host == null)
-                AudioDevice.UseNull();
-            SceneManager.LoadSceneNow(0);
-            var runner = host == null
-                ? new ScenarioRunner(input, Console.Out)
-                : new ScenarioRunner(input, Console.Out)
-                {
-                    Drawn = true,
-                    StepFrame = dt =>
-                    {
-                        host.BeginFrame();
-                        World.Step(dt);
-                        host.EndFrame();
-                    },
-                };
-            failure = runner.Run(steps);
-            Application.Shutdown();
-        }
+            Shoot = host == null ? null : path => ScreenshotWriter.RunAndCapture(host, 3, path),
+        }.Run(steps);
+        host?.Dispose();
+        Application.Shutdown();
         if (failure == null)
             return 0;
         Console.Error.WriteLine($"neongrid: {path}: {failure}");

@@ -1,6 +1,6 @@
-using NeonGrid.Tests;
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.City;
 

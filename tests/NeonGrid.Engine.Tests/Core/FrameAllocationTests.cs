@@ -1,5 +1,5 @@
-using NeonGrid.Tests;
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.Core;
 

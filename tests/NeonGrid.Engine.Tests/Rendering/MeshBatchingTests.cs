@@ -1,5 +1,5 @@
-using NeonGrid.Tests;
 using System.Numerics;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.Rendering;
 

@@ -165,4 +165,18 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal("StoreNotSaved", Assert.Single(PlayerNotices.Pending).Key);
         Assert.Contains(log, m => m.Contains("Could not save", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, float.MaxValue)]
+    [InlineData(float.NegativeInfinity, float.MinValue)]
+    [InlineData(float.NaN, 0f)]
+    public void A_float_that_is_no_number_never_breaks_a_save(float value, float kept)
+    {
+        var store = new KeyValueStore(PrefsPath);
+        store.SetFloat("Volume", value);
+
+        Assert.True(store.Save());
+        Assert.Equal(kept, new KeyValueStore(PrefsPath).GetFloat("Volume"));
+        Assert.Empty(PlayerNotices.Pending);
+    }
 }

@@ -1,9 +1,9 @@
-using NeonGrid.Tests;
 using System.Numerics;
 using NeonGrid.Engine;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Effects;
 using NeonGrid.Game.Race;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Game.Tests.Car;
 

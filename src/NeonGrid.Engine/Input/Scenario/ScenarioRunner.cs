@@ -10,11 +10,8 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
 {
     public float FrameSeconds { get; init; } = 1f / 60f;
 
-    /// <summary>Runs one frame of <see cref="FrameSeconds"/>; a window host also draws and presents it.</summary>
-    public Action<float> StepFrame { get; init; } = World.Step;
-
-    /// <summary>Whether frames are drawn (only then can <c>shot</c> write a picture).</summary>
-    public bool Drawn { get; init; }
+    /// <summary>Draws the screen into a PNG and returns an error or null; unset when there is no window.</summary>
+    public Func<string, string?>? Shoot { get; init; }
 
     /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
     public string? Run(IReadOnlyList<ScenarioStep> steps)
@@ -33,19 +30,15 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         switch (step.Kind)
         {
             case ScenarioStepKind.Wait:
-                Frames((int)Math.Ceiling(step.Number / FrameSeconds));
+                World.StepSeconds(step.Number, FrameSeconds);
                 return null;
             case ScenarioStepKind.Frames:
-                Frames((int)step.Number);
+                World.StepFrames((int)step.Number, FrameSeconds);
                 return null;
             case ScenarioStepKind.Key:
                 input.Tap(step.Key);
-                Frames(2);
+                World.StepFrames(2, FrameSeconds);
                 return null;
-            case ScenarioStepKind.Shot:
-                return Shot(step.Text);
-            case ScenarioStepKind.UntilScene:
-                return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
             case ScenarioStepKind.Press:
                 input.Press(step.Key);
                 return null;
@@ -58,6 +51,12 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.DumpPrefs:
                 output.WriteLine(Prefs.Store.Serialise());
                 return null;
+            case ScenarioStepKind.UntilScene:
+                return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
+            case ScenarioStepKind.Shot:
+                if (Shoot == null)
+                    return "shot needs a window (run the script with --window)";
+                return Shoot(step.Text);
             default:
                 return Click(step.Text);
         }
@@ -68,28 +67,7 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         if (!TryFindOnScreen(name, out Vector2 pixels, out string? why))
             return why;
         input.Click(pixels);
-        Frames(2);
-        return null;
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            StepFrame(FrameSeconds);
-    }
-
-    private string? Shot(string path)
-    {
-        if (!Drawn)
-            return "shot needs a window (script --window)";
-        ScreenshotWriter.Request(path);
-        StepFrame(FrameSeconds);
-        ScreenshotResult? result = ScreenshotWriter.LastResult;
-        if (result == null)
-            return $"no frame was drawn for {path}";
-        if (result.Value.Error != null)
-            return result.Value.Error;
-        output.WriteLine($"wrote {path}");
+        World.StepFrames(2, FrameSeconds);
         return null;
     }
 
@@ -97,15 +75,12 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
     private string? UntilScene(int scene, float timeoutSeconds)
     {
         int limit = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
-        for (int i = 0; i < limit; i++)
-        {
-            if (SceneManager.ActiveScene.BuildIndex == scene)
-                return null;
-            StepFrame(FrameSeconds);
-        }
-        return SceneManager.ActiveScene.BuildIndex == scene
+        for (int i = 0; i < limit && SceneManager.ActiveScene.BuildIndex != scene; i++)
+            World.Step(FrameSeconds);
+        int active = SceneManager.ActiveScene.BuildIndex;
+        return active == scene
             ? null
-            : $"scene {scene} did not come within {timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {SceneManager.ActiveScene.BuildIndex} is active)";
+            : $"scene {scene} did not come within {timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {active} is active)";
     }
 
     /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>

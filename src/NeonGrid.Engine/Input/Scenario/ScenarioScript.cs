@@ -13,7 +13,7 @@ namespace NeonGrid.Engine;
 /// release KEY         let a held key go
 /// expect-scene N      stop with a failure unless scene N is the active scene
 /// dump-prefs          print the key–value store as JSON
-/// shot FILE.png       write the frame as it is drawn now to a PNG (needs a window)
+/// shot FILE.png       draw the screen and write it as a PNG (in a window only)
 /// until-scene N [T]   run frames until scene N is active, failing after T seconds of frames (default 120)
 /// </code>
 /// </summary>
@@ -76,15 +76,6 @@ public static class ScenarioScript
                 }
                 ScenarioStepKind kind = command == "key" ? ScenarioStepKind.Key : command == "press" ? ScenarioStepKind.Press : ScenarioStepKind.Release;
                 return new ScenarioStep(number, kind, argument, 0f, key);
-            case "shot":
-                if (!argument.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || argument.Length < 5)
-                {
-                    error = $"line {number}: shot needs a .png file name (got \"{argument}\")";
-                    return null;
-                }
-                return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
-            case "until-scene":
-                return UntilScene(number, argument, out error);
             case "dump-prefs":
                 if (argument.Length > 0)
                 {
@@ -92,6 +83,15 @@ public static class ScenarioScript
                     return null;
                 }
                 return new ScenarioStep(number, ScenarioStepKind.DumpPrefs);
+            case "shot":
+                if (!argument.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || argument.Length <= 4)
+                {
+                    error = $"line {number}: shot needs a file name ending in .png (got \"{argument}\")";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
+            case "until-scene":
+                return UntilScene(number, argument, out error);
             default:
                 error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
                 return null;

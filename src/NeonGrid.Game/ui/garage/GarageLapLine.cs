@@ -37,12 +37,15 @@ public sealed class GarageLapLine : Behaviour
 
     public static GarageLapLine Create(RectTransform _layer, LoadCarsMMController _cc)
     {
+        // the lap sits just under the menu's information line, the deltas under the player bar (the upgrade panel fills the middle)
         RectTransform root = UIObjects.CreateRect("LapPrediction", _layer);
-        root.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(1400f, 90f));
+        root.Stretch();
         GarageLapLine line = root.GameObject.AddComponent<GarageLapLine>();
         line.CC = _cc;
-        line.LineLabel = GarageLook.Text("Line", root, "", 30, GarageLook.Cyan, TextAnchor.MiddleCenter, new Vector2(0f, 20f), new Vector2(1400f, 44f));
-        line.DeltasLabel = GarageLook.Text("Deltas", root, "", 24, GarageLook.Dim, TextAnchor.MiddleCenter, new Vector2(0f, -22f), new Vector2(1400f, 36f));
+        line.LineLabel = GarageLook.Text("Line", root, "", 28, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1400f, 40f));
+        line.LineLabel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 168f), new Vector2(1400f, 40f));
+        line.DeltasLabel = GarageLook.Text("Deltas", root, "", 26, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1600f, 40f));
+        line.DeltasLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(1600f, 40f));
         _cc.CarStateChanged += line.CarChanged;
         return line;
     }
