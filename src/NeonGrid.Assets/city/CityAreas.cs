@@ -5,21 +5,34 @@ namespace NeonGrid.Assets.City;
 
 /// <summary>
 /// Collects the static geometry of the city into square areas, one merged mesh per area, so the renderer can
-/// cull the city by area and draws each area with one call per material slot.
+/// cull the city by area and draws each area with one call per material slot. The structure (ground, pavements,
+/// façades, landmarks) fills the large areas and is seen as far as the camera reaches; beyond the fog's end an
+/// area draws in one cheap fog-coloured material, since the fog has turned every pixel of it to that colour
+/// anyway. The detail (shop fronts, signs, roof props, lamps, signals, lane paint) fills smaller cells that are
+/// not drawn at all beyond the fog's end.
 /// </summary>
 internal sealed class CityAreas
 {
     public const float AreaSize = 350f;
 
+    /// <summary>Side of a detail cell: small enough that the cells beyond the fog or behind the camera drop out.</summary>
+    public const float DetailCellSize = AreaSize / 3f;
+
     private readonly Dictionary<(int, int), MeshBuilder> builders = new();
+    private readonly Dictionary<(int, int), MeshBuilder> details = new();
 
     public MeshBuilder At(Vector3 p) => At(p.X, p.Z);
 
-    public MeshBuilder At(float x, float z)
+    public MeshBuilder At(float x, float z) => Cell(builders, AreaSize, x, z);
+
+    /// <summary>The detail cell holding <paramref name="p"/>.</summary>
+    public MeshBuilder DetailAt(Vector3 p) => Cell(details, DetailCellSize, p.X, p.Z);
+
+    private static MeshBuilder Cell(Dictionary<(int, int), MeshBuilder> cells, float size, float x, float z)
     {
-        var key = ((int)MathF.Floor(x / AreaSize), (int)MathF.Floor(z / AreaSize));
-        if (!builders.TryGetValue(key, out MeshBuilder? b))
-            builders[key] = b = new MeshBuilder();
+        var key = ((int)MathF.Floor(x / size), (int)MathF.Floor(z / size));
+        if (!cells.TryGetValue(key, out MeshBuilder? b))
+            cells[key] = b = new MeshBuilder();
         return b;
     }
 
@@ -43,20 +56,55 @@ internal sealed class CityAreas
         mesh.Colors = colors;
     }
 
-    /// <summary>One object per area under <paramref name="parent"/>, drawn with the city's material slots.</summary>
+    /// <summary>One object per area and per detail cell under <paramref name="parent"/>, drawn with the city's material slots.</summary>
     public void Spawn(Transform parent)
     {
         Material[] slots = CityMaterials.Shared.Slots;
-        foreach (((int ax, int az), MeshBuilder b) in builders.OrderBy(k => k.Key.Item2).ThenBy(k => k.Key.Item1))
+        float fogEnd = RenderSettings.FogEndDistance;
+        Material[] far = FarSlots(slots.Length);
+        foreach ((string name, Mesh mesh) in Meshes(builders, "Area"))
+        {
+            ShadeFacades(mesh);
+            MeshRenderer r = Spawn(parent, name, mesh, slots);
+            r.FarMaterials = far[..r.SharedMaterials.Length];
+            r.FarDistance = fogEnd;
+        }
+        foreach ((string name, Mesh mesh) in Meshes(details, "Detail"))
+            Spawn(parent, name, mesh, slots).CullDistance = fogEnd;
+    }
+
+    private static IEnumerable<(string Name, Mesh Mesh)> Meshes(Dictionary<(int, int), MeshBuilder> cells, string kind)
+    {
+        foreach (((int ax, int az), MeshBuilder b) in cells.OrderBy(k => k.Key.Item2).ThenBy(k => k.Key.Item1))
         {
             if (b.VertexCount == 0)
                 continue;
-            var go = new GameObject($"Area_{ax}_{az}");
-            go.Transform.SetParent(parent, false);
-            Mesh mesh = b.ToMesh(go.Name);
-            ShadeFacades(mesh);
-            go.AddComponent<MeshFilter>().Mesh = mesh;
-            go.AddComponent<MeshRenderer>().SharedMaterials = slots;
+            string name = $"{kind}_{ax}_{az}";
+            yield return (name, b.ToMesh(name));
         }
+    }
+
+    private static MeshRenderer Spawn(Transform parent, string name, Mesh mesh, Material[] slots)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        // as many slots as the mesh has parts: a slot past the last part would draw that part again in its material
+        r.SharedMaterials = slots[..Math.Min(slots.Length, mesh.SubMeshCount)];
+        return r;
+    }
+
+    /// <summary>
+    /// What an area beyond the fog draws: every solid slot in one plain unlit material (the fog paints it its own
+    /// colour); glows are left out, as the fog fades them to nothing.
+    /// </summary>
+    private static Material[] FarSlots(int count)
+    {
+        var fogged = new Material(ShaderNames.Unlit, "CityBeyondFog") { Unlit = true, Color = RenderSettings.FogColor };
+        var far = new Material[count];
+        for (int i = 0; i < count; i++)
+            far[i] = i == CityMaterials.Glow ? null! : fogged;
+        return far;
     }
 }

@@ -109,11 +109,15 @@ internal sealed partial class CityGeometry
         return rng.Range(avenue ? 18f : 10f, avenue ? 60f : 34f) * district;
     }
 
+    /// <summary>Scratch for <see cref="Fits"/>: it runs for every candidate building, and a fresh list each time was a tenth of the build.</summary>
+    private readonly List<(int, int)> fitCells = new(256);
+
     /// <summary>Whether a footprint lies inside the lot and clear of every building placed so far; if so it is claimed.</summary>
     private bool Fits(List<Vector2> lot, Vector2 mid, Vector2 dir, float width, float depth)
     {
         var across = new Vector2(dir.Y, -dir.X);
-        var cells = new List<(int, int)>();
+        List<(int, int)> cells = fitCells;
+        cells.Clear();
         for (float u = -0.5f; u <= 0.5001f; u += 0.25f)
         {
             for (float v = -0.5f; v <= 0.5001f; v += 0.25f)

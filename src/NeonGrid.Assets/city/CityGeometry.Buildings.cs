@@ -40,9 +40,11 @@ internal sealed partial class CityGeometry
                 CityMaterials.Facade, rot, CityTextures.FacadeTile, uvOffset + new Vector2(0.5f, 0f), skipBottom: true);
             top += tier;
         }
-        Roof(b, baseCentre + new Vector3(0f, top, 0f), rot, right, width, depth, height);
+        // roof props, shop fronts and signs are detail: drawn from smaller cells that the fog's end culls
+        MeshBuilder detail = areas.DetailAt(baseCentre);
+        Roof(detail, baseCentre + new Vector3(0f, top, 0f), rot, right, width, depth, height);
         if (frontage)
-            ShopFront(b, baseCentre, rot, facing, right, width, depth, height);
+            ShopFront(detail, baseCentre, rot, facing, right, width, depth, height);
     }
 
     private void Roof(MeshBuilder b, Vector3 roof, Quaternion rot, Vector3 right, float width, float depth, float height)

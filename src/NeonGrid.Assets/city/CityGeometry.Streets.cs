@@ -69,7 +69,7 @@ internal sealed partial class CityGeometry
         if (OnInsideOfTrackBend(node, foot - at))
             return; // racers clip the inside kerb of a bend: a post there would stop them dead
         Quaternion facing = Quat.LookRotation(dir, Vec3.Up);
-        MeshBuilder b = areas.At(foot);
+        MeshBuilder b = areas.DetailAt(foot);
         b.AddMesh(SignalInCitySlots, Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(foot));
         int axis = MathF.Abs(dir.X) > MathF.Abs(dir.Z) ? 1 : 0;
         Vector3 lens = Quat.Rotate(facing, Vec3.Back);
@@ -121,7 +121,7 @@ internal sealed partial class CityGeometry
         {
             float len = MathF.Min(12f, end - s);
             Vector3 c = e.From + dir * (s + len * 0.5f) + new Vector3(0f, MarkY, 0f);
-            MeshBuilder b = areas.At(c);
+            MeshBuilder b = areas.DetailAt(c);
             if (avenue)
             {
                 // a double line down the middle and dashed lane lines either side
@@ -145,7 +145,7 @@ internal sealed partial class CityGeometry
         foreach ((float s, float sign) in new[] { (begin + 0.5f, 1f), (end - 0.5f, -1f) })
         {
             Vector3 m = e.From + dir * s + new Vector3(0f, MarkY, 0f);
-            MeshBuilder b = areas.At(m);
+            MeshBuilder b = areas.DetailAt(m);
             for (float x = -hw + 1.2f; x < hw - 1f; x += 1.4f)
                 b.AddQuad(m + right * x + dir * (sign * 2f), Vec3.Up, dir, 0.35f, 1.6f, Paint, CityMaterials.Lit);
             b.AddQuad(m + dir * (sign * 4.4f) - right * (sign * hw * 0.5f), Vec3.Up, right, 0.25f, hw * 0.5f - 0.3f, Paint, CityMaterials.Lit);
@@ -167,7 +167,7 @@ internal sealed partial class CityGeometry
             Vector3 foot = e.From + dir * s + right * (side * (hw + 0.6f)) + new Vector3(0f, StreetProfile.KerbHeight, 0f);
             if ((s < BendLampReach && OnInsideOfTrackBend(e.A, foot - e.From)) || (e.Length - s < BendLampReach && OnInsideOfTrackBend(e.B, foot - e.To)))
                 continue; // racers clip the inside kerb of a track's bend
-            MeshBuilder b = areas.At(foot);
+            MeshBuilder b = areas.DetailAt(foot);
             Quaternion rot = Quat.LookRotation(dir, Vec3.Up);
             Color32 metal = C(0.16f, 0.16f, 0.18f);
             b.AddBox(foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.22f, 7.5f, 0.22f), metal, CityMaterials.Concrete, rot, skipBottom: true);

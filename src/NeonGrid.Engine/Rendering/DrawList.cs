@@ -71,6 +71,14 @@ internal sealed partial class DrawList
             RenderStats.CountCulled();
             return;
         }
+        float nearest = r.CullDistance > 0f || r.FarMaterials != null ? NearestDistance(eye, bounds) : 0f;
+        if (r.CullDistance > 0f && nearest > r.CullDistance)
+        {
+            RenderStats.CountCulled();
+            return;
+        }
+        if (r.FarMaterials != null && nearest > r.FarDistance)
+            materials = r.FarMaterials;
         float distance = Vector3.Distance(eye, bounds.Center);
         int lightMask = Lights.MaskFor(bounds);
         int subMeshes = mesh.SubMeshCount;
@@ -96,6 +104,10 @@ internal sealed partial class DrawList
             (item.IsBlended ? Transparent : Opaque).Add(item);
         }
     }
+
+    /// <summary>Distance from a point to the nearest point of a box (0 inside it).</summary>
+    internal static float NearestDistance(Vector3 eye, Bounds bounds) =>
+        Vector3.Max(Vector3.Abs(eye - bounds.Center) - bounds.Extents, Vector3.Zero).Length();
 
     private void AddEffects(in CameraView view, Vector3 eye)
     {

@@ -10,6 +10,7 @@ namespace NeonGrid.Engine;
 public sealed class RaylibHost : IPlatformHost
 {
     private readonly FramePacer pacer = new();
+    private Scene? presentedScene;
     private bool disposed;
 
     /// <param name="width">Window width in pixels.</param>
@@ -59,8 +60,19 @@ public sealed class RaylibHost : IPlatformHost
         if (!SceneRenderer.FrameOpen)
             SceneRenderer.BeginEmptyFrame();
         SceneRenderer.EndFrame();
+        if (presentedScene != World.ActiveScene)
+        {
+            presentedScene = World.ActiveScene;
+            Log.Info($"First frame of scene {presentedScene.BuildIndex} ({presentedScene.Name}) shown {SinceLaunch():F2} s after launch");
+        }
         // the game may change its frame-rate target at any time (settings, benchmarks)
         pacer.AfterPresent(Application.TargetFrameRate);
+    }
+
+    private static double SinceLaunch()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     public void Dispose()

@@ -76,6 +76,18 @@ public abstract partial class Renderer : Behaviour
 
     public bool CastShadows { get; set; }
 
+    /// <summary>
+    /// Not drawn when the nearest point of its bounds is farther from the camera than this (0: any distance).
+    /// Fine detail set to the fog's end is culled exactly where the fog has hidden it.
+    /// </summary>
+    public float CullDistance { get; set; }
+
+    /// <summary>Cheaper materials (one per slot) drawn instead when the whole renderer lies beyond <see cref="FarDistance"/>.</summary>
+    public Material[]? FarMaterials { get; set; }
+
+    /// <summary>Nearest distance from which <see cref="FarMaterials"/> are drawn.</summary>
+    public float FarDistance { get; set; }
+
     protected internal override void OnCloned()
     {
         // a copied renderer starts out sharing its original's materials again

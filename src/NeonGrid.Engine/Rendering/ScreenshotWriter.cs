@@ -34,8 +34,9 @@ public static class ScreenshotWriter
         {
             if (i == frames - 1)
                 Request(path);
-            float dt = host.BeginFrame();
-            World.Step(dt);
+            // a fixed step per frame: the same command takes the same picture, however busy the machine is
+            host.BeginFrame();
+            World.Step(1f / 60f);
             host.EndFrame();
         }
         ScreenshotResult? result = LastResult;

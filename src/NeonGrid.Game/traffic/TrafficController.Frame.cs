@@ -102,7 +102,7 @@ public sealed partial class TrafficController
         if (model == null)
             return;
         Vector3 at = Vec3.MoveTowards(old.StartPoint, old.EndPoint, 5f);
-        Traffics.Add(Place(model, at, CarSpeed, old.StartPoint, old.EndPoint, old.Line));
+        Traffics.Add(Reuse(model, at, CarSpeed, old.StartPoint, old.EndPoint, old.Line));
     }
 
     /// <summary>Whether the player camera sees <paramref name="p"/>; a seen point is remembered for half a second.</summary>

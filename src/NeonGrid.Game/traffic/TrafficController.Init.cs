@@ -20,6 +20,7 @@ public sealed partial class TrafficController
         parked.Clear();
 
         LoadModels();
+        ParkSpares();
         busCount = 0;
         truckCount = 0;
 

@@ -5,43 +5,87 @@ namespace NeonGrid.Game.Traffic;
 
 public sealed partial class TrafficController
 {
-    /// <summary>Recycled cars waiting, switched off, for their model to be chosen again.</summary>
+    /// <summary>Spare cars of each small model kept switched off from the start, so recycling never builds one mid-race.</summary>
+    internal const int SparesPerSmallModel = 2;
+
+    /// <summary>Recycled and spare cars waiting, switched off, to be moved to a lane's start.</summary>
     private readonly List<TrafficRealtimeInfo> parked = new();
 
     /// <summary>Cars switched off and kept for reuse (recycling moves a car rather than building a new one).</summary>
     internal int ParkedCount => parked.Count;
 
-    /// <summary>
-    /// A car of <paramref name="model"/> standing at <paramref name="at"/> facing the lane's end: a parked one moved
-    /// there and switched on again, or a new copy when none of that model is parked.
-    /// </summary>
+    /// <summary>A new car of <paramref name="model"/> at <paramref name="at"/>, facing the lane's end, switched on.</summary>
     private TrafficRealtimeInfo Place(GameObject model, Vector3 at, float speed, Vector3 start, Vector3 finish, int lane)
     {
-        Quaternion facing = FacingRotation(at, finish);
-        for (int i = parked.Count - 1; i >= 0; i--)
-        {
-            TrafficRealtimeInfo c = parked[i];
-            if (c.Model != model)
-                continue;
-            parked.RemoveAt(i);
-            if (!EngineObject.IsAlive(c.TF))
-                continue;
-            // moved while switched off, so the body is built at the new place and nothing is swept on the way
-            c.TF.SetPositionAndRotation(at, facing);
-            c.Reuse(speed, start, finish, lane);
-            c.TF.GameObject.SetActive(true);
-            return c;
-        }
-        GameObject car = Instantiate(model, at, facing);
+        GameObject car = Instantiate(model, at, FacingRotation(at, finish));
         car.Name = model.Name;
         car.SetActive(true);
         return new TrafficRealtimeInfo(car, speed, start, finish, lane) { Model = model };
     }
 
-    /// <summary>Takes a recycled car off the road until its model is wanted again.</summary>
+    /// <summary>
+    /// A recycled lane's new car: a parked car of <paramref name="model"/> moved to <paramref name="at"/> and
+    /// switched on again, else any parked small car, and only when none is parked a new copy.
+    /// </summary>
+    private TrafficRealtimeInfo Reuse(GameObject model, Vector3 at, float speed, Vector3 start, Vector3 finish, int lane)
+    {
+        TrafficRealtimeInfo? c = TakeParked(model) ?? TakeParked(null);
+        if (c == null)
+            return Place(model, at, speed, start, finish, lane);
+        // moved while switched off, so its body is made at the new place and sweeps nothing on the way
+        c.TF.SetPositionAndRotation(at, FacingRotation(at, finish));
+        c.Reuse(speed, start, finish, lane);
+        c.TF.GameObject.SetActive(true);
+        return c;
+    }
+
+    /// <summary>A parked car of <paramref name="model"/>, or of any small model when it is null.</summary>
+    private TrafficRealtimeInfo? TakeParked(GameObject? model)
+    {
+        for (int i = parked.Count - 1; i >= 0; i--)
+        {
+            TrafficRealtimeInfo c = parked[i];
+            if (!EngineObject.IsAlive(c.TF))
+            {
+                parked.RemoveAt(i);
+                continue;
+            }
+            if (model == null ? !IsSmallModel(c.Model) : c.Model != model)
+                continue;
+            parked.RemoveAt(i);
+            return c;
+        }
+        return null;
+    }
+
+    private bool IsSmallModel(GameObject? model)
+    {
+        int index = model == null ? -1 : TrafficTypes.IndexOf(model);
+        return index >= 0 && TrafficTypesIDs[index] >= 2;
+    }
+
+    /// <summary>Takes a recycled car off the road until a lane wants a car again.</summary>
     private void Park(TrafficRealtimeInfo c)
     {
         c.TF.GameObject.SetActive(false);
         parked.Add(c);
+    }
+
+    /// <summary>Builds the spare cars of the small models, parked from the start.</summary>
+    private void ParkSpares()
+    {
+        for (int m = 0; m < TrafficTypes.Count; m++)
+        {
+            if (TrafficTypesIDs[m] < 2)
+                continue;
+            for (int k = 0; k < SparesPerSmallModel; k++)
+            {
+                GameObject model = TrafficTypes[m];
+                GameObject car = Instantiate(model, Vector3.Zero, Quaternion.Identity);
+                car.Name = model.Name;
+                car.SetActive(false);
+                parked.Add(new TrafficRealtimeInfo(car, CarSpeed, Vector3.Zero, Vector3.Zero, 0) { Model = model });
+            }
+        }
     }
 }

@@ -122,8 +122,9 @@ public sealed class LootboxesController : Behaviour
             }
             else
             {
-                MenuStyle.SetChildText(plate, "Text", Localiz.Format("LootboxMoneyPrize", p.Money * 1000f));
-                MenuStyle.SetChildText(plate, "CarName", "");
+                // the amount goes under the picture, where a car's name goes
+                MenuStyle.SetChildText(plate, "Text", "");
+                MenuStyle.SetChildText(plate, "CarName", Localiz.Format("LootboxMoneyPrize", p.Money * 1000f));
                 picture.Sprite = MenuStyle.Picture("money");
             }
             picture.Enabled = picture.Sprite != null;

@@ -36,6 +36,38 @@ public class CitySceneTests
         Assert.All(city.PillarsPatterns, p => Assert.False(p.ActiveSelf));
     }
 
+    [Fact]
+    public void Detail_is_culled_at_the_fog_end_and_areas_beyond_it_draw_in_fog_colour_with_a_slot_per_part()
+    {
+        BuildCity(0);
+        Transform areas = GameObject.Find("Areas")!.Transform;
+        int details = 0, structures = 0;
+        for (int i = 0; i < areas.ChildCount; i++)
+        {
+            MeshRenderer r = areas.GetChild(i).GameObject.GetComponent<MeshRenderer>()!;
+            Mesh mesh = r.GameObject.GetComponent<MeshFilter>()!.Mesh!;
+            // a slot past the mesh's last part would draw that part again in the wrong material
+            Assert.Equal(mesh.SubMeshCount, r.SharedMaterials.Length);
+            if (r.Name.StartsWith("Detail_", StringComparison.Ordinal))
+            {
+                details++;
+                Assert.Equal(RenderSettings.FogEndDistance, r.CullDistance);
+                Assert.Null(r.FarMaterials);
+                // a detail cell is small enough to drop out on its own
+                Assert.True(mesh.Bounds.Extents.X <= CityAreas.DetailCellSize && mesh.Bounds.Extents.Z <= CityAreas.DetailCellSize, r.Name);
+            }
+            else
+            {
+                structures++;
+                Assert.Equal(0f, r.CullDistance);
+                Assert.Equal(RenderSettings.FogEndDistance, r.FarDistance);
+                Assert.Equal(r.SharedMaterials.Length, r.FarMaterials!.Length);
+                Assert.All(r.FarMaterials.Where(m => m != null), m => Assert.Equal(RenderSettings.FogColor, m.Color));
+            }
+        }
+        Assert.True(details > structures, $"{details} detail cells, {structures} areas");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -21,6 +21,8 @@ public sealed class GarageSceneTests : IDisposable
         Application.SystemLanguage = "en";
         CarAssets.Register();
         TableProvider.Register();
+        NeonGrid.Assets.Art.ArtAssets.Register(null);
+        GarageArt.ResetState();
     }
 
     public void Dispose()
@@ -84,5 +86,26 @@ public sealed class GarageSceneTests : IDisposable
     {
         Open(view);
         Assert.Equal(0, Allocations.SteadyBytes(_ => World.StepFrames(1)));
+    }
+
+    [Theory]
+    [InlineData(0.97f, 0.5f, true)] // three o'clock on the rim of the art's wheel: red
+    [InlineData(0.02f, 0.02f, false)] // a corner of the square picture: transparent
+    public void A_pick_on_the_paint_wheel_previews_its_colour_and_a_pick_beside_it_does_nothing(float u, float v, bool picks)
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Paint);
+        ColorPicker picker = GameObject.Find("ColorPicker")!.GetComponent<ColorPicker>()!;
+        RectTransform wheel = picker.GetComponent<RectTransform>()!;
+        Color before = cc.GetVisTunData().BodyColor;
+        picker.isDraggable = true;
+        Rect box = wheel.WorldRect;
+        picker.OnClick(wheel.Canvas!.CanvasToScreen(new Vector2(box.X + box.Width * u, box.Y + box.Height * v)));
+        VTUI_SectionStruct form = GameObject.Find("VisTunScreen")!.GetComponent<VisTunScreen>()!.CurrentSection!;
+        Assert.Equal(picks, form.BuyButtonShown);
+        Color after = cc.GetVisTunData().BodyColor;
+        if (picks)
+            Assert.True(after.R > 0.9f && after.G < 0.25f && after.B < 0.25f, $"picked {after}");
+        else
+            Assert.Equal(before, after);
     }
 }

@@ -42,6 +42,8 @@ public sealed class ScenarioScriptTests
     [InlineData("click", "click needs the name")]
     [InlineData("expect-scene two", "expect-scene takes a whole number")]
     [InlineData("dump-prefs now", "dump-prefs takes nothing")]
+    [InlineData("shot garage.jpg", "shot needs a file name ending in .png")]
+    [InlineData("shot", "shot needs a file name ending in .png")]
     [InlineData("frames 3\n\nWAIT 1", "line 3: unknown command \"WAIT\"")]
     public void Rejects_bad_lines_with_their_line_number(string script, string message)
     {
@@ -69,5 +71,14 @@ public sealed class ScenarioScriptTests
         Assert.Equal(2, clicks);
         Assert.Equal("line 4: expected scene 3, but scene -1 (Empty) is active", failure);
         Assert.Equal("line 1: no active object named \"Missing\"", runner.Run(ScenarioScript.Parse("click Missing", out _)!));
+    }
+
+    [Fact]
+    public void A_shot_without_a_window_fails_with_the_reason()
+    {
+        IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse("shot out.png", out string? error);
+        Assert.Null(error);
+        string? failure = new ScenarioRunner(new ScriptedInput(), TextWriter.Null).Run(steps!);
+        Assert.Equal("line 1: shot needs a window (run the script with --window)", failure);
     }
 }

@@ -37,6 +37,40 @@ public sealed class DrawListTests
         Assert.Equal(["near", "far", "fence"], list.Opaque.Select(i => i.Material.Name));
     }
 
+    [Theory]
+    [InlineData(40f, 38f, "near")]        // the box's near face (39.5 m) lies inside the cull distance: drawn
+    [InlineData(40f, 41f, null)]           // wholly beyond it: culled
+    [InlineData(0f, 500f, "near")]         // no cull distance: drawn however far
+    public void A_cull_distance_drops_a_renderer_whose_nearest_point_lies_beyond_it(float cullDistance, float z, string? drawn)
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        MeshRenderer box = RenderTestScene.Box("box", new Vector3(0f, 0f, z), new Material(name: "near"));
+        box.CullDistance = cullDistance;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal(drawn == null ? [] : [drawn], list.Opaque.Select(i => i.Material.Name));
+    }
+
+    [Theory]
+    [InlineData(10f, "full", "glow")]
+    [InlineData(100f, "far")]              // beyond the far distance: the cheap slot, and no glow (its far slot is empty)
+    public void Far_materials_take_over_once_the_whole_renderer_lies_beyond_the_far_distance(float z, params string[] drawn)
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        var glow = new Material(ShaderNames.Standard, "glow") { Blend = BlendMode.Additive };
+        MeshRenderer box = RenderTestScene.Box("box", new Vector3(0f, 0f, z), new Material(name: "full"), glow);
+        box.FarMaterials = [new Material(name: "far"), null!];
+        box.FarDistance = 50f;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal(drawn, list.Opaque.Concat(list.Transparent).Select(i => i.Material.Name));
+    }
+
     [Fact]
     public void Culling_mask_and_view_leave_out_what_the_camera_cannot_see()
     {

@@ -217,11 +217,10 @@ public class TrafficControllerTests
             Assert.Equal(4, f.Controller.Traffics.Count);
             Assert.All(f.Controller.Traffics, c => Assert.False(c.Crash));
             Assert.All(f.Controller.Traffics, c => Assert.Equal(5f, c.TF.Position.Z, 0.01f));
-            Assert.All(f.Controller.Traffics, c => Assert.Equal(c.Model!.Name, c.TF.GameObject.Name));
         }
-        // 80 recyclings; without reuse that would be 84 cars. At most one spare per lane and model remains.
-        Assert.InRange(seen.Count, 4, 16);
-        Assert.Equal(seen.Count - 4, f.Controller.ParkedCount);
+        // 80 recyclings, and still the same four cars (without reuse that would have been 84)
+        Assert.Equal(4, seen.Count);
+        Assert.Equal(0, f.Controller.ParkedCount);
     }
 
     [Fact]

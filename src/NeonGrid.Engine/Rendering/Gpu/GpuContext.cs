@@ -11,4 +11,7 @@ internal static class GpuContext
 
     /// <summary>Frames drawn with the context (for freeing GPU data that has not been drawn for a while).</summary>
     public static int Frame { get; set; }
+
+    /// <summary>Counts scene changes; what was drawn under the current count stays uploaded however long it idles.</summary>
+    public static int SceneStamp { get; set; }
 }

@@ -37,10 +37,10 @@ internal sealed unsafe class GpuGeometry
         indexCapacity = dynamic ? Math.Max(384, indices.Length * 3 / 2) : indices.Length;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        var vdata = new RenderVertex[vertexCapacity];
-        vertices.CopyTo(vdata);
-        fixed (RenderVertex* v = vdata)
-            vbo = Rlgl.LoadVertexBuffer(v, vertexCapacity * RenderVertex.Size, dynamic);
+        // the buffer is made at its full capacity and filled from the caller's span: no managed copy on the way
+        vbo = Rlgl.LoadVertexBuffer(null, vertexCapacity * RenderVertex.Size, dynamic);
+        fixed (RenderVertex* v = vertices)
+            Rlgl.UpdateVertexBuffer(vbo, v, vertices.Length * RenderVertex.Size, 0);
         Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, RenderVertex.Size, 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(2, 3, Rlgl.FLOAT, false, RenderVertex.Size, 12);
@@ -49,10 +49,9 @@ internal sealed unsafe class GpuGeometry
         Rlgl.EnableVertexAttribute(1);
         Rlgl.SetVertexAttribute(3, 4, Rlgl.UNSIGNED_BYTE, true, RenderVertex.Size, 32);
         Rlgl.EnableVertexAttribute(3);
-        var idata = new ushort[indexCapacity];
-        indices.CopyTo(idata);
-        fixed (ushort* i = idata)
-            ebo = Rlgl.LoadVertexBufferElement(i, indexCapacity * sizeof(ushort), dynamic);
+        ebo = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(ushort), dynamic);
+        fixed (ushort* i = indices)
+            Rlgl.UpdateVertexBufferElements(ebo, i, indices.Length * sizeof(ushort), 0);
         Rlgl.DisableVertexArray();
         IndexCount = indices.Length;
     }

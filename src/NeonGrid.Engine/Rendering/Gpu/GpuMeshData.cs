@@ -6,6 +6,7 @@ internal sealed class GpuMeshData
 {
     public int Version = -1;
     public int LastDrawnFrame;
+    public int LastDrawnScene;
     public GpuGeometry[][] SubMeshes = [];
 
     public static GpuMeshData For(Mesh mesh)
@@ -19,6 +20,7 @@ internal sealed class GpuMeshData
         if (data.Version != mesh.Version)
             data.Upload(mesh);
         data.LastDrawnFrame = GpuContext.Frame;
+        data.LastDrawnScene = GpuContext.SceneStamp;
         return data;
     }
 

@@ -1,8 +1,10 @@
 namespace NeonGrid.Engine;
 
 /// <summary>
-/// Keeps track of what was uploaded so GPU memory is given back: meshes and textures not drawn for a while
-/// (a previous scene's) are unloaded and uploaded again if they are ever drawn again.
+/// Keeps track of what was uploaded so GPU memory is given back: meshes and textures of a previous scene that
+/// have not been drawn for a while are unloaded, and uploaded again if they are ever drawn again. What the current
+/// scene has drawn stays: a city area out of sight for a while is not uploaded again (and allocated again) when
+/// the race comes back to it.
 /// </summary>
 [ProcessWide("GPU handles live as long as the window")]
 internal static class GpuResources
@@ -25,7 +27,7 @@ internal static class GpuResources
         for (int i = Meshes.Count - 1; i >= 0; i--)
         {
             Mesh m = Meshes[i];
-            if (m.GpuData is GpuMeshData d && d.LastDrawnFrame >= cutoff)
+            if (m.GpuData is GpuMeshData d && (d.LastDrawnFrame >= cutoff || d.LastDrawnScene == GpuContext.SceneStamp))
                 continue;
             (m.GpuData as GpuMeshData)?.Unload();
             m.GpuData = null;

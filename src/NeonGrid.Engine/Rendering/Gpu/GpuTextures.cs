@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace NeonGrid.Engine;
@@ -10,6 +11,7 @@ internal static unsafe class GpuTextures
         public uint Id;
         public int Version = -1;
         public int LastDrawnFrame;
+        public int LastDrawnScene;
     }
 
     /// <summary>The GL texture id to sample (a white texture for null).</summary>
@@ -35,17 +37,26 @@ internal static unsafe class GpuTextures
             GpuResources.Track(t);
         }
         u.LastDrawnFrame = GpuContext.Frame;
+        u.LastDrawnScene = GpuContext.SceneStamp;
         if (u.Version == t.Version && u.Id != 0)
             return u.Id;
         if (u.Id != 0)
             Rlgl.UnloadTexture(u.Id);
-        fixed (Color32* pixels = t.Pixels)
-            u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         bool mipmaps = t.GenerateMipmaps && t.Width > 4 && t.Height > 4;
         if (mipmaps)
         {
-            int levels = 1;
-            Rlgl.GenTextureMipmaps(u.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+            // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up
+            int texels = MipChain.TotalTexels(t.Width, t.Height);
+            Color32[] chain = ArrayPool<Color32>.Shared.Rent(texels);
+            MipChain.Build(t.Pixels, t.Width, t.Height, chain);
+            fixed (Color32* pixels = chain)
+                u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, MipChain.LevelCount(t.Width, t.Height));
+            ArrayPool<Color32>.Shared.Return(chain);
+        }
+        else
+        {
+            fixed (Color32* pixels = t.Pixels)
+                u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
         int wrap = t.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_WRAP_S, wrap);
@@ -58,7 +69,9 @@ internal static unsafe class GpuTextures
         return u.Id;
     }
 
-    public static bool IsStale(Texture2D t, int olderThanFrame) => t.GpuData is Uploaded u && u.LastDrawnFrame < olderThanFrame;
+    /// <summary>Not drawn since <paramref name="olderThanFrame"/> nor at all in the current scene.</summary>
+    public static bool IsStale(Texture2D t, int olderThanFrame) =>
+        t.GpuData is Uploaded u && u.LastDrawnFrame < olderThanFrame && u.LastDrawnScene != GpuContext.SceneStamp;
 
     public static void Release(Texture2D t)
     {

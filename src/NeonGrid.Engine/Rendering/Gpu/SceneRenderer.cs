@@ -114,18 +114,28 @@ internal static partial class SceneRenderer
     private static Scene? warmedScene;
 
     /// <summary>
-    /// Uploads every active mesh once when a scene starts, so play does not stutter (and allocate) as each part
-    /// of the city first comes into view.
+    /// Uploads every mesh of the scene once when it starts, switched-off parts too (traffic detail levels, hidden
+    /// cars), so play neither stutters nor allocates as each part first comes into view.
     /// </summary>
     private static void UploadSceneMeshes()
     {
         warmedScene = World.ActiveScene;
-        List<Renderer> renderers = Renderer.Active;
-        for (int i = 0; i < renderers.Count; i++)
+        GpuContext.SceneStamp++;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int meshes = 0;
+        IReadOnlyList<GameObject> objects = World.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (renderers[i] is MeshRenderer { Mesh: { } mesh } && mesh.Vertices.Length > 0)
+            GameObject go = objects[i];
+            if (go.IsDestroyed || (go.Scene != warmedScene && !go.ActiveInHierarchy))
+                continue;
+            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() != null)
+            {
                 GpuMeshData.For(mesh);
+                meshes++;
+            }
         }
+        Log.Info($"{meshes} meshes of scene {warmedScene.BuildIndex} uploaded in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Begins a frame with nothing drawn (the host's fallback when no frame hook ran).</summary>
