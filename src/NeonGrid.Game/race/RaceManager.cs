@@ -158,10 +158,10 @@ public sealed partial class RaceManager : Behaviour
         }
     }
 
-    /// <summary>Escape (or the pad's Start) pauses and resumes while the race is not completed.</summary>
+    /// <summary>The pause action (Escape, P or the pad's Start unless rebound) pauses and resumes while the race is not completed.</summary>
     private void ReadPauseKey()
     {
-        if (raceCompleted || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)))
+        if (raceCompleted || !Input.GetActionDown(InputAction.Pause))
             return;
         if (Screen is not null)
             Screen.PauseResume();

@@ -8,13 +8,13 @@ public sealed partial class LoadCarsMMController
     {
         if (GameControl == null || !IsCarBarActive)
             return;
-        // the left arrow shows the car before this one in the list, the right arrow the one after it
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        // previous car (A, Q or the left trigger unless rebound) shows the car before this one in the list, next car the one after it
+        if (Input.GetActionDown(InputAction.PreviousCar))
         {
             if (CurrentCarIndex > 0)
                 SwitchCar(1, false);
         }
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+        else if (Input.GetActionDown(InputAction.NextCar))
         {
             if (CurrentCarIndex < CarsCollections.Count - 1)
                 SwitchCar(-1, false);
