@@ -24,7 +24,8 @@ public sealed class RaylibInput : IInputBackend
         for (int i = 1; i < KeyMap.Length; i++)
             frame.Keys[i] = KeyMap[i] != KeyboardKey.Null && Raylib.IsKeyDown(KeyMap[i]);
 
-        int height = Raylib.GetScreenHeight();
+        // the window size the host read this frame (the library's own lags behind a switch to borderless fullscreen)
+        int height = Screen.Height;
         Vector2 mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, height - mouse.Y);
         frame.MousePresent = Raylib.IsCursorOnScreen();

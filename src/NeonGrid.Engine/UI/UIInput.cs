@@ -9,8 +9,9 @@ public static class UIInput
     /// <summary>Back (Escape or pad B unless rebound) this frame.</summary>
     public static bool BackPressed => Input.GetActionDown(InputAction.Back);
 
-    /// <summary>Accept (Enter, keypad Enter or pad A unless rebound) this frame.</summary>
-    public static bool SubmitPressed => Input.GetActionDown(InputAction.Accept);
+    /// <summary>Accept (Enter, keypad Enter or pad A unless rebound) this frame; not Alt+Enter, which switches fullscreen.</summary>
+    public static bool SubmitPressed =>
+        Input.GetActionDown(InputAction.Accept) && !Input.GetKey(KeyCode.LeftAlt) && !Input.GetKey(KeyCode.RightAlt);
 
     /// <summary>A direction held now by the menu's direction bindings (arrows, d-pad, left stick; x right, y up); zero when none.</summary>
     public static (int X, int Y) HeldDirection()

@@ -21,7 +21,7 @@ public sealed class InputActionMapTests
     [InlineData(InputAction.LookBack, "C;;Pad.West;Pad.LeftShoulder")]
     [InlineData(InputAction.Accept, "Return;KeypadEnter;Pad.South;")]
     [InlineData(InputAction.Back, "Escape;;Pad.East;")]
-    [InlineData(InputAction.NextCar, "D;E;Axis.RightTrigger+;")]
+    [InlineData(InputAction.NextCar, "D;E;Pad.RightShoulder;")]
     public void A_new_player_starts_with_the_usual_keys_and_pad_buttons(InputAction action, string expected)
     {
         Assert.Equal(expected, Slots(action));

@@ -12,7 +12,7 @@ public sealed partial class InputActionMap
 
     /// <summary>
     /// The bindings a new player starts with: keyboard slots first, then pad slots. The car on the stand changes with
-    /// A/D or Q/E (and the triggers) rather than the arrows, which move the menu's focus.
+    /// A/D or Q/E (and the shoulders) rather than the arrows, which move the menu's focus.
     /// </summary>
     public static InputBinding[] DefaultsOf(InputAction action) => action switch
     {
@@ -29,8 +29,8 @@ public sealed partial class InputActionMap
         InputAction.MenuRight => [K(KeyCode.RightArrow), N, P(GamepadButton.DpadRight), A(GamepadAxis.LeftStickX, 1)],
         InputAction.Accept => [K(KeyCode.Return), K(KeyCode.KeypadEnter), P(GamepadButton.South), N],
         InputAction.Back => [K(KeyCode.Escape), N, P(GamepadButton.East), N],
-        InputAction.NextCar => [K(KeyCode.D), K(KeyCode.E), A(GamepadAxis.RightTrigger, 1), N],
-        InputAction.PreviousCar => [K(KeyCode.A), K(KeyCode.Q), A(GamepadAxis.LeftTrigger, 1), N],
+        InputAction.NextCar => [K(KeyCode.D), K(KeyCode.E), P(GamepadButton.RightShoulder), N],
+        InputAction.PreviousCar => [K(KeyCode.A), K(KeyCode.Q), P(GamepadButton.LeftShoulder), N],
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "No such action."),
     };
 

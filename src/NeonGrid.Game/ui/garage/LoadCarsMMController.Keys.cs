@@ -8,7 +8,7 @@ public sealed partial class LoadCarsMMController
     {
         if (GameControl == null || !IsCarBarActive)
             return;
-        // previous car (A, Q or the left trigger unless rebound) shows the car before this one in the list, next car the one after it
+        // previous car (A, Q or the left shoulder unless rebound) shows the car before this one in the list, next car the one after it
         if (Input.GetActionDown(InputAction.PreviousCar))
         {
             if (CurrentCarIndex > 0)
