@@ -57,7 +57,7 @@ public sealed class ExportArtCommand : ICliCommand
                 Console.WriteLine($"lootbox cards with the rendered car: {rendered}");
             }
             (int count, long ms, IReadOnlyDictionary<string, double> groups) = ArtExport.Export(output, size, fromTextures: window);
-            Console.WriteLine($"wrote {count} pictures, contact.png and paths.md to {output} (drawn in {ms} ms)");
+            Console.WriteLine($"wrote {count} pictures, contact.png and paths.md to {output} (drawn in {ms} ms on {Environment.ProcessorCount} cores; {groups.Values.Sum():0} ms of drawing in all)");
             foreach ((string group, double groupMs) in groups.OrderByDescending(g => g.Value))
                 Console.WriteLine($"  {groupMs,7:0.0} ms  {group}");
             return 0;

@@ -18,6 +18,7 @@ namespace NeonGrid.Commands;
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
 /// shot FILE.png       draw the screen and write it as a PNG (with --window only)
+/// until-scene N [T]   run frames until scene N (0 menu, 1 loading, 2 race) is active; fail after T seconds (default 120)
 /// </code>
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
@@ -29,14 +30,15 @@ public sealed class ScriptCommand : ICliCommand
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
     private readonly Option<bool> window = CliOptions.Flag("--window", "run in a window of --size (needed for shot FILE.png)");
     private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
+    private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
         {
-            file, window, size,
+            file, window, size, aiPlayer,
         };
         command.SetAction(Run);
         return command;
@@ -82,6 +84,7 @@ public sealed class ScriptCommand : ICliCommand
                 return Boot.UsageError($"script cannot open a window: {e.Message}");
             }
         }
+        Game.Race.RaceAutopilot.DrivesPlayer = args.GetValue(aiPlayer);
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();

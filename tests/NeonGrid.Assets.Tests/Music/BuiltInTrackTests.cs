@@ -8,7 +8,7 @@ public class BuiltInTrackTests
     private static readonly TrackDesign[] Designs = BuiltInTrackDesigns.All;
 
     /// <summary>A track cut down to a few bars (the full groove from the first beat, then the fade), so a test renders it in a moment.</summary>
-    private static TrackDesign Short(TrackDesign d) => d with
+    internal static TrackDesign Short(TrackDesign d) => d with
     {
         Arrangement =
         [

@@ -60,12 +60,26 @@ public sealed class MusicControllerTests : IDisposable
         var order = new List<string> { player.CurrentTrackName };
         for (int i = 0; i < 4; i++)
         {
-            World.StepSeconds(2.5f);
+            string playing = player.CurrentTrackName;
+            for (int f = 0; f < 300 && player.CurrentTrackName == playing; f++)
+                World.StepFrames(1);
             order.Add(player.CurrentTrackName);
         }
 
         string[] names = ["a.mp3", "b.mp3", "c.mp3", "d.mp3"];
         Assert.Equal(Enumerable.Range(0, 5).Select(i => names[(first + i) % 4]).ToArray(), order.ToArray());
+    }
+
+    [Fact]
+    public void A_file_plays_out_to_its_end_before_the_next_one_starts()
+    {
+        w.Files(("a.mp3", "4"), ("b.mp3", "4"));
+        MusicController player = w.Start(MusicWorld.Panel(garage: true));
+        string first = player.CurrentTrackName;
+        World.StepSeconds(3.8f);
+        Assert.Equal(first, player.CurrentTrackName); // the last second of a file is heard, not cut off
+        World.StepSeconds(0.3f);
+        Assert.NotEqual(first, player.CurrentTrackName);
     }
 
     [Fact]

@@ -114,3 +114,12 @@ public sealed class GarageCameraTests : IDisposable
         Assert.Equal(5f, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
     }
 }
+
+public sealed class ScreenScaleTests
+{
+    [Theory]
+    [InlineData(16f / 9f, 1f)] // 1.78: no correction
+    [InlineData(2f, 0.86f)]
+    [InlineData(19.5f / 9f, 0.743f)] // 2.17
+    public void A_wide_screen_shrinks_the_tuning_screens(float ratio, float scale) => Assert.Equal(scale, KP_UIBaseScreen.ScaleForRatio(ratio), 3);
+}

@@ -71,4 +71,12 @@ public sealed class LapPredictorTests
         IReadOnlyList<string> args = LapPredictor.RaceArguments(new LapPredictor.Query("Rabbit MK2", 4, 412.5f));
         Assert.Equal(["sim", "race", "--track", "4", "--rivals", "1", "--laps", "1", "--car", "Rabbit MK2", "--seed", "1", "--ai-player", "--torque", "412.5", "--json"], args);
     }
+
+    [Fact]
+    public void A_lap_lost_to_a_respawn_does_not_count_while_clean_laps_exist()
+    {
+        Assert.Equal(128.4f, LapPredictor.Combine([(152.7f, 2), (128.4f, 0), (126f, 1), (131f, 0)]));
+        Assert.Equal(146.3f, LapPredictor.Combine([(152.7f, 2), (146.3f, 2), null]));
+        Assert.Null(LapPredictor.Combine([null, null]));
+    }
 }

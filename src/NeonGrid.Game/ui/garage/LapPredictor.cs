@@ -20,13 +20,16 @@ public sealed class LapPredictor
     private readonly List<Query> waiting = [];
     private readonly List<Query> finished = [];
 
-    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? (q => Task.Run(() => RaceInChild(q)));
+    /// <summary>Seeds raced per state: one AI lap can lose seconds to a respawn, so the clean laps of several count.</summary>
+    public static readonly int[] Seeds = [1, 2, 3];
+
+    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? RaceSeeds;
 
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
 
     /// <summary>How many races run at once.</summary>
-    public int MaxParallel { get; init; } = 3;
+    public int MaxParallel { get; init; } = 2;
 
     /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
     public bool TryGet(Query _query, out float? _seconds) => known.TryGetValue(_query, out _seconds);
@@ -72,15 +75,37 @@ public sealed class LapPredictor
         return arrived;
     }
 
-    /// <summary>The arguments of the child race: one lap against one rival, the AI driving, a fixed seed.</summary>
-    public static IReadOnlyList<string> RaceArguments(Query _q) =>
+    /// <summary>The arguments of a child race: one lap against one rival, the AI driving, a fixed seed.</summary>
+    public static IReadOnlyList<string> RaceArguments(Query _q, int _seed = 1) =>
     [
         "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", "1", "--car", _q.Car,
-        "--seed", "1", "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture), "--json",
+        "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture), "--json",
     ];
 
+    /// <summary>
+    /// The lap of a state from its seeds' races: the median of the clean laps (no respawn), else the best lap; null
+    /// when no race gave a lap.
+    /// </summary>
+    public static float? Combine(IEnumerable<(float Lap, int Respawns)?> _races)
+    {
+        List<(float Lap, int Respawns)> laps = _races.Where(r => r != null).Select(r => r!.Value).ToList();
+        if (laps.Count == 0)
+            return null;
+        List<float> clean = laps.Where(r => r.Respawns == 0).Select(r => r.Lap).Order().ToList();
+        return clean.Count > 0 ? clean[(clean.Count - 1) / 2] : laps.Min(r => r.Lap);
+    }
+
+    private static async Task<float?> RaceSeeds(Query _q)
+    {
+        (float, int)?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
+        return Combine(races);
+    }
+
     /// <summary>The player's lap time in the JSON a child race prints, or null.</summary>
-    public static float? ParseLapTime(string _json)
+    public static float? ParseLapTime(string _json) => ParseRace(_json)?.Lap;
+
+    /// <summary>The player's lap time and respawns in the JSON a child race prints, or null.</summary>
+    public static (float Lap, int Respawns)? ParseRace(string _json)
     {
         try
         {
@@ -88,7 +113,7 @@ public sealed class LapPredictor
             foreach (JsonElement racer in doc.RootElement.GetProperty("racers").EnumerateArray())
             {
                 if (racer.GetProperty("player").GetBoolean() && racer.GetProperty("lap_times_s") is { ValueKind: JsonValueKind.Array } laps && laps.GetArrayLength() > 0)
-                    return (float)laps[0].GetDouble();
+                    return ((float)laps[0].GetDouble(), racer.TryGetProperty("respawns", out JsonElement r) ? r.GetInt32() : 0);
             }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
@@ -99,7 +124,7 @@ public sealed class LapPredictor
     }
 
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
-    private static float? RaceInChild(Query _q)
+    private static (float Lap, int Respawns)? RaceInChild(Query _q, int _seed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         string? host = Environment.ProcessPath;
@@ -114,7 +139,7 @@ public sealed class LapPredictor
                 return null;
             start.ArgumentList.Add(entry);
         }
-        foreach (string a in RaceArguments(_q))
+        foreach (string a in RaceArguments(_q, _seed))
             start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
@@ -127,7 +152,7 @@ public sealed class LapPredictor
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
             _ = error.Result;
-            return child.ExitCode == 0 ? ParseLapTime(output) : null;
+            return child.ExitCode == 0 ? ParseRace(output) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
