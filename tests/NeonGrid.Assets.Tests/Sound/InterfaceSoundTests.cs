@@ -21,7 +21,6 @@ public class InterfaceSoundTests
     [MemberData(nameof(Effects))]
     public void Every_effect_sits_at_the_common_loudness_below_the_peak_ceiling(string resource)
     {
-        World.ResetForTests();
         AssetCatalog.RegisterAll();
         AudioClip clip = Resources.Load<AudioClip>(resource)!;
         var samples = new float[clip.Samples * clip.Channels];
