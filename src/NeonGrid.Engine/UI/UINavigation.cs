@@ -79,6 +79,9 @@ public static class UINavigation
             return;
         FocusVisible = true;
         Selectable? current = selected?.GetComponent<Selectable>();
+        // left and right move a focused horizontal slider's value rather than the focus, as on any desktop
+        if (step == 0 && dir.Y == 0 && current is Slider slider && slider.IsInteractable() && slider.StepByKey(dir.X))
+            return;
         Selectable? next = step != 0 ? StepInReadingOrder(current, step) : current == null || !IsCandidate(current) ? FirstInScope() : Nearest(current, dir);
         if (next != null)
             system.SetSelectedGameObject(next.GameObject);

@@ -16,7 +16,6 @@ public sealed class GarageSceneTests : IDisposable
 {
     public GarageSceneTests()
     {
-        World.ResetForTests();
         Localiz.ResetForTests();
         Application.SystemLanguage = "en";
         CarAssets.Register();

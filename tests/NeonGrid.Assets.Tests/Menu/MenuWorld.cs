@@ -16,7 +16,6 @@ internal sealed class MenuWorld : IDisposable
 {
     public MenuWorld(string language = "en", bool privacyAccepted = true)
     {
-        World.ResetForTests();
         Prefs.Use(new KeyValueStore());
         MiddleSceneData.Reset();
         Localiz.ResetForTests();

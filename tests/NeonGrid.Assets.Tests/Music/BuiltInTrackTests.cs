@@ -96,7 +96,6 @@ public class BuiltInTrackTests
     [Fact]
     public void Each_track_is_a_resource_under_its_name_and_stands_in_silently_without_a_sound_device()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
         BuiltInMusic.Register();
         for (int i = 0; i < BuiltInMusic.Count; i++)

@@ -9,7 +9,6 @@ public sealed class MusicCacheTests : IDisposable
 
     public MusicCacheTests()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
     }
 

@@ -6,7 +6,6 @@ public sealed class AudioPlumbingTests : IDisposable
 
     public AudioPlumbingTests()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
     }
 

@@ -12,7 +12,6 @@ public sealed class GarageCameraTests : IDisposable
 
     public GarageCameraTests()
     {
-        World.ResetForTests();
         Input.Install(input);
         var target = new GameObject("Stand");
         var cam = new GameObject("Main Camera");

@@ -28,8 +28,8 @@ public sealed class LapPredictor
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
 
-    /// <summary>How many races run at once.</summary>
-    public int MaxParallel { get; init; } = 2;
+    /// <summary>How many states are raced at once (each races its seeds side by side).</summary>
+    public int MaxParallel { get; init; } = 1;
 
     /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
     public bool TryGet(Query _query, out float? _seconds) => known.TryGetValue(_query, out _seconds);
@@ -123,6 +123,18 @@ public sealed class LapPredictor
         return null;
     }
 
+    private static void TryLowerPriority(Process _child)
+    {
+        try
+        {
+            _child.PriorityClass = ProcessPriorityClass.Idle;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Info("Lap prediction: the child race keeps its priority: " + e.Message);
+        }
+    }
+
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
     private static (float Lap, int Respawns)? RaceInChild(Query _q, int _seed)
     {
@@ -148,6 +160,8 @@ public sealed class LapPredictor
             using Process? child = Process.Start(start);
             if (child == null)
                 return null;
+            // the child races on idle time only: the garage's frames come first
+            TryLowerPriority(child);
             Task<string> error = child.StandardError.ReadToEndAsync();
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
