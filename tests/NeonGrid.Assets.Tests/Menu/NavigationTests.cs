@@ -120,11 +120,16 @@ public sealed class NavigationTests : IDisposable
     {
         MenuWorld.StoredCareer();
         world.Open();
+        // without a window the arrows are the garage's until Tab shows the focus
+        string car = world.UI.CarNameLabel.Text;
+        world.Key(KeyCode.Tab);
+        Assert.NotNull(MenuWorld.Focused);
         EventSystem.Current!.SetSelectedGameObject(GameObject.Find("UpgradeButton"));
         world.Key(KeyCode.RightArrow);
         Assert.Equal("PaintButton", MenuWorld.Focused);
         world.Key(KeyCode.LeftArrow);
         Assert.Equal("UpgradeButton", MenuWorld.Focused);
+        Assert.Equal(car, world.UI.CarNameLabel.Text);
         world.Key(KeyCode.Return);
         Assert.True(MenuWorld.Shown("UpgradePanel"));
         // the open panel takes the focus; its plates are reached by the keys

@@ -34,6 +34,9 @@ public static class SessionRace
 
         /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
         public float? TorqueFigure { get; init; }
+
+        /// <summary>The player's car level (an engine swap adds one); null for the catalogue car's own.</summary>
+        public int? CarLevel { get; init; }
     }
 
     /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
@@ -60,7 +63,7 @@ public static class SessionRace
         };
         var d = new BeforeRaceInfo
         {
-            CarLevel = car.StartLevel,
+            CarLevel = options.CarLevel ?? car.StartLevel,
             RaceClass = car.Class,
             CarDBInfo = car,
             FullData = g,
