@@ -26,6 +26,9 @@ public static class SessionRace
         /// <summary>Catch-up setting of the race.</summary>
         public CatchUpMode CatchUp { get; init; } = CatchUpMode.Standard;
 
+        /// <summary>The AI drives the player's car (else the player's controls, for tests that press keys).</summary>
+        public bool AiPlayer { get; init; } = true;
+
         /// <summary>Races booked before this one: 0 makes it the first race, with its tutorial and story.</summary>
         public int RacesBefore { get; init; } = 5;
 
@@ -99,7 +102,7 @@ public static class SessionRace
         Rng.InitState(options.Seed);
         MiddleSceneData.Reset();
         MiddleSceneData.BeforeRaceData = Describe(options);
-        RaceAutopilot.DrivesPlayer = true;
+        RaceAutopilot.DrivesPlayer = options.AiPlayer;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
     }
 
