@@ -20,6 +20,12 @@ public static partial class Input
     /// <summary>True in the frame the action went from released to held.</summary>
     public static bool GetActionDown(InputAction action) => Held(Now, action) && !Held(Before, action);
 
+    /// <summary>True while a binding of the action on one device is held.</summary>
+    public static bool GetAction(InputAction action, InputDevice device) => Held(Now, action, device);
+
+    /// <summary>True in the frame a binding of the action on one device went from released to held.</summary>
+    public static bool GetActionDown(InputAction action, InputDevice device) => Held(Now, action, device) && !Held(Before, action, device);
+
     public static bool GetActionUp(InputAction action) => !Held(Now, action) && Held(Before, action);
 
     /// <summary>How far the action is held, 0..1: 1 for a key or button, the axis travel after the dead zone for a stick or trigger.</summary>
@@ -74,6 +80,17 @@ public static partial class Input
                 binding = InputBinding.Axis((GamepadAxis)a, Math.Sign(v));
                 return true;
             }
+        }
+        return false;
+    }
+
+    private static bool Held(InputFrame frame, InputAction action, InputDevice device)
+    {
+        int first = InputActionMap.FirstSlot(device);
+        for (int s = first; s < first + InputActionMap.SlotsPerDevice; s++)
+        {
+            if (BindingValue(frame, Actions.Get(action, s)) >= AxisPressThreshold)
+                return true;
         }
         return false;
     }

@@ -13,18 +13,25 @@ public static class UIInput
     public static bool SubmitPressed =>
         Input.GetActionDown(InputAction.Accept) && !Input.GetKey(KeyCode.LeftAlt) && !Input.GetKey(KeyCode.RightAlt);
 
-    /// <summary>A direction held now by the menu's direction bindings (arrows, d-pad, left stick; x right, y up); zero when none.</summary>
-    public static (int X, int Y) HeldDirection()
+    /// <summary>
+    /// A direction held now by the menu's direction bindings (x right, y up; zero when none): their keys (the
+    /// arrows unless rebound) when <paramref name="keys"/>, their pad buttons and stick (d-pad, left stick) when
+    /// <paramref name="pad"/>.
+    /// </summary>
+    public static (int X, int Y) HeldDirection(bool keys = true, bool pad = true)
     {
         int x = 0, y = 0;
-        if (Input.GetAction(InputAction.MenuLeft))
+        if (Held(InputAction.MenuLeft, keys, pad))
             x = -1;
-        else if (Input.GetAction(InputAction.MenuRight))
+        else if (Held(InputAction.MenuRight, keys, pad))
             x = 1;
-        if (Input.GetAction(InputAction.MenuUp))
+        if (Held(InputAction.MenuUp, keys, pad))
             y = 1;
-        else if (Input.GetAction(InputAction.MenuDown))
+        else if (Held(InputAction.MenuDown, keys, pad))
             y = -1;
         return (x, y);
     }
+
+    private static bool Held(InputAction action, bool keys, bool pad) =>
+        (keys && Input.GetAction(action, InputDevice.KeyboardMouse)) || (pad && Input.GetAction(action, InputDevice.Gamepad));
 }

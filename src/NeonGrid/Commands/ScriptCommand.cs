@@ -28,7 +28,8 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
-    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a 1280 × 720 window (needed for shot FILE.png)");
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a window of --size (needed for shot FILE.png)");
+    private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
     private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
 
     public string Group => "";
@@ -37,7 +38,7 @@ public sealed class ScriptCommand : ICliCommand
     {
         var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
         {
-            file, window, aiPlayer,
+            file, window, size, aiPlayer,
         };
         command.SetAction(Run);
         return command;
@@ -75,7 +76,8 @@ public sealed class ScriptCommand : ICliCommand
         {
             try
             {
-                host = new RaylibHost(1280, 720, targetFrameRate: 0, resizable: false);
+                (int width, int height) = args.GetValue(size);
+                host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
             }
             catch (InvalidOperationException e)
             {

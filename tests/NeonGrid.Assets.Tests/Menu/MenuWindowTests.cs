@@ -144,4 +144,21 @@ public sealed class MenuWindowTests : IDisposable
         fresh.Open();
         Assert.False(MenuWorld.Shown("PP_Window"));
     }
+
+    [Theory]
+    [InlineData(50f, 0)]
+    [InlineData(300f, 1)] // 2,900 + 300 crosses the 3,000 of level 2
+    [InlineData(5500f, 2)] // and 8,000 of level 3
+    public void Every_new_level_a_race_reaches_brings_a_lootbox_ticket(float rp, int tickets)
+    {
+        MenuWorld.StoredCareer(rp: 2900f, tickets: 0);
+        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [rp, rp, rp] };
+        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(rp, 10) };
+        UIController ui = world.Open();
+        Assert.Equal(tickets, world.Game.TicketCount);
+        Assert.Equal(tickets > 0, MenuWorld.Shown("InformationWindow"));
+        if (tickets > 0)
+            Assert.Equal(Localiz.Dict["LevelUpTicket"], ui.IW_Text.Text);
+        Assert.Equal(tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.PlayerTickets.Text);
+    }
 }

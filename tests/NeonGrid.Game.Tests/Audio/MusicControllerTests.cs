@@ -38,7 +38,7 @@ public sealed class MusicControllerTests : IDisposable
     }
 
     [Fact]
-    public void Left_out_files_are_listed_with_their_reason_and_logged_once_each()
+    public void Left_out_files_are_listed_with_their_reason_and_logged_in_one_line()
     {
         w.Files(("LOUD.MP3", "30"), ("Песня.mp3", "30"), ("song.ogg", "30"), ("cover.jpg", "x"), ("ok.mp3", "30"));
         MusicController player = w.Start();
@@ -46,7 +46,9 @@ public sealed class MusicControllerTests : IDisposable
         Assert.Equal(
             [("LOUD.MP3", MusicFolderScan.ReasonExtensionCase), ("song.ogg", MusicFolderScan.ReasonNotMp3), ("Песня.mp3", MusicFolderScan.ReasonNotAscii)],
             player.LeftOutFiles.Select(f => (f.Name, f.Reason)).ToArray());
-        Assert.Single(w.Lines, l => l.Contains("Песня.mp3"));
+        string line = Assert.Single(w.Lines, l => l.Contains("left out"));
+        Assert.Contains("Песня.mp3", line);
+        Assert.Contains("LOUD.MP3", line);
         Assert.DoesNotContain(w.Lines, l => l.Contains("cover.jpg"));
     }
 

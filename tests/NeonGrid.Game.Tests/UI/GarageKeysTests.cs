@@ -26,11 +26,13 @@ public sealed class GarageKeysTests : IDisposable
     }
 
     [Theory]
-    [InlineData(KeyCode.E, 1)]
+    [InlineData(KeyCode.RightArrow, 1)]
     [InlineData(KeyCode.D, 1)]
-    [InlineData(KeyCode.Q, -1)]
+    [InlineData(KeyCode.E, 1)]
+    [InlineData(KeyCode.LeftArrow, -1)]
     [InlineData(KeyCode.A, -1)]
-    public void A_D_and_Q_E_switch_to_the_neighbouring_car(KeyCode key, int step)
+    [InlineData(KeyCode.Q, -1)]
+    public void Arrows_A_D_and_Q_E_switch_to_the_neighbouring_car(KeyCode key, int step)
     {
         int start = f.Garage.CurrentCarIndex;
         Tap(key);

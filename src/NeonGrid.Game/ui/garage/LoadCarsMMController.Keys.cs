@@ -8,25 +8,26 @@ public sealed partial class LoadCarsMMController
     {
         if (GameControl == null || !IsCarBarActive)
             return;
-        // previous car (A, Q or the left shoulder unless rebound) shows the car before this one in the list, next car the one after it
-        if (Input.GetActionDown(InputAction.PreviousCar))
+        // previous car (A, Q or the left shoulder unless rebound) shows the car before this one in the list, next car
+        // the one after it; while the interface leaves them alone the menu's left and right keys (the arrows) do too
+        if (Input.GetActionDown(InputAction.PreviousCar) || Input.GetActionDown(InputAction.MenuLeft, InputDevice.KeyboardMouse))
         {
             if (CurrentCarIndex > 0)
                 SwitchCar(1, false);
         }
-        else if (Input.GetActionDown(InputAction.NextCar))
+        else if (Input.GetActionDown(InputAction.NextCar) || Input.GetActionDown(InputAction.MenuRight, InputDevice.KeyboardMouse))
         {
             if (CurrentCarIndex < CarsCollections.Count - 1)
                 SwitchCar(-1, false);
         }
-        else if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && CurrentCarGameData == null)
+        else if (Input.GetActionDown(InputAction.Accept, InputDevice.KeyboardMouse) && CurrentCarGameData == null)
         {
             BuyButtonHandler();
         }
     }
 
-    /// <summary>The car bar takes the keys only while it is shown and no prompt or story covers it.</summary>
-    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying;
+    /// <summary>The car bar takes the keys only while it is shown, no prompt or story covers it and no window or focused control holds them.</summary>
+    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying && !UINavigation.KeysClaimed;
 
     /// <summary>The buy button's flow: the purchase becomes the confirmation's action, then the window opens.</summary>
     public void BuyButtonHandler()
