@@ -31,6 +31,7 @@ internal static class WindowedPlay
         }
         using (host)
         {
+            host.SetIcon(Resources.Load<Texture2D>("UI/WindowIcon"));
             SceneManager.LoadSceneNow(0);
             GameLoop.Run(host, maxFrames);
         }

@@ -13,7 +13,7 @@ namespace NeonGrid.Assets.Art;
 [ProcessWide("pictures depend only on the build and the font, so once drawn they stay valid for the whole run; the provider itself lives in Resources and is reset with it")]
 public static class ArtAssets
 {
-    private static Dictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+    private static Dictionary<string, Slot> sprites = new(StringComparer.Ordinal);
     private static ArtCache? cache;
     private static string? registeredRoot = "";
 
@@ -25,13 +25,9 @@ public static class ArtAssets
         {
             registeredRoot = cacheRoot;
             cache = cacheRoot != null ? new ArtCache(cacheRoot) : null;
-            var made = new Dictionary<string, Lazy<Sprite>>(StringComparer.Ordinal);
+            var made = new Dictionary<string, Slot>(StringComparer.Ordinal);
             foreach (ArtPicture picture in ArtCatalog.All)
-            {
-                made[picture.Path] = picture.SameAs != null
-                    ? made[picture.SameAs]
-                    : new Lazy<Sprite>(() => Make(picture), LazyThreadSafetyMode.ExecutionAndPublication);
-            }
+                made[picture.Path] = picture.SameAs != null ? made[picture.SameAs] : new Slot(picture);
             sprites = made;
         }
         Resources.AddProvider(new Provider());
@@ -43,7 +39,7 @@ public static class ArtAssets
 
     /// <summary>The picture at a path (back-slashes count as slashes), or null for a path that is not a picture.</summary>
     public static Sprite? Load(string path) =>
-        sprites.TryGetValue(path.Replace('\\', '/'), out Lazy<Sprite>? sprite) ? sprite.Value : null;
+        sprites.TryGetValue(path.Replace('\\', '/'), out Slot? slot) ? slot.Get() : null;
 
     /// <summary>
     /// Asks for every lootbox card as the lootbox window does, then, with a window, steps frames until the thumbnail
@@ -63,16 +59,45 @@ public static class ArtAssets
     /// <summary>Prepares every picture on a worker thread (they are plain CPU data until a window draws them).</summary>
     public static Task WarmUpInBackground()
     {
-        Dictionary<string, Lazy<Sprite>> all = sprites;
+        Dictionary<string, Slot> all = sprites;
         ArtCache? store = cache;
         return Task.Run(() =>
         {
             var watch = Stopwatch.StartNew();
             store?.RemoveOldVersions();
-            foreach (Lazy<Sprite> sprite in all.Values)
-                _ = sprite.Value;
+            // half the cores: the game's own start-up goes on beside it
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            Parallel.ForEach(all.Values.Distinct(), options, slot => slot.Prepare(store));
             Log.Info($"Pictures ready: {all.Count} paths in {watch.ElapsedMilliseconds} ms{(store != null ? " (cached under " + store.Root + ")" : "")}");
         });
+    }
+
+    /// <summary>
+    /// One picture's place: small pictures are drawn once and held; large ones (full-screen backgrounds) are made
+    /// when asked for and not held (the resource cache keeps the one on screen; the disk cache makes them cheap).
+    /// </summary>
+    private sealed class Slot
+    {
+        private readonly ArtPicture picture;
+        private readonly Lazy<Sprite>? held;
+
+        public Slot(ArtPicture picture)
+        {
+            this.picture = picture;
+            if (!picture.IsLarge)
+                held = new Lazy<Sprite>(() => Make(picture), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+
+        public Sprite Get() => held?.Value ?? Make(picture);
+
+        /// <summary>Makes the picture ready: held in memory, or at least drawn into the disk cache.</summary>
+        public void Prepare(ArtCache? store)
+        {
+            if (held != null)
+                _ = held.Value;
+            else if (store != null && !store.Contains(picture))
+                store.Write(picture, ArtRenderer.Render(picture));
+        }
     }
 
     private static Sprite Make(ArtPicture picture)

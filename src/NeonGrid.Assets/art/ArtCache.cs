@@ -39,6 +39,8 @@ internal sealed class ArtCache
         }
     }
 
+    public bool Contains(ArtPicture picture) => File.Exists(FileOf(picture));
+
     public void Write(ArtPicture picture, ArtImage image)
     {
         if (!writable)
@@ -48,7 +50,7 @@ internal sealed class ArtCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(temp, image.EncodePng());
+            File.WriteAllBytes(temp, image.EncodePng(fast: true));
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,26 +14,37 @@ public static class ArtExport
     private const int Cell = 196, Label = 30, Pad = 14, Columns = 10;
 
     /// <summary>Exports the set; <paramref name="longSide"/> &gt; 0 redraws each picture with that longer side.</summary>
-    /// <returns>The number of pictures written and the milliseconds it took to draw them, in all and by group.</returns>
+    /// <returns>The number of pictures written, the wall-clock milliseconds of drawing them (on all cores) and the
+    /// milliseconds of drawing by group (added up over the threads).</returns>
     /// <param name="fromTextures">Take each picture from its registered texture as the game shows it (with a window the
     /// lootbox cards carry the rendered cars) instead of drawing it afresh.</param>
     public static (int Count, long DrawMilliseconds, IReadOnlyDictionary<string, double> GroupMilliseconds) Export(string directory, int longSide, bool fromTextures = false)
     {
         Directory.CreateDirectory(directory);
-        var watch = new Stopwatch();
-        var groups = new Dictionary<string, double>(StringComparer.Ordinal);
-        var drawn = new List<(ArtPicture Picture, ArtImage Image)>();
-        var byPath = new Dictionary<string, ArtImage>(StringComparer.Ordinal);
-        foreach (ArtPicture picture in ArtCatalog.All)
+        IReadOnlyList<ArtPicture> pictures = ArtCatalog.All;
+        var images = new ArtImage?[pictures.Count];
+        var milliseconds = new double[pictures.Count];
+        // pictures are independent: draw them on every core, then write them in catalogue order
+        var wall = Stopwatch.StartNew();
+        Parallel.For(0, pictures.Count, i =>
         {
-            long before = watch.ElapsedTicks;
-            watch.Start();
-            ArtImage image = picture.SameAs != null ? byPath[picture.SameAs]
-                : fromTextures && ArtAssets.Load(picture.Path) is { } sprite ? ArtImage.FromTexture(sprite.Texture)
-                : ArtRenderer.Render(picture, longSide);
-            watch.Stop();
-            groups[picture.Group] = groups.GetValueOrDefault(picture.Group) + (watch.ElapsedTicks - before) * 1000.0 / Stopwatch.Frequency;
+            ArtPicture picture = pictures[i];
+            if (picture.SameAs != null)
+                return;
+            long start = Stopwatch.GetTimestamp();
+            images[i] = fromTextures && ArtAssets.Load(picture.Path) is { } sprite ? ArtImage.FromTexture(sprite.Texture) : ArtRenderer.Render(picture, longSide);
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        });
+        wall.Stop();
+        var groups = new Dictionary<string, double>(StringComparer.Ordinal);
+        var byPath = new Dictionary<string, ArtImage>(StringComparer.Ordinal);
+        var drawn = new List<(ArtPicture Picture, ArtImage Image)>();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            ArtPicture picture = pictures[i];
+            ArtImage image = images[i] ?? byPath[picture.SameAs!];
             byPath[picture.Path] = image;
+            groups[picture.Group] = groups.GetValueOrDefault(picture.Group) + milliseconds[i];
             string file = Path.Combine(directory, picture.Path.Replace('/', Path.DirectorySeparatorChar) + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, image.EncodePng());
@@ -48,7 +59,7 @@ public static class ArtExport
         Directory.CreateDirectory(groupsDir);
         foreach (var group in distinct.GroupBy(d => d.Picture.Group))
             File.WriteAllBytes(Path.Combine(groupsDir, FileName(group.Key) + ".png"), ContactSheet(group.ToList()).EncodePng());
-        return (drawn.Count, watch.ElapsedMilliseconds, groups);
+        return (drawn.Count, wall.ElapsedMilliseconds, groups);
     }
 
     private static string FileName(string group) => new(group.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());

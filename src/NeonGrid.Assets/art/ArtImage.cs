@@ -72,14 +72,18 @@ internal sealed class ArtImage
         texture.Apply();
     }
 
-    public byte[] EncodePng()
+    /// <param name="fast">Light compression (the picture cache: written once, read often, size matters less than time).</param>
+    public byte[] EncodePng(bool fast = false)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         GCHandle pin = GCHandle.Alloc(Rgba, GCHandleType.Pinned);
         try
         {
             using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), Width * 4);
-            using SKData data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+            var options = fast
+                ? new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)
+                : new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6);
+            using SKData data = pixmap.Encode(options)
                 ?? throw new InvalidOperationException("The picture could not be encoded as PNG.");
             return data.ToArray();
         }

@@ -22,6 +22,9 @@ internal sealed record ArtPicture(string Path, int Width, int Height, string Use
     /// <summary>The group it belongs to on the contact sheet and in the notes.</summary>
     public string Group { get; init; } = "";
 
+    /// <summary>Full-screen pictures are not held in memory once shown: a screen shows one at a time.</summary>
+    public bool IsLarge => Width * Height > 1_000_000;
+
     public float CentreX => Width * 0.5f;
 
     public float CentreY => Height * 0.5f;

@@ -16,11 +16,16 @@ internal sealed class MusicCache
 
     private readonly object gate = new();
     private readonly string folder;
+    private readonly IReadOnlyList<TrackDesign> designs;
     private readonly Dictionary<int, List<AudioClipRequest>> waiting = new();
     private readonly List<int> queue = new();
     private Thread? worker;
 
-    public MusicCache(string folder) => this.folder = folder;
+    public MusicCache(string folder, IReadOnlyList<TrackDesign>? designs = null)
+    {
+        this.folder = folder;
+        this.designs = designs ?? BuiltInTrackDesigns.All;
+    }
 
     public static MusicCache Shared
     {
@@ -42,18 +47,18 @@ internal sealed class MusicCache
 
     public string PathOf(int index) => Path.Combine(folder, FileName(index));
 
-    private static string FileName(int index)
+    private string FileName(int index)
     {
-        TrackDesign d = BuiltInTrackDesigns.All[index];
+        TrackDesign d = designs[index];
         string slug = new(d.Name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
         return $"{index + 1}-{slug}-v{BuiltInMusic.SynthVersion}.wav";
     }
 
-    public static long ExpectedSize(int index) => WavWriter.FileSize(2, TrackWriter.Frames(BuiltInTrackDesigns.All[index]));
+    public long ExpectedSize(int index) => WavWriter.FileSize(2, TrackWriter.Frames(designs[index]));
 
     public bool IsMade(int index) => IsMade(PathOf(index), index) || IsMade(FallbackPath(index), index);
 
-    private static bool IsMade(string path, int index)
+    private bool IsMade(string path, int index)
     {
         try
         {
@@ -66,7 +71,7 @@ internal sealed class MusicCache
         }
     }
 
-    private static string FallbackPath(int index) => Path.Combine(Path.GetTempPath(), "neongrid-music", FileName(index));
+    private string FallbackPath(int index) => Path.Combine(Path.GetTempPath(), "neongrid-music", FileName(index));
 
     /// <summary>The track as a clip streamed from its file: at once when made, else once the worker has made it (this one first).</summary>
     public AudioClipRequest Request(int index)
@@ -76,7 +81,7 @@ internal sealed class MusicCache
             if (IsMade(path, index))
                 return AudioClipRequest.StreamInBackground(path);
         }
-        var request = new AudioClipRequest(BuiltInTrackDesigns.All[index].Name);
+        var request = new AudioClipRequest(designs[index].Name);
         lock (gate)
         {
             if (!waiting.TryGetValue(index, out List<AudioClipRequest>? list))
@@ -84,7 +89,7 @@ internal sealed class MusicCache
             list.Add(request);
             queue.Remove(index);
             queue.Insert(0, index); // the track wanted now goes first
-            for (int i = 0; i < BuiltInTrackDesigns.All.Length; i++)
+            for (int i = 0; i < designs.Count; i++)
             {
                 if (!queue.Contains(i) && !IsMade(i))
                     queue.Add(i); // then the rest, so later switches find them made
@@ -128,7 +133,7 @@ internal sealed class MusicCache
     /// <summary>Makes one track; returns its file, or null (logged) when no folder would take it.</summary>
     private string? Make(int index)
     {
-        TrackDesign design = BuiltInTrackDesigns.All[index];
+        TrackDesign design = designs[index];
         var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (string path in new[] { PathOf(index), FallbackPath(index) })
         {
@@ -157,7 +162,7 @@ internal sealed class MusicCache
         {
             if (!Directory.Exists(folder))
                 return;
-            var current = Enumerable.Range(0, BuiltInTrackDesigns.All.Length).Select(FileName).ToHashSet();
+            var current = Enumerable.Range(0, designs.Count).Select(FileName).ToHashSet();
             foreach (string file in Directory.EnumerateFiles(folder))
             {
                 if (!current.Contains(Path.GetFileName(file)))

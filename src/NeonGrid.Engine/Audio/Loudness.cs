@@ -26,13 +26,37 @@ public static class Loudness
         return IntegratedFromBlocks(blocks);
     }
 
-    /// <summary>Loudest 400 ms of interleaved samples (short effects), in LUFS; a sound shorter than that counts as one window.</summary>
+    /// <summary>
+    /// Loudest 400 ms of interleaved samples (short effects), in LUFS, the window slid in 10 ms steps so a short
+    /// burst is caught whole wherever it falls; a sound shorter than that counts as one window.
+    /// </summary>
     public static float MaxMomentary(ReadOnlySpan<float> samples, int channels, int rate)
     {
-        double best = 0;
-        foreach (double p in BlockPowers(samples, channels, rate))
-            best = Math.Max(best, p);
-        return ToLufs(best);
+        double[] power = LoudnessMeter.WeightedPowers(samples, channels, rate);
+        int window = (int)(rate * BlockSeconds);
+        int step = Math.Max(1, rate / 100);
+        if (power.Length <= window)
+        {
+            double total = 0;
+            foreach (double p in power)
+                total += p;
+            return ToLufs(total / window);
+        }
+        double sum = 0;
+        for (int i = 0; i < window; i++)
+            sum += power[i];
+        double best = sum;
+        for (int start = 0; start + window < power.Length;)
+        {
+            int next = Math.Min(start + step, power.Length - window);
+            for (int i = start; i < next; i++)
+                sum += power[i + window] - power[i];
+            start = next;
+            best = Math.Max(best, sum);
+            if (next == power.Length - window)
+                break;
+        }
+        return ToLufs(best / window);
     }
 
     /// <summary>Largest sample magnitude.</summary>
@@ -169,6 +193,28 @@ public sealed class LoudnessMeter
     }
 
     public float Integrated => Loudness.IntegratedFromBlocks(Finish());
+
+    /// <summary>The K-weighted power of each frame (summed over channels).</summary>
+    internal static double[] WeightedPowers(ReadOnlySpan<float> samples, int channels, int rate)
+    {
+        var shelf = new Biquad[channels];
+        var highPass = new Biquad[channels];
+        for (int c = 0; c < channels; c++)
+        {
+            shelf[c] = Biquad.KWeightShelf(rate);
+            highPass[c] = Biquad.KWeightHighPass(rate);
+        }
+        var power = new double[samples.Length / channels];
+        for (int f = 0; f < power.Length; f++)
+        {
+            for (int c = 0; c < channels; c++)
+            {
+                double y = highPass[c].Step(shelf[c].Step(samples[f * channels + c]));
+                power[f] += y * y;
+            }
+        }
+        return power;
+    }
 
     private struct Biquad(double b0, double b1, double b2, double a1, double a2)
     {

@@ -46,6 +46,22 @@ public sealed class RaylibHost : IPlatformHost
 
     public bool IsHeadless => false;
 
+    /// <summary>Shows the picture as the window's icon (task bar, window list); a null picture leaves the default.</summary>
+    public unsafe void SetIcon(Texture2D? icon)
+    {
+        if (icon == null || disposed)
+            return;
+        // the window system wants rows top first; textures keep them bottom first
+        var pixels = new Color32[icon.Width * icon.Height];
+        for (int y = 0; y < icon.Height; y++)
+            icon.Pixels.AsSpan((icon.Height - 1 - y) * icon.Width, icon.Width).CopyTo(pixels.AsSpan(y * icon.Width, icon.Width));
+        fixed (Color32* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public float BeginFrame()

@@ -1,8 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
-using RlColor = Raylib_cs.Color;
-using RlRectangle = Raylib_cs.Rectangle;
 
 namespace NeonGrid.Engine;
 
@@ -60,21 +57,22 @@ public static class NoticeBanner
             laidOutForWidth = width;
         }
         float lineHeight = fontSize * Font.Default.LineHeight;
-        var box = new RlRectangle((Screen.Width - width) / 2f, 12f * scale, width, lines.Length * lineHeight + 2 * pad);
+        var box = new Rect((Screen.Width - width) / 2f, 12f * scale, width, lines.Length * lineHeight + 2 * pad);
         Vector2 mouse = Input.MousePosition;
-        bool clicked = Input.GetMouseButtonDown(0) && Raylib.CheckCollisionPointRec(mouse, box);
+        bool clicked = Input.GetMouseButtonDown(0) && box.Contains(mouse);
         if (clicked || Time.UnscaledTime - shownSince > ShownSeconds)
         {
             current = null;
             return;
         }
-        Raylib.DrawRectangleRec(box, new RlColor(12, 10, 28, 230));
-        Raylib.DrawRectangleLinesEx(box, 2f * scale, new RlColor(255, 64, 160, 255));
+        GpuOverlay.Box(box, 2f * scale, Fill, Edge);
         for (int i = 0; i < lines.Length; i++)
             Text.DrawText(Font.Default, lines[i], new Vector2(box.X + pad, box.Y + pad + i * lineHeight), fontSize, White);
     }
 
     private static readonly Color White = new(1f, 1f, 1f, 1f);
+    private static readonly Color Fill = Color.FromColor32(new Color32(12, 10, 28, 230));
+    private static readonly Color Edge = Color.FromColor32(new Color32(255, 64, 160, 255));
 
     /// <summary>Breaks the text at spaces into lines no wider than <paramref name="maxWidth"/> pixels, each as UTF-8 with a final zero.</summary>
     internal static byte[][] Wrap(string text, Font font, float fontSize, float maxWidth)

@@ -68,6 +68,20 @@ public sealed class Slider : Selectable, IDragHandler
     }
 
     /// <summary>Sets the value without telling the listeners (for panels that show a stored setting).</summary>
+    /// <summary>
+    /// One key or d-pad step (a tenth of the range, or one whole number) towards <paramref name="direction"/>
+    /// (−1 left, +1 right) on a horizontal slider; false for a vertical one, which leaves the key to navigation.
+    /// </summary>
+    public bool StepByKey(int direction)
+    {
+        if (Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom || direction == 0)
+            return false;
+        float stepSize = WholeNumbers ? 1f : (MaxValue - MinValue) * 0.1f;
+        int sign = Direction == SliderDirection.RightToLeft ? -direction : direction;
+        Value = Math.Clamp(Value + sign * stepSize, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+        return true;
+    }
+
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     protected internal override void OnCloned() => OnValueChanged = new UIEvent<float>();

@@ -13,17 +13,20 @@ public static class UIInput
     public static bool SubmitPressed =>
         Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South);
 
-    /// <summary>A direction held now by arrows, the d-pad or the left stick (x right, y up); zero when none.</summary>
-    public static (int X, int Y) HeldDirection()
+    /// <summary>
+    /// A direction held now (x right, y up; zero when none): by the arrow keys when <paramref name="keys"/>, by the
+    /// d-pad or the left stick when <paramref name="pad"/>.
+    /// </summary>
+    public static (int X, int Y) HeldDirection(bool keys = true, bool pad = true)
     {
         int x = 0, y = 0;
-        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) < -StickThreshold)
+        if ((keys && Input.GetKey(KeyCode.LeftArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) < -StickThreshold)))
             x = -1;
-        else if (Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DpadRight) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) > StickThreshold)
+        else if ((keys && Input.GetKey(KeyCode.RightArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadRight) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) > StickThreshold)))
             x = 1;
-        if (Input.GetKey(KeyCode.UpArrow) || Input.GetGamepadButton(GamepadButton.DpadUp) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) > StickThreshold)
+        if ((keys && Input.GetKey(KeyCode.UpArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadUp) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) > StickThreshold)))
             y = 1;
-        else if (Input.GetKey(KeyCode.DownArrow) || Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) < -StickThreshold)
+        else if ((keys && Input.GetKey(KeyCode.DownArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) < -StickThreshold)))
             y = -1;
         return (x, y);
     }

@@ -3,11 +3,13 @@ using System.Numerics;
 namespace NeonGrid.Engine;
 
 /// <summary>
-/// Keyboard and gamepad navigation between controls: arrows, the d-pad or the left stick move the focus to the
-/// nearest control in that direction, Tab and Shift+Tab (and the shoulders) step through them in reading order,
-/// holding a direction repeats. Enter or pad A presses the focused control. Only controls inside the top modal
-/// window take the focus while one is open. The focus shows as a frame once the keys or the pad were used, and
-/// hides again when the mouse is used. Run by the event system once per frame.
+/// Keyboard and gamepad navigation between controls: the d-pad or the left stick (and the arrow keys once the
+/// focus shows or a window is open) move the focus to the nearest control in that direction, Tab and Shift+Tab
+/// step through them in reading order, holding a direction repeats. Enter or pad A presses the focused control.
+/// Only controls inside the top modal window take the focus while one is open. The focus shows as a frame once the
+/// keys or the pad were used, and hides again when the mouse is used. While nothing claims them (no window, no
+/// visible focus) the arrow keys are the scene's own (the garage switches cars with them): see
+/// <see cref="KeysClaimed"/>. Run by the event system once per frame.
 /// </summary>
 [ResetsWith(nameof(Reset))]
 public static class UINavigation
@@ -28,6 +30,23 @@ public static class UINavigation
 
     /// <summary>The focus frame is shown (the last input was the keyboard or the pad).</summary>
     public static bool FocusVisible { get; set; }
+
+    /// <summary>
+    /// The menu keys (arrows, Enter) belong to the interface now: a window is open or a control shows the focus.
+    /// A scene's own keys (the garage's car switching) wait while this is true.
+    /// </summary>
+    public static bool KeysClaimed
+    {
+        get
+        {
+            if (UIWindowStack.Count > 0)
+                return true;
+            if (EventSystem.Current?.CurrentSelectedGameObject is not { } go || !EngineObject.IsAlive(go) || !go.ActiveInHierarchy)
+                return false;
+            // a selected slider takes left and right even when chosen with the mouse
+            return FocusVisible || go.GetComponent<Slider>() != null;
+        }
+    }
 
     /// <summary>Forgets the held direction and a pending window (a new scene, tests).</summary>
     public static void Reset()
@@ -69,25 +88,25 @@ public static class UINavigation
         int step = 0;
         if (Input.GetKeyDown(KeyCode.Tab))
             step = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1;
-        else if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
-            step = 1;
-        else if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
-            step = -1;
 
-        (int X, int Y) dir = DirectionThisFrame();
+        // the arrow keys join in once the interface holds the keys; the pad always navigates
+        (int X, int Y) dir = DirectionThisFrame(KeysClaimed);
         if (step == 0 && dir == (0, 0))
             return;
         FocusVisible = true;
         Selectable? current = selected?.GetComponent<Selectable>();
+        // left and right move a focused horizontal slider's value rather than the focus, as on any desktop
+        if (step == 0 && dir.Y == 0 && current is Slider slider && slider.IsInteractable() && slider.StepByKey(dir.X))
+            return;
         Selectable? next = step != 0 ? StepInReadingOrder(current, step) : current == null || !IsCandidate(current) ? FirstInScope() : Nearest(current, dir);
         if (next != null)
             system.SetSelectedGameObject(next.GameObject);
     }
 
     /// <summary>A direction pressed this frame, or repeating while held.</summary>
-    private static (int X, int Y) DirectionThisFrame()
+    private static (int X, int Y) DirectionThisFrame(bool keys)
     {
-        (int X, int Y) held = UIInput.HeldDirection();
+        (int X, int Y) held = UIInput.HeldDirection(keys, pad: true);
         double now = Time.UnscaledTimeExact;
         if (held == (0, 0))
         {

@@ -37,7 +37,8 @@ public sealed partial class MusicController
         // a stream that stopped by itself has ended too, whatever position it reports
         bool stopped = AudioDevice.IsReal && heardPlaying && !playing;
         heardPlaying = playing;
-        if (CurrentTrackDuration - Position >= EndMargin && !stopped)
+        float margin = ResourcesMode ? EndMargin : FileEndMargin;
+        if (CurrentTrackDuration - Position >= margin && !stopped)
             return;
         heardPlaying = false;
         if (TracksCount <= 1 || InterfaceControl is not { GarageMode: true })

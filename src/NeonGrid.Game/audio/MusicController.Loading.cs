@@ -35,8 +35,8 @@ public sealed partial class MusicController
     {
         TracksFiles = result.Accepted.ToList();
         LeftOutFiles = result.LeftOut;
-        foreach (LeftOutFile f in result.LeftOut)
-            Log.Warning($"Music file left out: {f.Name}: {f.Reason}.");
+        if (result.LeftOut.Count > 0)
+            Log.Warning(LeftOutLine(result.LeftOut));
         ResourcesMode = TracksFiles.Count == 0;
         TracksCount = ResourcesMode ? Tracks.Length : TracksFiles.Count;
         Log.Info(ResourcesMode
@@ -46,6 +46,18 @@ public sealed partial class MusicController
         InterfaceControl?.SetLeftOutFiles(LeftOutFiles);
         CurrentIndex = Rng.Cosmetic.Range(0, TracksCount);
         LoadCurrent();
+    }
+
+    /// <summary>One log line for all the files left out (a folder of thousands writes one line, not thousands).</summary>
+    internal static string LeftOutLine(IReadOnlyList<LeftOutFile> files)
+    {
+        const int Named = 20;
+        var sb = new System.Text.StringBuilder($"Music: {files.Count} file(s) left out: ");
+        for (int i = 0; i < Math.Min(Named, files.Count); i++)
+            sb.Append(i > 0 ? "; " : "").Append(files[i].Name).Append(" (").Append(files[i].Reason).Append(')');
+        if (files.Count > Named)
+            sb.Append($"; and {files.Count - Named} more (neongrid sim music lists them all)");
+        return sb.ToString();
     }
 
     /// <summary>Starts loading the current track; <see cref="PollLoad"/> plays it once it is ready.</summary>

@@ -21,8 +21,14 @@ public sealed partial class MusicController : Behaviour
     /// <summary>Seconds a player's file may take to become playable before it is skipped.</summary>
     public const float LoadTimeout = 2.5f;
 
-    /// <summary>A track this close to its end (seconds) counts as finished.</summary>
+    /// <summary>A built-in track this close to its end (seconds) counts as finished (its last seconds are silence).</summary>
     public const float EndMargin = 1f;
+
+    /// <summary>
+    /// The same for a player's file, which may be loud to its last sample: it is played out to its end rather than
+    /// cut a second short with a click.
+    /// </summary>
+    public const float FileEndMargin = 0.1f;
 
     /// <summary>The built-in tracks, each "Group-Title".</summary>
     public static readonly string[] BuiltInTracks =

@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Content;
+using NeonGrid.Game.Localisation;
 
 namespace NeonGrid.Game.Core;
 
@@ -48,6 +49,20 @@ public sealed partial class GameController
         }
     }
 
+    private bool promptShown;
+
+    /// <summary>Tickets earned by the new levels the races booked at this menu load reached.</summary>
+    public int LevelTicketsEarned { get; private set; }
+
+    /// <summary>Tells the player of the tickets new levels brought, unless a story or a prompt has the screen.</summary>
+    internal void ShowLevelTickets()
+    {
+        if (LevelTicketsEarned <= 0 || StoryDB.IsPlaying || promptShown || UIControl.isRateWindowActive())
+            return;
+        string title = Localiz.Dict["MenuLevelCaption"] + " " + CurrentUserLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UIControl.OpenInformationWindow(title.ToUpperInvariant(), Localiz.Dict["LevelUpTicket"], true);
+    }
+
     private void BookRace(AfterRaceInfo _after, BeforeRaceInfo? _before)
     {
         Log.Info($"AfterRaceInfo: {_after.FinishN} {_after.RaceIndex}");
@@ -63,7 +78,15 @@ public sealed partial class GameController
 
         if (_after.FinishN <= 2 && _after.FinishN >= 0 && _before != null)
             ChangeMoney(_before.PrizeCost[_after.FinishN] / 1000f);
+        int levelBefore = MiddleSceneData.CalculateUserLevel(Data.CurrentRP.ToFloat());
         Data.CurrentRP = Data.CurrentRP + _after.AdditionRP.ToFloat();
+        // no rewarded video on the desktop: every new player level brings a lootbox ticket instead
+        int gained = MiddleSceneData.CalculateUserLevel(Data.CurrentRP.ToFloat()) - levelBefore;
+        if (gained > 0)
+        {
+            ChangeTickets(gained);
+            LevelTicketsEarned += gained;
+        }
         SaveData();
 
         if (Data.RacesCount == 1)
@@ -121,10 +144,14 @@ public sealed partial class GameController
             if (Data.RacesToRateWindow == 0)
             {
                 UIControl.OpenRateWindow();
+                promptShown = true;
                 return;
             }
         }
         if (Data.RacesCount >= 1 && Data.RacesCount % VKWindowEveryRaces == 0 && Prefs.GetInt(SaveKeys.VKWindowOpened, 0) == 0)
+        {
             UIControl.OpenVKWindow();
+            promptShown = true;
+        }
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class GameController
             CarsLoader.LoadCar(Data.CurrentCar, false);
 
         BookRaceOrWelcome();
+        ShowLevelTickets();
 
         if (Data.RacesCount > 0)
             AdControl?.Init();

@@ -95,14 +95,7 @@ public sealed class LootboxesController : Behaviour
 
     private void BuildPrizeList()
     {
-        if (PrizesPlatesGOs != null)
-        {
-            foreach (GameObject plate in PrizesPlatesGOs)
-            {
-                plate.SetActive(false);
-                Destroy(plate);
-            }
-        }
+        MenuStyle.DestroyPlates(PrizesPlatesGOs);
         PrizesPlatesGOs = null;
         LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.AllWithoutDuplicate, GC.CarsDB);
         PrizePattern.GameObject.SetActive(true);
@@ -122,8 +115,9 @@ public sealed class LootboxesController : Behaviour
             }
             else
             {
-                MenuStyle.SetChildText(plate, "Text", Localiz.Format("LootboxMoneyPrize", p.Money * 1000f));
-                MenuStyle.SetChildText(plate, "CarName", "");
+                // the amount goes under the picture, where a car's name goes
+                MenuStyle.SetChildText(plate, "Text", "");
+                MenuStyle.SetChildText(plate, "CarName", Localiz.Format("LootboxMoneyPrize", p.Money * 1000f));
                 picture.Sprite = MenuStyle.Picture("money");
             }
             picture.Enabled = picture.Sprite != null;

@@ -116,8 +116,17 @@ public static partial class MenuView
         MenuStyle.Label("RewardTitle", video, "", 26, Color.White, new Vector2(0f, 14f), new Vector2(280f, 32f));
         MenuStyle.Label("WatchesToTicket", video, "", 20, Color.White, new Vector2(0f, -16f), new Vector2(280f, 26f));
         Button quit = KeyButton(_labels, "QuitButton", panel, "MenuQuitButton", Vector2.Zero, size, new Color(0.45f, 0.12f, 0.2f), () => _ui.GC.BackKeyHandler(), 30);
-        UILayout.Column([lootbox.GetComponent<RectTransform>()!, girls.GetComponent<RectTransform>()!, graphics.GetComponent<RectTransform>()!, controls.GetComponent<RectTransform>()!,
-            consent.GetComponent<RectTransform>()!, vk.GetComponent<RectTransform>()!, video.GetComponent<RectTransform>()!, quit.GetComponent<RectTransform>()!], new Vector2(0f, 0f), 12f);
+        // only the buttons this installation can show take a place in the column
+        var column = new List<RectTransform> { Rect(lootbox), Rect(girls), Rect(graphics), Rect(controls) };
+        if (GameController.RewardedVideosSupported && Localiz.Lang == Language.English)
+            column.Add(Rect(consent));
+        if (Localiz.Lang == Language.Russian && ExternalLinks.SocialPage.Length > 0)
+            column.Add(Rect(vk));
+        if (GameController.RewardedVideosSupported)
+            column.Add(Rect(video));
+        column.Add(Rect(quit));
+        float height = column.Count * size.Y + (column.Count - 1) * 12f;
+        UILayout.Column(column, new Vector2(0f, -height * 0.5f), 12f, new Vector2(0.5f, 1f));
         _ui.OpenLootboxButtonGO = lootbox.GameObject;
         _ui.ChangeGraphicSettingsButtonGO = graphics.GameObject;
         _ui.ChangeControlSettingsButtonGO = controls.GameObject;
@@ -127,6 +136,8 @@ public static partial class MenuView
         _ui.QuitButtonGO = quit.GameObject;
         _ui.PlayRewardedVideoButtonGO = video.GameObject;
     }
+
+    private static RectTransform Rect(Component _c) => _c.GetComponent<RectTransform>()!;
 
     private static void BuildGirlBadge(UIController _ui, UIEventConroller _ev, RectTransform _layer)
     {

@@ -44,7 +44,9 @@ public static partial class MenuView
         box.ReadyToPlayBlock = ready.GameObject;
         Image chest = UIObjects.CreateImage("Box", ready, MenuStyle.Magenta);
         chest.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, new Vector2(0f, 60f), new Vector2(220f, 160f));
-        chest.Sprite = MenuStyle.Picture("lootbox");
+        chest.Sprite = MenuStyle.Picture("UI/Icons/Lootbox");
+        chest.PreserveAspect = true;
+        chest.Color = chest.Sprite == null ? MenuStyle.Magenta : Color.White;
         chest.RaycastTarget = false;
         Button open = PlainButton("OpenBoxButton", ready, "", new Vector2(0f, -100f), new Vector2(340f, 100f), MenuStyle.Green, box.PlayButtonHandler, 44);
         statics[1] = MenuStyle.Caption(open);

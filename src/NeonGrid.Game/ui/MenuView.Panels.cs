@@ -10,7 +10,7 @@ namespace NeonGrid.Game.UI;
 public static partial class MenuView
 {
     /// <summary>The size of the panels in the middle of the menu.</summary>
-    public static readonly Vector2 PanelSize = new(1640f, 800f);
+    public static readonly Vector2 PanelSize = new(1640f, 760f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
@@ -41,19 +41,19 @@ public static partial class MenuView
 
         // the column template: a title and one plate, cloned three times and once per race
         RectTransform stage = UIObjects.CreateRect("StageTemplate", body);
-        stage.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(340f, 600f));
+        stage.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(340f, 560f));
         Label stageTitle = MenuStyle.Label("Title", stage, "", 38, MenuStyle.Gold, new Vector2(0f, -4f), new Vector2(330f, 52f), TextAnchor.MiddleCenter, Top);
         stageTitle.RectTransform.Pivot = Top;
         stageTitle.Bold = true;
         Image plate = UIObjects.CreateImage("RaceItem", stage, Color.White);
-        plate.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(330f, 240f));
+        plate.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(330f, 210f));
         plate.GameObject.AddComponent<Button>();
         plate.GameObject.AddComponent<UI_RaceItemWrapper>();
         Image shade = UIObjects.CreateImage("Shade", plate, new Color(0f, 0f, 0.03f, 0.6f));
-        shade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(330f, 92f));
+        shade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(330f, 84f));
         shade.RaycastTarget = false;
-        MenuStyle.Label("CircleCount", shade, "", 30, Color.White, new Vector2(0f, 22f), new Vector2(310f, 38f)).Bold = true;
-        MenuStyle.Label("OpponentsCount", shade, "", 28, MenuStyle.Text, new Vector2(0f, -20f), new Vector2(310f, 38f));
+        MenuStyle.Label("CircleCount", shade, "", 30, Color.White, new Vector2(0f, 20f), new Vector2(310f, 36f)).Bold = true;
+        MenuStyle.Label("OpponentsCount", shade, "", 28, MenuStyle.Text, new Vector2(0f, -18f), new Vector2(310f, 36f));
         Image selected = UIObjects.CreateImage("Selected", plate, new Color(MenuStyle.Gold.R, MenuStyle.Gold.G, MenuStyle.Gold.B, 0.95f));
         selected.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(330f, 10f));
         selected.RaycastTarget = false;
@@ -61,7 +61,7 @@ public static partial class MenuView
         race.FirstStageTF = stage;
         stage.GameObject.SetActive(false);
 
-        Image info = MenuStyle.Panel("RaceInfoPanel", body, new Vector2(-30f, 40f), new Vector2(470f, 560f), MenuStyle.Magenta, new Vector2(1f, 0.5f));
+        Image info = MenuStyle.Panel("RaceInfoPanel", body, new Vector2(-30f, 50f), new Vector2(470f, 520f), MenuStyle.Magenta, new Vector2(1f, 0.5f));
         RectTransform infoRoot = info.RectTransform.ParentRect!;
         infoRoot.Pivot = new Vector2(1f, 0.5f);
         race.RaceInfoPanel = infoRoot.GameObject;
@@ -69,7 +69,7 @@ public static partial class MenuView
         var values = new Label[5];
         for (int i = 0; i < 5; i++)
         {
-            float y = -24f - i * 100f;
+            float y = -20f - i * 96f;
             captions[i] = MenuStyle.Label("Caption" + i, info, "", 24, MenuStyle.Dim, new Vector2(0f, y), new Vector2(430f, 32f), TextAnchor.MiddleCenter, Top);
             captions[i].RectTransform.Pivot = Top;
             values[i] = MenuStyle.Label("Value" + i, info, "", i == 4 ? 28 : 34, i == 4 ? MenuStyle.Gold : MenuStyle.Text, new Vector2(0f, y - 32f), new Vector2(440f, i == 4 ? 96f : 50f), TextAnchor.MiddleCenter, Top);

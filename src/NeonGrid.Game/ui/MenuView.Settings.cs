@@ -55,10 +55,10 @@ public static partial class MenuView
         plate.GameObject.SetActive(false);
 
         // the desktop's own choices under the plates
-        g.LanguageTitle = MenuStyle.Label("LanguageTitle", body, "", 30, MenuStyle.Dim, new Vector2(-560f, 60f), new Vector2(300f, 44f), TextAnchor.MiddleRight, Bottom);
-        g.LanguageChoice = RadioRow(body, "Language", LanguageNames, new Vector2(-200f, 60f), new Vector2(250f, 76f), out _);
+        g.LanguageTitle = MenuStyle.Label("LanguageTitle", body, "", 28, MenuStyle.Dim, new Vector2(-340f, 130f), new Vector2(520f, 40f), TextAnchor.MiddleCenter, Bottom);
+        g.LanguageChoice = RadioRow(body, "Language", LanguageNames, new Vector2(-340f, 70f), new Vector2(250f, 76f), out _);
         g.LanguageChoice.OnChanged.AddListener(g.SelectLanguage);
-        Toggle fps = CheckBox(body, "FpsToggle", new Vector2(300f, 60f), out Label fpsLabel);
+        Toggle fps = CheckBox(body, "FpsToggle", new Vector2(150f, 70f), out Label fpsLabel);
         g.FpsToggle = fps;
         g.FpsLabel = fpsLabel;
         fps.OnValueChanged.AddListener(g.SelectFps);

@@ -113,7 +113,7 @@ public static partial class MenuView
         // the panel takes the clicks around it, so the car bar behind can't be pressed
         Image catcher = root.GameObject.AddComponent<Image>();
         catcher.Color = new Color(0f, 0f, 0.02f, 0.35f);
-        _body = MenuStyle.Panel("Frame", root, new Vector2(0f, -50f), _size, _rim);
+        _body = MenuStyle.Panel("Frame", root, new Vector2(0f, -80f), _size, _rim);
         ModalWindow modal = root.GameObject.AddComponent<ModalWindow>();
         modal.Back = _back;
         root.GameObject.SetActive(false);

@@ -240,5 +240,5 @@ public sealed partial class UIController : Behaviour, IMenuScreens
 
     public Color GetPaintSlidersValues() => Color.White;
 
-    private static string ClassCaption(CarClassEnum _class) => _class.ToString().ToUpperInvariant();
+    private static string ClassCaption(CarClassEnum _class) => Localiz.Structs.Entry("MenuCarClasses", (int)_class).ToUpperInvariant();
 }

@@ -85,11 +85,11 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
                 int g = s * RaceDatabase.RacesPerStage + r;
                 plates.Add(BuildPlate(pattern, g, s, g < _races.Count ? _races[g] : null));
             }
-            UILayout.Column(plates, new Vector2(0f, -40f), 26f);
+            UILayout.Column(plates, new Vector2(0f, -36f), 20f);
             pattern.GameObject.SetActive(false);
             Destroy(pattern.GameObject);
         }
-        UILayout.Row(CreatedStages, new Vector2(-250f, -20f), 36f);
+        UILayout.Row(CreatedStages, new Vector2(-250f, 10f), 36f);
         RaceItemHandler(2);
         FirstStageTF.GameObject.SetActive(false);
     }
@@ -100,8 +100,8 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
         plate.Name = _g.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_race != null)
         {
-            MenuStyle.SetChildText(plate, "CircleCount", Localiz.Structs.Entry("RaceLaps", _race.LapCount - 1).ToUpperInvariant());
-            MenuStyle.SetChildText(plate, "OpponentsCount", Localiz.Structs.Entry("RaceOpponentsCount", _race.RivalsCount - 1).ToUpperInvariant());
+            MenuStyle.SetChildText(plate, "Shade/CircleCount", Localiz.Structs.Entry("RaceLaps", _race.LapCount - 1).ToUpperInvariant());
+            MenuStyle.SetChildText(plate, "Shade/OpponentsCount", Localiz.Structs.Entry("RaceOpponentsCount", _race.RivalsCount - 1).ToUpperInvariant());
         }
         Image image = plate.GetComponent<Image>()!;
         CreatedRaceItems.Add(image);

@@ -65,6 +65,9 @@ public sealed class BenchRenderCommand : ICliCommand
                 foreach (float _ in new NeonGrid.Assets.Scenes.Garage.GaragePreviewScene(NeonGrid.Assets.Scenes.Garage.GaragePreviewScene.View.Stand).Build())
                 {
                 }
+                // the steady garage: the lap line's background races (idle priority, measured apart) are left out
+                foreach (NeonGrid.Game.UI.GarageLapLine line in EngineObject.FindObjectsOfType<NeonGrid.Game.UI.GarageLapLine>())
+                    line.RacesLaps = false;
                 results.Add(("garage", new FrameSampler(frames).Run(host)));
                 Print(results, width, height, json);
                 return 0;

@@ -26,6 +26,11 @@ public sealed class ExportArtCommand : ICliCommand
                 r.AddError("--out takes a folder name");
         });
         var command = new Command("art", "writes every picture as DIR/<resource path>.png, a contact sheet DIR/contact.png and DIR/paths.md") { outOption, sizeOption, windowOption };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(windowOption) != null && r.GetResult(sizeOption) != null)
+                r.AddError("--window exports the pictures as the game shows them; it takes no --size");
+        });
         command.SetAction(Run);
         return command;
     }
@@ -35,8 +40,6 @@ public sealed class ExportArtCommand : ICliCommand
         string output = args.GetValue(outOption)!;
         int size = args.GetValue(sizeOption);
         bool window = args.GetValue(windowOption);
-        if (window && size != 0)
-            return Boot.UsageError("--window exports the pictures as the game shows them; it takes no --size");
         if (window && !DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"--window needs a display: {why} (try: xvfb-run -a neongrid export art --window ...)");
         string? bootError = Boot.Start(args, headless: !window);
@@ -57,7 +60,7 @@ public sealed class ExportArtCommand : ICliCommand
                 Console.WriteLine($"lootbox cards with the rendered car: {rendered}");
             }
             (int count, long ms, IReadOnlyDictionary<string, double> groups) = ArtExport.Export(output, size, fromTextures: window);
-            Console.WriteLine($"wrote {count} pictures, contact.png and paths.md to {output} (drawn in {ms} ms)");
+            Console.WriteLine($"wrote {count} pictures, contact.png and paths.md to {output} (drawn in {ms} ms on {Environment.ProcessorCount} cores; {groups.Values.Sum():0} ms of drawing in all)");
             foreach ((string group, double groupMs) in groups.OrderByDescending(g => g.Value))
                 Console.WriteLine($"  {groupMs,7:0.0} ms  {group}");
             return 0;

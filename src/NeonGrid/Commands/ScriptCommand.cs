@@ -18,6 +18,7 @@ namespace NeonGrid.Commands;
 /// expect-scene N      fail unless scene N (0 menu, 1 loading, 2 race) is active
 /// dump-prefs          print the key–value store as JSON on stdout
 /// shot FILE.png       draw the screen and write it as a PNG (with --window only)
+/// until-scene N [T]   run frames until scene N (0 menu, 1 loading, 2 race) is active; fail after T seconds (default 120)
 /// </code>
 /// Exit status: 0 when every line ran and every expectation held, 1 when an expectation or a click failed,
 /// 2 for a bad command line or a line the script language does not know (nothing runs then).
@@ -27,15 +28,17 @@ public sealed class ScriptCommand : ICliCommand
     private const long MaxScriptBytes = 1 << 20;
 
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
-    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a 1280 × 720 window (needed for shot FILE.png)");
+    private readonly Option<bool> window = CliOptions.Flag("--window", "run in a window of --size (needed for shot FILE.png)");
+    private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
+    private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
         {
-            file, window,
+            file, window, size, aiPlayer,
         };
         command.SetAction(Run);
         return command;
@@ -73,13 +76,15 @@ public sealed class ScriptCommand : ICliCommand
         {
             try
             {
-                host = new RaylibHost(1280, 720, targetFrameRate: 0, resizable: false);
+                (int width, int height) = args.GetValue(size);
+                host = new RaylibHost(width, height, targetFrameRate: 0, resizable: false);
             }
             catch (InvalidOperationException e)
             {
                 return Boot.UsageError($"script cannot open a window: {e.Message}");
             }
         }
+        Game.Race.RaceAutopilot.DrivesPlayer = args.GetValue(aiPlayer);
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();

@@ -22,6 +22,7 @@ public sealed class ShotCommand : ICliCommand
     private readonly Option<bool> overview = CliOptions.Flag("--overview", "with --track: the top-down map");
     private readonly Option<bool> start = CliOptions.Flag("--start", "with --track: the view from the start grid");
     private readonly Option<int> seed = CliOptions.Int("--seed", "with --race: the race's seed", 1, int.MinValue, int.MaxValue);
+    private readonly Option<float?> seconds = new("--seconds") { Description = "with --race on a city track: seconds of AI driving before the picture (default 8)", HelpName = "S" };
     private readonly Option<int?> kit = CliOptions.OptionalInt("--kit", "body kit", 0, 4);
     private readonly Option<int?> disk = CliOptions.OptionalInt("--disk", "wheel disk", 1, 28);
     private readonly Option<int?> tyre = CliOptions.OptionalInt("--tyre", "tyre", 0, 2);
@@ -39,7 +40,7 @@ public sealed class ShotCommand : ICliCommand
 
     private Option[] CarOptions => [car, allCars, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro];
 
-    private Option[] RaceOptions => [race, car, seed];
+    private Option[] RaceOptions => [race, car, seed, seconds];
 
     private Option[] TrackOptions => [track, overview, start];
 
@@ -52,7 +53,7 @@ public sealed class ShotCommand : ICliCommand
         output.Required = true;
         var command = new Command("shot", "renders a car, a race, a track or a scene in a window and writes a PNG")
         {
-            car, allCars, race, track, scene, garage, overview, start, seed, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro, output, frames, size,
+            car, allCars, race, track, scene, garage, overview, start, seed, seconds, kit, disk, tyre, spoiler, neon, yaw, ride, wheel, nitro, output, frames, size,
         };
         command.Validators.Add(Check);
         command.SetAction(Run);
@@ -92,7 +93,18 @@ public sealed class ShotCommand : ICliCommand
         int? frameCount = args.GetValue(frames);
         var picture = new ShotOptions(args.GetValue(output)!, frameCount ?? 30, width, height);
         if (args.WasGiven(race))
-            return ShotRace.Run(args, picture, args.GetValue(race)!, args.GetValue(car) ?? GameOptions.FirstCatalogueCar, args.GetValue(seed));
+        {
+            float wait = args.GetValue(seconds) ?? 8f;
+            if (!(wait >= 0f && wait <= 600f))
+                return Boot.UsageError("--seconds takes a number from 0 to 600");
+            // the race as the player sees it after that much driving (the countdown takes the first 4 s); on the
+            // test loop the seconds are drawn frames
+            string raced = args.GetValue(race)!;
+            bool city = int.TryParse(raced, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _);
+            if (frameCount == null)
+                picture = picture with { Frames = city ? 3 : Math.Max(1, (int)(wait * 60f)) };
+            return ShotRace.Run(args, picture, raced, args.GetValue(car) ?? GameOptions.FirstCatalogueCar, args.GetValue(seed), city ? wait : null);
+        }
         if (args.GetValue(track) is int trackIndex)
         {
             bool isOverview = args.GetValue(overview);

@@ -9,7 +9,6 @@ public sealed class PicturePathTests
 {
     public PicturePathTests()
     {
-        World.ResetForTests();
         ArtAssets.Register(null);
     }
 

@@ -51,7 +51,6 @@ public sealed class PictureQualityTests
     [Fact]
     public void The_wheel_s_texture_keeps_the_transparent_corners_for_the_picker()
     {
-        World.ResetForTests();
         ArtAssets.Register(null);
         Texture2D wheel = Resources.Load<Texture2D>("ColorPicker/Wheel")!;
         Assert.Equal(0, wheel.GetPixel32(0, 0).A);

@@ -9,7 +9,6 @@ public class CityFrameAllocationTests
     [Fact]
     public void Three_thousand_frames_of_the_city_drive_with_traffic_and_draw_planning_allocate_nothing()
     {
-        World.ResetForTests();
         CityDriveScene.Register();
         SceneManager.LoadSceneNow(CityDriveScene.BuildIndex);
         Camera camera = GameObject.Find("Player_Camera")!.GetComponent<Camera>()!;

@@ -14,9 +14,11 @@ namespace NeonGrid.Assets.Tests.Garage;
 /// <summary>The garage as the menu scene holds it, headless: the preview scene with a tuned, owned car on the stand.</summary>
 public sealed class GarageSceneTests : IDisposable
 {
-    public GarageSceneTests()
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public GarageSceneTests(Xunit.Abstractions.ITestOutputHelper output)
     {
-        World.ResetForTests();
+        this.output = output;
         Localiz.ResetForTests();
         Application.SystemLanguage = "en";
         CarAssets.Register();
@@ -64,17 +66,20 @@ public sealed class GarageSceneTests : IDisposable
     }
 
     [Fact]
-    public void Switching_shows_the_next_car_within_a_hundred_milliseconds()
+    public void Switching_shows_every_next_car_within_a_hundred_milliseconds()
     {
         LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
-        double worst = 0;
-        for (int i = 0; i < 6; i++)
+        cc.SwitchCar(0, true);
+        World.Step(1f / 60f);
+        var times = new List<double>();
+        for (int i = 1; i < cc.CarsCollections.Count; i++)
         {
             cc.SwitchCar(-1, false);
             World.Step(1f / 60f);
-            worst = Math.Max(worst, cc.LastLoadMilliseconds);
+            times.Add(cc.LastLoadMilliseconds);
         }
-        Assert.InRange(worst, 0, 100);
+        output.WriteLine($"model build and assembly: mean {times.Average():0.0} ms, worst {times.Max():0.0} ms over {times.Count} switches");
+        Assert.InRange(times.Max(), 0, 100);
         Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
     }
 

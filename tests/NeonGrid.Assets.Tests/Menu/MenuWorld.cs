@@ -16,7 +16,6 @@ internal sealed class MenuWorld : IDisposable
 {
     public MenuWorld(string language = "en", bool privacyAccepted = true)
     {
-        World.ResetForTests();
         Prefs.Use(new KeyValueStore());
         MiddleSceneData.Reset();
         Localiz.ResetForTests();
@@ -25,6 +24,7 @@ internal sealed class MenuWorld : IDisposable
         GraphicSettings.ResetForTests();
         ControlSettings.ResetForTests();
         MenuSceneContributors.Clear();
+        MusicPanels.Factory = null;
         UIWindowStack.Clear();
         UINavigation.Reset();
         GarageSounds.Reset();
@@ -35,7 +35,6 @@ internal sealed class MenuWorld : IDisposable
         TableProvider.Register();
         MenuScene.Register();
         LoadingScene.Register();
-        PlaceholderScenes.Register();
         if (privacyAccepted)
             Prefs.SetInt(MenuKeys.AcceptPrivacyPolicy, 1);
         ExternalLinks.Opener = Opened.Add;
@@ -51,7 +50,7 @@ internal sealed class MenuWorld : IDisposable
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("no game controller");
 
     /// <summary>A stored career past the scripted start: <paramref name="races"/> races, the given owned cars (the first on the stand).</summary>
-    public static void StoredCareer(int races = 5, float money = 200f, float rp = 2900f, int tickets = 0, int girl = -1, params string[] cars)
+    public static void StoredCareer(int races = 5, float money = 200f, float rp = 2900f, int tickets = 0, int girl = -1, int[]? upgrades = null, params string[] cars)
     {
         if (cars.Length == 0)
             cars = ["Bandit"];
@@ -64,8 +63,8 @@ internal sealed class MenuWorld : IDisposable
         data.CurrentMoney = new SecFloat(money - 1f, 12);
         data.CurrentRP = new SecFloat(rp, 9);
         data.CurrentGirlID = girl;
-        data.CurrentTicketsCount = DataController.SimpleEncodeCount(tickets);
-        data.BuyedCars = cars.Select(c => new CarLoadInfo(c, 0, new int[6], HeadlessCarLoader.NoBodyColor, CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(c)!, Color.White))).ToList();
+        data.CurrentTicketsCount = DataController.SimpleDecodeCount(tickets);
+        data.BuyedCars = cars.Select(c => new CarLoadInfo(c, 0, (int[])(upgrades ?? new int[6]).Clone(), HeadlessCarLoader.NoBodyColor, CarVisTunData.CreateStock(CarDatabase.FindInCatalogue(c)!, Color.White))).ToList();
         data.Save();
         EngineObject.DestroyImmediate(data.GameObject);
     }
@@ -101,9 +100,29 @@ internal sealed class MenuWorld : IDisposable
         World.StepFrames(1);
     }
 
-    public static bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+    /// <summary>Whether an object is on screen: a name, or a window's name and a path inside it ("RateWindow/Frame/Inner/CloseButton").</summary>
+    public static bool Shown(string name) => Resolve(name) is { ActiveInHierarchy: true };
 
-    public static string Text(string path) => GameObject.Find(path)?.GetComponent<Label>()?.Text ?? throw new InvalidOperationException($"no label {path}");
+    public static string Text(string path) => Resolve(path)?.GetComponent<Label>()?.Text ?? throw new InvalidOperationException($"no label {path}");
+
+    private static GameObject? Resolve(string path)
+    {
+        int slash = path.IndexOf('/');
+        if (slash < 0)
+            return GameObject.Find(path);
+        GameObject? root = GameObject.Find(path[..slash]);
+        return root?.Transform.Find(path[(slash + 1)..])?.GameObject;
+    }
+
+    /// <summary>Clicks a named object inside an open window.</summary>
+    public void ClickIn(string window, string path)
+    {
+        GameObject target = Resolve(window + "/" + path) ?? throw new InvalidOperationException($"no {path} in {window}");
+        Assert.True(ScenarioRunner.TryFindOnScreen(target.Name, out _, out _));
+        RectTransform rect = target.GetComponent<RectTransform>()!;
+        Keys.Click(rect.Canvas!.CanvasToScreen(rect.WorldRect.Center));
+        World.StepFrames(2);
+    }
 
     /// <summary>The focused control's object name, or null.</summary>
     public static string? Focused => EventSystem.Current?.CurrentSelectedGameObject?.Name;

@@ -8,7 +8,7 @@ public class BuiltInTrackTests
     private static readonly TrackDesign[] Designs = BuiltInTrackDesigns.All;
 
     /// <summary>A track cut down to a few bars (the full groove from the first beat, then the fade), so a test renders it in a moment.</summary>
-    private static TrackDesign Short(TrackDesign d) => d with
+    internal static TrackDesign Short(TrackDesign d) => d with
     {
         Arrangement =
         [
@@ -96,7 +96,6 @@ public class BuiltInTrackTests
     [Fact]
     public void Each_track_is_a_resource_under_its_name_and_stands_in_silently_without_a_sound_device()
     {
-        World.ResetForTests();
         AudioDevice.UseNull();
         BuiltInMusic.Register();
         for (int i = 0; i < BuiltInMusic.Count; i++)

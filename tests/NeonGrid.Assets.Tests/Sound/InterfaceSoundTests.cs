@@ -7,7 +7,11 @@ public class InterfaceSoundTests
 {
     public static TheoryData<string> Effects()
     {
-        var data = new TheoryData<string> { InterfaceSounds.Click, LoadingAmbience.Resource, "engines/v6tuner_onmid", "tyres/skid" };
+        var data = new TheoryData<string>
+        {
+            InterfaceSounds.Click, LoadingAmbience.Resource, "engines/v6tuner_onmid", "tyres/skid",
+            "RaceSounds/win", "RaceSounds/crash1", "RaceSounds/nitro_loop", "RaceSounds/countdown",
+        };
         for (int i = 0; i < InterfaceSounds.UpgradeCount; i++)
             data.Add(InterfaceSounds.Upgrade(i));
         return data;
@@ -17,7 +21,6 @@ public class InterfaceSoundTests
     [MemberData(nameof(Effects))]
     public void Every_effect_sits_at_the_common_loudness_below_the_peak_ceiling(string resource)
     {
-        World.ResetForTests();
         AssetCatalog.RegisterAll();
         AudioClip clip = Resources.Load<AudioClip>(resource)!;
         var samples = new float[clip.Samples * clip.Channels];

@@ -6,9 +6,6 @@ namespace NeonGrid.Engine.Tests.Core;
 /// <summary>Raylib stays behind the backends: only the Raylib backend files and the GPU folder call it.</summary>
 public sealed partial class RaylibBoundaryTests
 {
-    // the notice banner draws with Raylib's 2D calls until it moves behind the UI draw backend
-    private static readonly string[] KnownOutside = ["Rendering/RenderHooks.cs", "UI/NoticeBanner.cs"];
-
     [Fact]
     public void Only_backend_files_call_Raylib()
     {
@@ -17,7 +14,6 @@ public sealed partial class RaylibBoundaryTests
             .Select(f => Path.GetRelativePath(engine, f).Replace('\\', '/'))
             .Where(f => !f.StartsWith("bin/", StringComparison.Ordinal) && !f.StartsWith("obj/", StringComparison.Ordinal))
             .Where(f => !Path.GetFileName(f).StartsWith("Raylib", StringComparison.Ordinal) && !f.StartsWith("Rendering/Gpu/", StringComparison.Ordinal))
-            .Where(f => !KnownOutside.Contains(f))
             .Where(f => RaylibCall().IsMatch(File.ReadAllText(Path.Combine(engine, f))))
             .ToArray();
         Assert.True(offenders.Length == 0, "these engine files call Raylib outside the backends: " + string.Join(", ", offenders));

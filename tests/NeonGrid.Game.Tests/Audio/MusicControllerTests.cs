@@ -38,7 +38,7 @@ public sealed class MusicControllerTests : IDisposable
     }
 
     [Fact]
-    public void Left_out_files_are_listed_with_their_reason_and_logged_once_each()
+    public void Left_out_files_are_listed_with_their_reason_and_logged_in_one_line()
     {
         w.Files(("LOUD.MP3", "30"), ("Песня.mp3", "30"), ("song.ogg", "30"), ("cover.jpg", "x"), ("ok.mp3", "30"));
         MusicController player = w.Start();
@@ -46,7 +46,9 @@ public sealed class MusicControllerTests : IDisposable
         Assert.Equal(
             [("LOUD.MP3", MusicFolderScan.ReasonExtensionCase), ("song.ogg", MusicFolderScan.ReasonNotMp3), ("Песня.mp3", MusicFolderScan.ReasonNotAscii)],
             player.LeftOutFiles.Select(f => (f.Name, f.Reason)).ToArray());
-        Assert.Single(w.Lines, l => l.Contains("Песня.mp3"));
+        string line = Assert.Single(w.Lines, l => l.Contains("left out"));
+        Assert.Contains("Песня.mp3", line);
+        Assert.Contains("LOUD.MP3", line);
         Assert.DoesNotContain(w.Lines, l => l.Contains("cover.jpg"));
     }
 
@@ -60,12 +62,26 @@ public sealed class MusicControllerTests : IDisposable
         var order = new List<string> { player.CurrentTrackName };
         for (int i = 0; i < 4; i++)
         {
-            World.StepSeconds(2.5f);
+            string playing = player.CurrentTrackName;
+            for (int f = 0; f < 300 && player.CurrentTrackName == playing; f++)
+                World.StepFrames(1);
             order.Add(player.CurrentTrackName);
         }
 
         string[] names = ["a.mp3", "b.mp3", "c.mp3", "d.mp3"];
         Assert.Equal(Enumerable.Range(0, 5).Select(i => names[(first + i) % 4]).ToArray(), order.ToArray());
+    }
+
+    [Fact]
+    public void A_file_plays_out_to_its_end_before_the_next_one_starts()
+    {
+        w.Files(("a.mp3", "4"), ("b.mp3", "4"));
+        MusicController player = w.Start(MusicWorld.Panel(garage: true));
+        string first = player.CurrentTrackName;
+        World.StepSeconds(3.8f);
+        Assert.Equal(first, player.CurrentTrackName); // the last second of a file is heard, not cut off
+        World.StepSeconds(0.3f);
+        Assert.NotEqual(first, player.CurrentTrackName);
     }
 
     [Fact]

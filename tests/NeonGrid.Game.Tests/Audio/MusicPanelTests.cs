@@ -118,6 +118,28 @@ public sealed class MusicPanelTests : IDisposable
     }
 
     [Fact]
+    public void Arrows_or_the_d_pad_move_a_focused_volume_slider_and_keep_the_focus_on_it()
+    {
+        var input = new ScriptedInput();
+        Input.Install(input);
+        EventSystem events = UIObjects.CreateEventSystem();
+        UIMusicController panel = MusicWorld.Panel(garage: true);
+        MusicController player = w.Start(panel);
+        panel.MP_ShowFullMusicPanel();
+        panel.VolumeSlider.Value = 0.5f;
+        events.SetSelectedGameObject(panel.VolumeSlider.GameObject);
+
+        input.Press(KeyCode.RightArrow);
+        World.StepFrames(1);
+        input.Release(KeyCode.RightArrow);
+        World.StepFrames(1);
+
+        Assert.Equal(0.6f, panel.VolumeSlider.Value, 3);
+        Assert.Equal(0.6f, player.TempVolume, 3);
+        Assert.Same(panel.VolumeSlider.GameObject, events.CurrentSelectedGameObject);
+    }
+
+    [Fact]
     public void The_effects_slider_sets_the_effects_group_and_is_stored()
     {
         UIMusicController panel = MusicWorld.Panel(garage: true);

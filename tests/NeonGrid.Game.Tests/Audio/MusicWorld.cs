@@ -10,7 +10,6 @@ internal sealed class MusicWorld : IDisposable
 {
     public MusicWorld(int seed = 3)
     {
-        World.ResetForTests();
         Rng.InitState(seed);
         DataDir = Directory.CreateTempSubdirectory("neongrid-music-").FullName;
         Application.DataPath = DataDir;

@@ -102,7 +102,8 @@ public sealed class BookingTests : IDisposable
                 Prefs.SetInt(SaveKeys.VKWindowOpened, 1);
             Finished(3);
             (GameController game, NullMenuScreens menu) = world.Menu();
-            foreach (string w in menu.OpenedWindows)
+            // the prompts only: a new level's ticket notice is told elsewhere
+            foreach (string w in menu.OpenedWindows.Where(w => w is "Rate" or "VK"))
             {
                 windows.Add($"{game.Data.RacesCount}:{w}");
                 if (w == "Rate" && rateAnswer != null)

@@ -14,7 +14,6 @@ public sealed class ColorPickerTests : IDisposable
     /// <summary>A 100 × 100 unit wheel at the canvas's centre over a 10 × 10 picture: opaque red left, opaque blue right, a transparent top row.</summary>
     public ColorPickerTests()
     {
-        World.ResetForTests();
         canvas = UIObjects.CreateCanvas("Canvas");
         var picture = new Texture2D(10, 10, "wheel");
         for (int y = 0; y < 10; y++)

@@ -12,7 +12,6 @@ public sealed class GarageCameraTests : IDisposable
 
     public GarageCameraTests()
     {
-        World.ResetForTests();
         Input.Install(input);
         var target = new GameObject("Stand");
         var cam = new GameObject("Main Camera");
@@ -113,4 +112,13 @@ public sealed class GarageCameraTests : IDisposable
         World.Step(1f / 60f);
         Assert.Equal(5f, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
     }
+}
+
+public sealed class ScreenScaleTests
+{
+    [Theory]
+    [InlineData(16f / 9f, 1f)] // 1.78: no correction
+    [InlineData(2f, 0.86f)]
+    [InlineData(19.5f / 9f, 0.743f)] // 2.17
+    public void A_wide_screen_shrinks_the_tuning_screens(float ratio, float scale) => Assert.Equal(scale, KP_UIBaseScreen.ScaleForRatio(ratio), 3);
 }

@@ -104,8 +104,12 @@ internal static partial class CityPainter
             SKColor wall = Neon.Mix(new SKColor(0x10, 0x10, 0x1E), s.SkyHorizon, 0.15f + 0.3f * t);
             canvas.DrawPath(face, Neon.Fill(index % 2 == 0 ? wall : Neon.Darken(wall, 0.25f)));
 
-            // windows: floors up the face, columns along it
+            // windows: floors up the face, columns along it (PERF: gathered into a few paths by tone)
             int floors = random.Range(6, 14), columns = random.Range(3, 7);
+            using var warmLit = new SKPath();
+            using var warmDim = new SKPath();
+            using var coolLit = new SKPath();
+            using var coolDim = new SKPath();
             float litShare = s.Detail == 0 ? 0.15f : random.Range(0.25f, 0.55f);
             SKColor warm = Neon.Mix(Neon.Sodium, SKColors.White, 0.35f), cool = new SKColor(0xC0, 0xDC, 0xFF);
             for (int c = 0; c < columns; c++)
@@ -121,16 +125,23 @@ internal static partial class CityPainter
                         SKPoint g = G(aa), r = R(aa);
                         return new SKPoint(g.X, g.Y + (r.Y - g.Y) * vv);
                     }
-                    using var win = new SKPath();
+                    bool isWarm = random.Next() < 0.7f, bright = random.Next() < 0.5f;
+                    SKPath win = isWarm ? (bright ? warmLit : warmDim) : (bright ? coolLit : coolDim);
                     win.MoveTo(P(a0, v0));
                     win.LineTo(P(a1, v0));
                     win.LineTo(P(a1, v1));
                     win.LineTo(P(a0, v1));
                     win.Close();
-                    SKColor glass = (random.Next() < 0.7f ? warm : cool).WithAlpha((byte)random.Range(120, 230));
-                    canvas.DrawPath(win, Neon.Fill(glass));
                 }
             }
+            using (SKPaint paint = Neon.Fill(warm.WithAlpha(225)))
+                canvas.DrawPath(warmLit, paint);
+            using (SKPaint paint = Neon.Fill(warm.WithAlpha(135)))
+                canvas.DrawPath(warmDim, paint);
+            using (SKPaint paint = Neon.Fill(cool.WithAlpha(225)))
+                canvas.DrawPath(coolLit, paint);
+            using (SKPaint paint = Neon.Fill(cool.WithAlpha(135)))
+                canvas.DrawPath(coolDim, paint);
             // a lit shop front at street level on some buildings
             if (random.Next() < 0.5f)
             {

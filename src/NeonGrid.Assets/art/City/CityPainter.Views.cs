@@ -121,24 +121,29 @@ internal static partial class CityPainter
         using SKPaint glow = GlowPaint(s, Neon.Sodium.WithAlpha(110), w * 0.004f);
         glow.Style = SKPaintStyle.Stroke;
         glow.StrokeWidth = w * 0.008f;
+        // the whole street grid as one path: one blur instead of one per street
+        using var grid = new SKPath();
         for (int i = -8; i <= 8; i++)
         {
-            var near = new SKPoint(vp.X + i * w * 0.16f, h);
-            canvas.DrawLine(near, vp, glow);
-            canvas.DrawLine(near, vp, street);
+            grid.MoveTo(vp.X + i * w * 0.16f, h);
+            grid.LineTo(vp);
         }
         for (int i = 1; i < 12; i++)
         {
             float y = horizon + (h - horizon) * (1f - Depth(i));
-            canvas.DrawLine(0f, y, w, y, glow);
-            canvas.DrawLine(0f, y, w, y, street);
+            grid.MoveTo(0f, y);
+            grid.LineTo(w, y);
         }
+        canvas.DrawPath(grid, glow);
+        canvas.DrawPath(grid, street);
         using SKPaint car = Neon.Fill(Neon.White.WithAlpha(200));
+        using var cars = new SKPath();
         for (int i = 0; i < 60; i++)
         {
             float y = horizon + (h - horizon) * random.Range(0.05f, 1f);
-            canvas.DrawCircle(random.Range(0f, w), y, Math.Max(0.6f, w * 0.0015f * (y - horizon) / (h - horizon)), car);
+            cars.AddCircle(random.Range(0f, w), y, Math.Max(0.6f, w * 0.0015f * (y - horizon) / (h - horizon)));
         }
+        canvas.DrawPath(cars, car);
     }
 
     /// <summary>The roof the viewer stands on: a parapet, a water tank and an antenna, with a neon sign's back.</summary>

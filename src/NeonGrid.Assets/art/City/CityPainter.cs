@@ -50,8 +50,10 @@ internal static partial class CityPainter
         canvas.DrawRect(new SKRect(0f, 0f, w, h), sky);
         int stars = s.Detail == 0 ? 0 : (int)(w * horizon / 9000f);
         using SKPaint star = Neon.Fill(SKColors.White.WithAlpha(140));
+        using var starPath = new SKPath();
         for (int i = 0; i < stars; i++)
-            canvas.DrawCircle(random.Range(0f, w), random.Range(0f, horizon * 0.6f), random.Range(0.4f, 1.1f) * w / 640f, star);
+            starPath.AddCircle(random.Range(0f, w), random.Range(0f, horizon * 0.6f), random.Range(0.4f, 1.1f) * w / 640f);
+        canvas.DrawPath(starPath, star);
         if (s.Moon)
         {
             float r = h * 0.06f;
@@ -77,6 +79,9 @@ internal static partial class CityPainter
         using SKPaint lit = Neon.Fill(Neon.Mix(Neon.Sodium, SKColors.White, 0.3f).WithAlpha(far ? (byte)110 : (byte)200));
         using SKPaint cold = Neon.Fill(new SKColor(0xB8, 0xD8, 0xFF, far ? (byte)90 : (byte)170));
         using SKPaint blink = s.Detail > 0 ? Neon.Glow(Neon.Fill(Neon.Red), unit * 0.3f) : Neon.Fill(Neon.Red);
+        // PERF: thousands of windows, drawn as two paths (warm, cold) rather than one rectangle call each
+        using var warmWindows = new SKPath();
+        using var coldWindows = new SKPath();
         float x = -random.Range(0f, 4f) * unit;
         while (x < w)
         {
@@ -99,22 +104,27 @@ internal static partial class CityPainter
                 for (float wx = r.Left + ww; wx < r.Right - ww; wx += ww * 2f)
                 {
                     if (random.Next() < density)
-                        canvas.DrawRect(new SKRect(wx, wy, wx + ww, wy + wh), random.Next() < 0.7f ? lit : cold);
+                        (random.Next() < 0.7f ? warmWindows : coldWindows).AddRect(new SKRect(wx, wy, wx + ww, wy + wh));
                 }
             }
             x += bw + random.Range(0f, 1.5f) * unit;
         }
+        canvas.DrawPath(warmWindows, lit);
+        canvas.DrawPath(coldWindows, cold);
     }
 
     private static void PaintRain(SKCanvas canvas, float w, float h, ref ArtRandom random)
     {
         using SKPaint drop = Neon.Stroke(new SKColor(0xC8, 0xD8, 0xFF, 0x38), Math.Max(1f, w / 900f));
         int count = (int)(w * h / 2600f);
+        using var rain = new SKPath();
         for (int i = 0; i < count; i++)
         {
             float x = random.Range(-0.1f * w, w), y = random.Range(0f, h), len = random.Range(0.02f, 0.05f) * h;
-            canvas.DrawLine(x, y, x + len * 0.18f, y + len, drop);
+            rain.MoveTo(x, y);
+            rain.LineTo(x + len * 0.18f, y + len);
         }
+        canvas.DrawPath(rain, drop);
     }
 
     private static void PaintVignette(SKCanvas canvas, float w, float h)

@@ -258,50 +258,52 @@ internal static partial class MenuIcons
         p.Solid(body);
     }
 
+    /// <summary>A coupé in side view, thin and dim, so the part a tuning icon is about can stand out on it.</summary>
+    private static void CarOutline(IconPen p)
+    {
+        using var car = new SKPath();
+        car.MoveTo(8f, 64f);
+        car.LineTo(8f, 54f);
+        car.QuadTo(10f, 48f, 24f, 46f);
+        car.LineTo(38f, 32f);
+        car.QuadTo(52f, 28f, 64f, 32f);
+        car.LineTo(76f, 44f);
+        car.QuadTo(90f, 46f, 92f, 54f);
+        car.LineTo(92f, 64f);
+        car.Close();
+        var dim = new IconPen(p.Canvas, Neon.Darken(p.Colour, 0.35f), 3.5f);
+        dim.Line(car);
+        dim.Circle(27f, 66f, 8f, 3.5f);
+        dim.Circle(73f, 66f, 8f, 3.5f);
+    }
+
     private static void BodyKit(IconPen p)
     {
-        // a low car nose with a splitter and a canard
-        using var nose = new SKPath();
-        nose.MoveTo(8f, 66f);
-        nose.LineTo(8f, 52f);
-        nose.CubicTo(24f, 38f, 48f, 34f, 66f, 34f);
-        nose.LineTo(92f, 40f);
-        p.Line(nose, 6f);
-        p.Line(6f, 70f, 60f, 70f, 6f);
-        p.Line(60f, 70f, 70f, 60f, 6f);
-        p.Line(18f, 58f, 34f, 58f, 5f);
-        using var wheel = new SKPath();
-        wheel.AddArc(new SKRect(62f, 48f, 94f, 80f), 180f, 180f);
-        p.Line(wheel, 5f);
+        // the car with a deep front splitter and a side skirt
+        CarOutline(p);
+        p.Line(Polyline((92f, 58f), (96f, 70f), (78f, 72f)), 6f);
+        p.Line(38f, 72f, 62f, 72f, 6f);
     }
 
     private static void Spoiler(IconPen p)
     {
-        using SKPath wing = Closed((10f, 30f), (90f, 26f), (88f, 38f), (12f, 42f));
+        // the car with a tall wing over the boot
+        CarOutline(p);
+        using SKPath wing = Closed((2f, 22f), (34f, 18f), (34f, 26f), (4f, 30f));
         p.Solid(wing);
-        p.Line(30f, 42f, 34f, 70f, 6f);
-        p.Line(70f, 38f, 66f, 70f, 6f);
-        p.Line(14f, 74f, 86f, 74f, 6f);
+        p.Line(14f, 28f, 16f, 46f, 5f);
+        p.Line(28f, 26f, 28f, 44f, 5f);
     }
 
     private static void NeonGlow(IconPen p)
     {
-        using var car = new SKPath();
-        car.MoveTo(12f, 56f);
-        car.LineTo(12f, 46f);
-        car.LineTo(30f, 42f);
-        car.LineTo(42f, 28f);
-        car.LineTo(66f, 28f);
-        car.LineTo(78f, 42f);
-        car.LineTo(90f, 46f);
-        car.LineTo(90f, 56f);
-        car.Close();
-        p.Line(car, 5f);
+        // the car with a bright glow on the road under it
+        CarOutline(p);
         using var under = new SKPath();
-        under.AddOval(new SKRect(8f, 62f, 92f, 84f));
-        using SKPaint halo = Neon.Glow(Neon.Fill(Neon.Magenta.WithAlpha(220)), 6f);
+        under.AddOval(new SKRect(6f, 72f, 94f, 90f));
+        using SKPaint halo = Neon.Glow(Neon.Fill(p.Colour.WithAlpha(230)), 6f);
         p.Canvas.DrawPath(under, halo);
-        p.Line(20f, 70f, 80f, 70f, 5f);
+        p.Line(18f, 78f, 82f, 78f, 6f);
     }
 
     private static void Disk(IconPen p)

@@ -24,6 +24,10 @@ internal static class LootboxPictures
             };
         }
         yield return new ArtPicture("money", Width, Height, "lootbox money prize card", PaintMoney) { Group = "Lootbox" };
+        yield return new ArtPicture("lootbox", 440, 320, "the closed lootbox on the play panel (light lines on dark: it takes the window's tint)", PaintBox)
+        {
+            Group = "Lootbox",
+        };
     }
 
     /// <summary>The card behind every prize: a studio floor with a soft light.</summary>
@@ -62,6 +66,50 @@ internal static class LootboxPictures
             canvas.DrawImage(image, new SKRect(0f, 0f, p.Width, p.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         },
     };
+
+    /// <summary>A closed crate in light neon lines with a glowing lock and a question mark, drawn in greys so a tint colours it.</summary>
+    private static void PaintBox(SKCanvas canvas, ArtPicture p)
+    {
+        float w = p.Width, h = p.Height;
+        SKColor light = new(0xF0, 0xF0, 0xF8);
+        // the box in perspective: front face, lid and one side
+        var front = new SKRect(w * 0.18f, h * 0.38f, w * 0.72f, h * 0.9f);
+        using var side = new SKPath();
+        side.MoveTo(front.Right, front.Top);
+        side.LineTo(w * 0.86f, h * 0.26f);
+        side.LineTo(w * 0.86f, h * 0.76f);
+        side.LineTo(front.Right, front.Bottom);
+        side.Close();
+        using var lid = new SKPath();
+        lid.MoveTo(front.Left, front.Top);
+        lid.LineTo(w * 0.32f, h * 0.26f);
+        lid.LineTo(w * 0.86f, h * 0.26f);
+        lid.LineTo(front.Right, front.Top);
+        lid.Close();
+        using SKPaint glow = Neon.Glow(Neon.Fill(light.WithAlpha(90)), 14f);
+        canvas.DrawRect(front, glow);
+        canvas.DrawRect(front, Neon.Fill(new SKColor(0x2A, 0x2A, 0x34)));
+        canvas.DrawPath(side, Neon.Fill(new SKColor(0x1C, 0x1C, 0x24)));
+        canvas.DrawPath(lid, Neon.Fill(new SKColor(0x44, 0x44, 0x52)));
+        using SKPath frontPath = Neon.RoundRect(front, 4f);
+        Neon.Tube(canvas, frontPath, light, 4f);
+        Neon.Tube(canvas, side, light, 3f);
+        Neon.Tube(canvas, lid, light, 3f);
+        // the band round the box and its lock
+        using SKPaint band = Neon.Stroke(new SKColor(0xB0, 0xB0, 0xBC), 10f, SKStrokeCap.Butt);
+        canvas.DrawLine(front.MidX, front.Top, front.MidX, front.Bottom, band);
+        using var lockPlate = new SKPath();
+        lockPlate.AddRoundRect(new SKRect(front.MidX - 28f, front.Top + 40f, front.MidX + 28f, front.Top + 100f), 8f, 8f);
+        Neon.GlowFill(canvas, lockPlate, light, 8f);
+        using SKPaint mark = Neon.Fill(new SKColor(0x20, 0x20, 0x28));
+        ArtFonts.DrawCentred(canvas, "?", front.MidX, front.Top + 90f, 52f, mark);
+        // sparkles around the lid
+        foreach ((float x, float y, float r) in new[] { (w * 0.14f, h * 0.2f, 14f), (w * 0.9f, h * 0.12f, 10f), (w * 0.62f, h * 0.1f, 8f) })
+        {
+            using SKPath star = Icons.IconShapes.Star(x, y, r, r * 0.3f, 4);
+            Neon.GlowFill(canvas, star, light, 4f);
+        }
+    }
 
     private static void PaintMoney(SKCanvas canvas, ArtPicture p)
     {

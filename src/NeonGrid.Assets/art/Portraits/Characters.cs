@@ -36,7 +36,7 @@ internal static class Characters
         Blind,
         new()
         {
-            Name = "wild", Skin = Medium, Hair = new(0x5A, 0x36, 0x1E), HairStyle = HairStyle.Messy, Rim = Neon.Amber, RimSide = -1f,
+            Name = "wild", Skin = Medium, Hair = new(0x4A, 0x2C, 0x18), HairStyle = HairStyle.LongWavy, Rim = Neon.Amber, RimSide = -1f,
             FacialHair = FacialHair.Beard, Collar = Collar.OpenShirt, Clothes = new(0x3A, 0x22, 0x18), ClothesTrim = new(0x6A, 0x3E, 0x24),
             Headwear = Headwear.Bandana, HeadwearColor = new(0xB8, 0x2A, 0x2A), FaceWidth = 15.5f, JawWidth = 11f, ShoulderWidth = 40f, Seed = 3,
         },

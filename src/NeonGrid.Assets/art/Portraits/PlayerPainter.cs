@@ -23,30 +23,50 @@ internal static class PlayerPainter
         using SKPaint stripe = Neon.Stroke(Neon.Magenta, 2.6f, SKStrokeCap.Butt);
         canvas.DrawLine(44f, 78f, 40f, 101f, stripe);
         canvas.DrawLine(56f, 78f, 60f, 101f, stripe);
-        // helmet
-        using var helmet = new SKPath();
-        helmet.AddOval(new SKRect(27f, 16f, 73f, 76f));
-        using var shell = new SKPaint { IsAntialias = true };
-        shell.Shader = SKShader.CreateRadialGradient(new SKPoint(40f, 32f), 44f,
-            [new SKColor(0xF0, 0xF2, 0xFA), new SKColor(0x9A, 0xA0, 0xB8), new SKColor(0x2A, 0x2C, 0x3A)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawPath(helmet, shell);
-        using SKPaint band = Neon.Stroke(Neon.Magenta, 3f, SKStrokeCap.Butt);
-        canvas.DrawArc(new SKRect(27f, 16f, 73f, 76f), 200f, 140f, false, band);
+        // neck and collar of the suit
+        canvas.DrawRect(new SKRect(42f, 62f, 58f, 80f), Neon.Fill(new SKColor(0x1A, 0x1C, 0x28)));
+        using SKPath collar = Neon.RoundRect(new SKRect(36f, 72f, 64f, 80f), 3f);
+        canvas.DrawPath(collar, Neon.Fill(new SKColor(0x2A, 0x2E, 0x40)));
+        // the helmet: a round shell with a flat chin bar, a wide wrap-around visor and a stripe over the crown
+        using var shell = new SKPath();
+        shell.AddCircle(50f, 42f, 25f);
+        using var chin = new SKPath();
+        chin.AddRoundRect(new SKRect(31f, 50f, 69f, 70f), 10f, 10f);
+        using SKPath? helmet = shell.Op(chin, SKPathOp.Union);
+        SKPath outline = helmet ?? shell;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(40f, 28f), 46f,
+            [new SKColor(0xF4, 0xF6, 0xFF), new SKColor(0xA8, 0xAE, 0xC8), new SKColor(0x30, 0x32, 0x44)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+        using SKPaint glow = Neon.Glow(Neon.Fill(Neon.Cyan.WithAlpha(90)), 4f);
+        canvas.DrawPath(outline, glow);
+        canvas.DrawPath(outline, paint);
+        canvas.Save();
+        canvas.ClipPath(outline, antialias: true);
+        using SKPaint crownStripe = Neon.Fill(Neon.Magenta);
+        canvas.DrawRect(new SKRect(45f, 10f, 55f, 40f), crownStripe);
+        canvas.Restore();
         using var visor = new SKPath();
-        visor.MoveTo(31f, 44f);
-        visor.QuadTo(50f, 36f, 69f, 44f);
-        visor.QuadTo(70f, 56f, 62f, 58f);
-        visor.QuadTo(50f, 61f, 38f, 58f);
-        visor.QuadTo(30f, 56f, 31f, 44f);
+        visor.MoveTo(27f, 40f);
+        visor.QuadTo(50f, 30f, 73f, 40f);
+        visor.QuadTo(75f, 52f, 68f, 56f);
+        visor.QuadTo(50f, 60f, 32f, 56f);
+        visor.QuadTo(25f, 52f, 27f, 40f);
         visor.Close();
         using var glass = new SKPaint { IsAntialias = true };
-        glass.Shader = SKShader.CreateLinearGradient(new SKPoint(30f, 40f), new SKPoint(70f, 60f),
-            [new SKColor(0x10, 0x2A, 0x40), Neon.Cyan, new SKColor(0x0A, 0x18, 0x2A)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
-        using SKPaint visorGlow = Neon.Glow(Neon.Fill(Neon.Cyan.WithAlpha(150)), 2.5f);
+        glass.Shader = SKShader.CreateLinearGradient(new SKPoint(27f, 34f), new SKPoint(73f, 58f),
+            [new SKColor(0x08, 0x20, 0x38), Neon.Cyan, new SKColor(0x10, 0x40, 0x70), new SKColor(0x06, 0x10, 0x20)], [0f, 0.35f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        using SKPaint visorGlow = Neon.Glow(Neon.Fill(Neon.Cyan.WithAlpha(160)), 2.5f);
         canvas.DrawPath(visor, visorGlow);
         canvas.DrawPath(visor, glass);
-        using SKPaint shine = Neon.Stroke(SKColors.White.WithAlpha(200), 1.2f);
-        canvas.DrawLine(38f, 45f, 47f, 42.5f, shine);
+        using SKPaint shine = Neon.Stroke(SKColors.White.WithAlpha(210), 1.4f);
+        canvas.DrawLine(34f, 42f, 46f, 38.5f, shine);
+        using SKPaint vent = Neon.Stroke(new SKColor(0x30, 0x32, 0x44), 1.2f);
+        canvas.DrawLine(44f, 64f, 56f, 64f, vent);
+        canvas.DrawLine(45f, 67f, 55f, 67f, vent);
+        // the cyan rim of the neon behind
+        using var rim = new SKPath();
+        rim.AddArc(new SKRect(25f, 17f, 75f, 67f), -70f, 110f);
+        Neon.Tube(canvas, rim, Neon.Cyan, 1.2f);
         PortraitPainter.PaintVignette(canvas);
     }
 }

@@ -65,18 +65,7 @@ internal static partial class PortraitPainter
                 }
                 else
                 {
-                    foreach (float side in new[] { -1f, 1f })
-                    {
-                        using var lapel = new SKPath();
-                        lapel.MoveTo(Cx + side * (n + 1f), 77f);
-                        lapel.LineTo(Cx + side * (n + 10f), 80f);
-                        lapel.LineTo(Cx + side * 9f, 92f);
-                        lapel.LineTo(Cx + side * 2f, 101f);
-                        lapel.LineTo(Cx + side * 1f, 84f);
-                        lapel.Close();
-                        DrawShaded(canvas, lapel, Neon.Lighten(look.Clothes, 0.12f), look, 0.6f);
-                        canvas.DrawPath(lapel, seam);
-                    }
+                    DrawLapels(canvas, look, seam, 0.12f, (n + 1f, 77f), (n + 10f, 80f), (9f, 92f), (2f, 101f), (1f, 84f));
                     // the shirt in the V
                     using var shirt = new SKPath();
                     shirt.MoveTo(Cx - n, 77f);
@@ -132,18 +121,7 @@ internal static partial class PortraitPainter
                 tie.LineTo(Cx - 2.6f, 96f);
                 tie.Close();
                 canvas.DrawPath(tie, Neon.Fill(look.ClothesTrim));
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    using var lapel = new SKPath();
-                    lapel.MoveTo(Cx + side * (n + 1f), 76f);
-                    lapel.LineTo(Cx + side * (n + 8f), 80f);
-                    lapel.LineTo(Cx + side * 6f, 88f);
-                    lapel.LineTo(Cx + side * 1.5f, 101f);
-                    lapel.LineTo(Cx + side * 3f, 101f);
-                    lapel.Close();
-                    DrawShaded(canvas, lapel, Neon.Lighten(look.Clothes, 0.1f), look, 0.6f);
-                    canvas.DrawPath(lapel, seam);
-                }
+                DrawLapels(canvas, look, seam, 0.1f, (n + 1f, 76f), (n + 8f, 80f), (6f, 88f), (1.5f, 101f), (3f, 101f));
                 break;
             }
             case Collar.Jersey:
@@ -159,6 +137,21 @@ internal static partial class PortraitPainter
                 canvas.DrawLine(Cx + sw * 0.62f, 81f, Cx + sw + 1f, 92f, stripe);
                 break;
             }
+        }
+    }
+
+    /// <summary>A pair of lapels, mirrored: each point is (distance from the centre line, height).</summary>
+    private static void DrawLapels(SKCanvas canvas, CharacterLook look, SKPaint seam, float lighten, params (float Out, float Y)[] points)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            using var lapel = new SKPath();
+            lapel.MoveTo(Cx + side * points[0].Out, points[0].Y);
+            for (int i = 1; i < points.Length; i++)
+                lapel.LineTo(Cx + side * points[i].Out, points[i].Y);
+            lapel.Close();
+            DrawShaded(canvas, lapel, Neon.Lighten(look.Clothes, lighten), look, 0.6f);
+            canvas.DrawPath(lapel, seam);
         }
     }
 }

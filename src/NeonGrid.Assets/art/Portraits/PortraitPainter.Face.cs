@@ -153,10 +153,7 @@ internal static partial class PortraitPainter
                 beard.LineTo(Cx + fw + 1f, 74f);
                 beard.LineTo(Cx - fw - 1f, 74f);
                 beard.Close();
-                using var mouthHole = new SKPath();
-                mouthHole.AddOval(new SKRect(Cx - 4.2f, 59.4f, Cx + 4.2f, 63.4f));
-                using SKPath? cut = beard.Op(mouthHole, SKPathOp.Difference);
-                DrawShaded(canvas, cut ?? beard, hair, look, 0.45f);
+                DrawAroundMouth(canvas, look, beard, new SKRect(Cx - 4.2f, 59.4f, Cx + 4.2f, 63.4f));
                 break;
             }
             case FacialHair.Goatee:
@@ -168,10 +165,7 @@ internal static partial class PortraitPainter
                 goatee.QuadTo(Cx + 3.5f, 70f, Cx, 70.5f);
                 goatee.QuadTo(Cx - 3.5f, 70f, Cx - 4.4f, 63f);
                 goatee.Close();
-                using var mouthHole = new SKPath();
-                mouthHole.AddOval(new SKRect(Cx - 3.6f, 59.8f, Cx + 3.6f, 62.8f));
-                using SKPath? cut = goatee.Op(mouthHole, SKPathOp.Difference);
-                DrawShaded(canvas, cut ?? goatee, hair, look, 0.45f);
+                DrawAroundMouth(canvas, look, goatee, new SKRect(Cx - 3.6f, 59.8f, Cx + 3.6f, 62.8f));
                 break;
             }
             case FacialHair.Moustache:
@@ -187,6 +181,15 @@ internal static partial class PortraitPainter
             }
         }
         canvas.Restore();
+    }
+
+    /// <summary>Facial hair with the mouth left open.</summary>
+    private static void DrawAroundMouth(SKCanvas canvas, CharacterLook look, SKPath hair, SKRect mouth)
+    {
+        using var hole = new SKPath();
+        hole.AddOval(mouth);
+        using SKPath? cut = hair.Op(hole, SKPathOp.Difference);
+        DrawShaded(canvas, cut ?? hair, look.Hair, look, 0.45f);
     }
 
     /// <summary>A hooded stranger: the face falls into deep shadow and only the eyes catch the neon.</summary>

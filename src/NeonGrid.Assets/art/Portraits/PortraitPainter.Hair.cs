@@ -111,7 +111,7 @@ internal static partial class PortraitPainter
                 for (int i = 0; i < 13; i++)
                 {
                     float a = MathF.PI * (1.08f + 0.84f * i / 12f) + random.Range(-0.05f, 0.05f);
-                    AddLock(cap, look, a, random.Range(4f, 8f), random.Range(-0.4f, 0.4f), 0.18f);
+                    AddLock(cap, look, a, random.Range(3f, 5.5f), random.Range(-0.5f, 0.5f), 0.24f);
                 }
                 for (int i = 0; i < 4; i++)
                 {
@@ -143,7 +143,7 @@ internal static partial class PortraitPainter
                     float u = i / 8f;
                     float a = MathF.PI * (1.1f + 0.8f * u);
                     float length = 6f + 7f * MathF.Sin(MathF.PI * u) + random.Range(-1.5f, 1.5f);
-                    AddLock(p, look, a, length, look.RimSide * 0.4f + random.Range(-0.12f, 0.12f), 0.2f);
+                    AddLock(p, look, a, length, look.RimSide * 0.8f + random.Range(-0.15f, 0.15f), 0.22f);
                 }
                 return Simplified(p);
             }
@@ -190,19 +190,16 @@ internal static partial class PortraitPainter
             case HairStyle.LongStraight:
             case HairStyle.LongWavy:
             {
-                // centre parting with curtains framing the face
-                var p = Cap(look, 4f, 24f, 44f);
+                // a centre parting: each half covers its side of the head and falls past the cheek
+                var p = new SKPath();
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    p.MoveTo(Cx + side * 1f, 21.5f);
-                    p.CubicTo(Cx + side * (fw + 1f), 22f, Cx + side * (fw + 1.5f), 40f, Cx + side * (fw + 2f), 72f);
-                    p.LineTo(Cx + side * (fw + 5f), 72f);
-                    p.CubicTo(Cx + side * (fw + 5f), 44f, Cx + side * (fw + 3f), 24f, Cx + side * 1f, 19f);
-                    p.Close();
-                    p.MoveTo(Cx + side * 1f, 22f);
-                    p.CubicTo(Cx + side * 7f, 26f, Cx + side * (fw - 2f), 34f, Cx + side * (fw - 0.5f), 46f);
-                    p.LineTo(Cx + side * (fw + 1.5f), 46f);
-                    p.LineTo(Cx + side * (fw + 1.5f), 26f);
+                    p.MoveTo(Cx + side * 0.3f, 21.5f);
+                    p.CubicTo(Cx + side * 2.5f, 26f, Cx + side * 8f, 27.5f, Cx + side * (fw - 2.6f), 33f);
+                    p.CubicTo(Cx + side * (fw - 1f), 46f, Cx + side * (fw + 0.2f), 62f, Cx + side * (fw + 1.2f), 74f);
+                    p.LineTo(Cx + side * (fw + 6f), 74f);
+                    p.CubicTo(Cx + side * (fw + 5f), 50f, Cx + side * (fw + 4f), 22f, Cx + side * fw * 0.7f, 17f);
+                    p.CubicTo(Cx + side * fw * 0.4f, 15.2f, Cx + side * 2f, 15.4f, Cx + side * 0.3f, 15.6f);
                     p.Close();
                 }
                 return Simplified(p);

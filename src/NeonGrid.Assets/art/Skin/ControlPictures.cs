@@ -39,12 +39,33 @@ internal static class ControlPictures
         canvas.DrawPath(body, Neon.Fill(new SKColor(0x14, 0x16, 0x24)));
         Neon.Tube(canvas, body, Neon.Cyan, 1.6f);
         using SKPath screen = Neon.RoundRect(new SKRect(-44f, -20f, 44f, 20f), 4f);
-        using var road = new SKPaint { IsAntialias = true };
-        road.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -20f), new SKPoint(0f, 20f), [Neon.Indigo, Neon.Night], null, SKShaderTileMode.Clamp);
-        canvas.DrawPath(screen, road);
-        using SKPaint lane = Neon.Stroke(Neon.Amber.WithAlpha(200), 1.2f);
-        canvas.DrawLine(0f, -14f, -10f, 20f, lane);
-        canvas.DrawLine(0f, -14f, 10f, 20f, lane);
+        canvas.Save();
+        canvas.ClipPath(screen, antialias: true);
+        // a race on the screen: night sky, a road to the horizon, a car from behind
+        using var sky = new SKPaint { IsAntialias = true };
+        sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -20f), new SKPoint(0f, 0f), [Neon.Night, Neon.DeepViolet], null, SKShaderTileMode.Clamp);
+        canvas.DrawRect(new SKRect(-44f, -20f, 44f, 0f), sky);
+        canvas.DrawRect(new SKRect(-44f, 0f, 44f, 20f), Neon.Fill(new SKColor(0x0A, 0x0A, 0x12)));
+        using var road = new SKPath();
+        road.MoveTo(-30f, 20f);
+        road.LineTo(-1.5f, 0f);
+        road.LineTo(1.5f, 0f);
+        road.LineTo(30f, 20f);
+        road.Close();
+        canvas.DrawPath(road, Neon.Fill(new SKColor(0x22, 0x22, 0x30)));
+        using SKPaint kerb = Neon.Stroke(Neon.Magenta.WithAlpha(200), 0.8f);
+        canvas.DrawLine(-30f, 20f, -1.5f, 0f, kerb);
+        canvas.DrawLine(30f, 20f, 1.5f, 0f, kerb);
+        using SKPaint dash = Neon.Stroke(Neon.Amber, 0.9f, SKStrokeCap.Butt);
+        canvas.DrawLine(0f, 2f, 0f, 5f, dash);
+        canvas.DrawLine(0f, 8f, 0f, 12f, dash);
+        using SKPath car = Neon.RoundRect(new SKRect(-7f, 9f, 7f, 16f), 2f);
+        canvas.DrawPath(car, Neon.Fill(new SKColor(0xC8, 0x20, 0x40)));
+        using var lamps = new SKPath();
+        lamps.AddRect(new SKRect(-6f, 11f, -3f, 12.5f));
+        lamps.AddRect(new SKRect(3f, 11f, 6f, 12.5f));
+        Neon.GlowFill(canvas, lamps, new SKColor(0xFF, 0x30, 0x40), 1f);
+        canvas.Restore();
         canvas.Restore();
     }
 
@@ -65,26 +86,26 @@ internal static class ControlPictures
     private static void Touch(SKCanvas canvas)
     {
         Handset(canvas, 0f);
-        var pen = new IconPen(canvas, Neon.Magenta, 3f);
-        using SKPath l = Triangle(44f, 72f, 14f, -1f);
-        using SKPath r = Triangle(62f, 72f, 14f, 1f);
+        // steering arrows at the left edge of the screen, the brake at the right, a thumb on the right arrow
+        var pen = new IconPen(canvas, Neon.Cyan, 2.5f);
+        using SKPath l = Triangle(44f, 72f, 13f, -1f);
+        using SKPath r = Triangle(60f, 72f, 13f, 1f);
         pen.Solid(l);
         pen.Solid(r);
-        using SKPath brake = Circle(112f, 72f, 7f);
+        using SKPath brake = Circle(114f, 72f, 7.5f);
         pen.Solid(brake, Neon.Red);
-        // a fingertip pressing the right arrow
         using var finger = new SKPath();
-        finger.MoveTo(64f, 78f);
-        finger.CubicTo(62f, 90f, 66f, 108f, 74f, 118f);
-        finger.LineTo(90f, 118f);
-        finger.CubicTo(84f, 104f, 76f, 88f, 72f, 76f);
-        finger.QuadTo(68f, 72f, 64f, 78f);
+        finger.MoveTo(58f, 80f);
+        finger.CubicTo(56f, 92f, 60f, 108f, 68f, 120f);
+        finger.LineTo(86f, 120f);
+        finger.CubicTo(80f, 104f, 72f, 90f, 68f, 78f);
+        finger.QuadTo(63f, 72f, 58f, 80f);
         finger.Close();
         canvas.DrawPath(finger, Neon.Fill(new SKColor(0xE6, 0xB6, 0x98)));
         using SKPaint edge = Neon.Stroke(Neon.Cyan, 1.2f);
         canvas.DrawPath(finger, edge);
-        using SKPaint ripple = Neon.Stroke(Neon.White.WithAlpha(160), 1f);
-        canvas.DrawCircle(66f, 74f, 9f, ripple);
-        canvas.DrawCircle(66f, 74f, 13f, ripple);
+        using SKPaint ripple = Neon.Stroke(Neon.White.WithAlpha(170), 1f);
+        canvas.DrawCircle(61f, 72f, 10f, ripple);
+        canvas.DrawCircle(61f, 72f, 14.5f, ripple);
     }
 }

@@ -95,22 +95,25 @@ internal static class HudSprites
         }
     }
 
+    /// <summary>A dark translucent box edged with a neon tube, 8 px inside the picture; returns its shape.</summary>
+    private static SKPath TubeBox(SKCanvas canvas, ArtPicture p, float radius, SKColor fill, SKColor tube, float width)
+    {
+        SKPath shape = Neon.RoundRect(new SKRect(8f, 8f, p.Width - 8f, p.Height - 8f), radius);
+        using SKPaint paint = Neon.Fill(fill);
+        canvas.DrawPath(shape, paint);
+        Neon.Tube(canvas, shape, tube, width);
+        return shape;
+    }
+
     private static void PhraseFrame(SKCanvas canvas, ArtPicture p)
     {
-        var r = new SKRect(8f, 8f, p.Width - 8f, p.Height - 8f);
-        using SKPath shape = Neon.RoundRect(r, 18f);
-        using SKPaint fill = Neon.Fill(new SKColor(0x10, 0x08, 0x1C, 0xE0));
-        canvas.DrawPath(shape, fill);
-        Neon.Tube(canvas, shape, Neon.Magenta, 2f);
+        using SKPath shape = TubeBox(canvas, p, 18f, new SKColor(0x10, 0x08, 0x1C, 0xE0), Neon.Magenta, 2f);
     }
 
     private static void WrongWay(SKCanvas canvas, ArtPicture p)
     {
-        var r = new SKRect(8f, 8f, p.Width - 8f, p.Height - 8f);
-        using SKPath shape = Neon.RoundRect(r, 16f);
-        using SKPaint fill = Neon.Fill(new SKColor(0x3A, 0x04, 0x10, 0xD0));
-        canvas.DrawPath(shape, fill);
-        Neon.Tube(canvas, shape, Neon.Red, 3f);
+        using SKPath shape = TubeBox(canvas, p, 16f, new SKColor(0x3A, 0x04, 0x10, 0xD0), Neon.Red, 3f);
+        SKRect r = shape.Bounds;
         using var stripes = new SKPath();
         for (float x = r.Left - 40f; x < r.Right; x += 28f)
             stripes.AddPoly([new SKPoint(x, r.Bottom), new SKPoint(x + 14f, r.Bottom), new SKPoint(x + 40f, r.Top), new SKPoint(x + 26f, r.Top)]);

@@ -26,8 +26,17 @@ public static class SessionRace
         /// <summary>Catch-up setting of the race.</summary>
         public CatchUpMode CatchUp { get; init; } = CatchUpMode.Standard;
 
+        /// <summary>The AI drives the player's car (else the player's controls, for tests that press keys).</summary>
+        public bool AiPlayer { get; init; } = true;
+
+        /// <summary>Races booked before this one: 0 makes it the first race, with its tutorial and story.</summary>
+        public int RacesBefore { get; init; } = 5;
+
         /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
         public float? TorqueFigure { get; init; }
+
+        /// <summary>The player's car level (an engine swap adds one); null for the catalogue car's own.</summary>
+        public int? CarLevel { get; init; }
     }
 
     /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
@@ -54,7 +63,7 @@ public static class SessionRace
         };
         var d = new BeforeRaceInfo
         {
-            CarLevel = car.StartLevel,
+            CarLevel = options.CarLevel ?? car.StartLevel,
             RaceClass = car.Class,
             CarDBInfo = car,
             FullData = g,
@@ -76,19 +85,25 @@ public static class SessionRace
     /// <summary>Builds the race scene for the options; the store is a throwaway one past the first race.</summary>
     public static RaceWrapController Build(Options options)
     {
+        Prepare(options);
+        // the session loads the race when the scene's first frame starts
+        World.Step(HeadlessRace.FrameTime);
+        return RaceWrapController.Instance ?? throw new InvalidOperationException("the race scene has no race session");
+    }
+
+    /// <summary>Loads the race scene for the options; the race itself is set up in the scene's first frame.</summary>
+    public static void Prepare(Options options)
+    {
         Prefs.Use(new KeyValueStore());
-        // a later race of a career: no tutorial, no story
-        Prefs.SetInt(SaveKeys.RacesCount, 5);
+        // by default a later race of a career: no tutorial, no story
+        Prefs.SetInt(SaveKeys.RacesCount, options.RacesBefore);
         Prefs.SetInt(CatchUpRule.SettingKey, (int)options.CatchUp);
         Localiz.Init();
         Rng.InitState(options.Seed);
         MiddleSceneData.Reset();
         MiddleSceneData.BeforeRaceData = Describe(options);
-        RaceAutopilot.DrivesPlayer = true;
+        RaceAutopilot.DrivesPlayer = options.AiPlayer;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
-        // the session loads the race when the scene's first frame starts
-        World.Step(HeadlessRace.FrameTime);
-        return RaceWrapController.Instance ?? throw new InvalidOperationException("the race scene has no race session");
     }
 
     /// <summary>Builds and runs the race to its end.</summary>

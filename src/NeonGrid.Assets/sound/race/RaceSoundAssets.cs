@@ -15,8 +15,15 @@ public static class RaceSoundAssets
 {
     public static void Register() =>
         Resources.AddProvider(RaceSoundController.Prefix, path => Make(path[RaceSoundController.Prefix.Length..]) is { } samples
-            ? AudioClip.Create(path[RaceSoundController.Prefix.Length..], samples, 1, RaceSoundSynth.SampleRate)
+            ? AudioClip.Create(path[RaceSoundController.Prefix.Length..], Levelled(samples), 1, RaceSoundSynth.SampleRate)
             : null);
+
+    // every effect of the game sits at one loudness, so a jingle or a crash never jumps out over the music
+    private static float[] Levelled(float[] samples)
+    {
+        Loudness.Normalise(samples, 1, RaceSoundSynth.SampleRate);
+        return samples;
+    }
 
     private static float[]? Make(string name) => name switch
     {

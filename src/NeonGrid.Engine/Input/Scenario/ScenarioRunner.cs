@@ -51,6 +51,8 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.DumpPrefs:
                 output.WriteLine(Prefs.Store.Serialise());
                 return null;
+            case ScenarioStepKind.UntilScene:
+                return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
             case ScenarioStepKind.Shot:
                 if (Shoot == null)
                     return "shot needs a window (run the script with --window)";
@@ -67,6 +69,18 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         input.Click(pixels);
         World.StepFrames(2, FrameSeconds);
         return null;
+    }
+
+    /// <summary>Frames until the scene is active; the timeout counts frames as seconds, whatever the game's time scale.</summary>
+    private string? UntilScene(int scene, float timeoutSeconds)
+    {
+        int limit = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
+        for (int i = 0; i < limit && SceneManager.ActiveScene.BuildIndex != scene; i++)
+            World.Step(FrameSeconds);
+        int active = SceneManager.ActiveScene.BuildIndex;
+        return active == scene
+            ? null
+            : $"scene {scene} did not come within {timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {active} is active)";
     }
 
     /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>

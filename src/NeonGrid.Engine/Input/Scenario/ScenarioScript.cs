@@ -14,6 +14,7 @@ namespace NeonGrid.Engine;
 /// expect-scene N      stop with a failure unless scene N is the active scene
 /// dump-prefs          print the key–value store as JSON
 /// shot FILE.png       draw the screen and write it as a PNG (in a window only)
+/// until-scene N [T]   run frames until scene N is active, failing after T seconds of frames (default 120)
 /// </code>
 /// </summary>
 [ProcessWide("a fixed table of key names")]
@@ -23,7 +24,7 @@ public static class ScenarioScript
         .Where(k => k != KeyCode.None)
         .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot";
+    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot, until-scene";
 
     /// <summary>Parses a whole script; on the first bad line returns null and a message naming the line.</summary>
     public static IReadOnlyList<ScenarioStep>? Parse(string text, out string? error)
@@ -89,10 +90,26 @@ public static class ScenarioScript
                     return null;
                 }
                 return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
+            case "until-scene":
+                return UntilScene(number, argument, out error);
             default:
                 error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
                 return null;
         }
+    }
+
+    /// <summary>"until-scene N [TIMEOUT_S]": the scene number, and the timeout in the step's text.</summary>
+    private static ScenarioStep? UntilScene(int line, string argument, out string? error)
+    {
+        string[] parts = argument.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        error = $"line {line}: until-scene takes a scene number and optionally a timeout in seconds (got \"{argument}\")";
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int scene) || scene > 1000)
+            return null;
+        float timeout = 120f;
+        if (parts.Length == 2 && (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out timeout) || !(timeout > 0f && timeout <= 3600f)))
+            return null;
+        error = null;
+        return new ScenarioStep(line, ScenarioStepKind.UntilScene, timeout.ToString(CultureInfo.InvariantCulture), scene);
     }
 
     private static ScenarioStep? Number(int line, string command, string argument, float min, float max, bool whole, ScenarioStepKind kind, out string? error)

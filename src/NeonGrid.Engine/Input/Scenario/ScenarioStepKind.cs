@@ -12,4 +12,5 @@ public enum ScenarioStepKind
     ExpectScene,
     DumpPrefs,
     Shot,
+    UntilScene,
 }

@@ -79,6 +79,12 @@ public sealed class EnterVisTunScreen : KP_UIBaseScreen
         if (!SectionButtons[FocusIndex].GameObject.ActiveInHierarchy)
             FocusIndex = Array.FindIndex(SectionButtons, b => b.GameObject.ActiveInHierarchy) is int i and >= 0 ? i : 0;
         EventSystem.Current?.SetSelectedGameObject(SectionButtons[FocusIndex].GameObject);
+        // the focused plate's edge glows magenta, the others keep their cyan edge
+        for (int i = 0; i < SectionButtons.Length; i++)
+        {
+            if (SectionButtons[i].GameObject.Transform.Find("Edge")?.GameObject.GetComponent<Image>() is Image edge)
+                edge.Color = i == FocusIndex ? GarageLook.Magenta : GarageLook.Cyan;
+        }
     }
 
     /// <summary>Puts each plate over its anchor on the car as the main camera sees it; a plate without an anchor is hidden.</summary>

@@ -7,7 +7,7 @@ namespace NeonGrid.Game.UI;
 public static class GarageLook
 {
     public static readonly Color Glass = new(0.03f, 0.04f, 0.09f, 0.82f);
-    public static readonly Color Plate = new(0.06f, 0.08f, 0.16f, 0.9f);
+    public static readonly Color Plate = new(0.1f, 0.13f, 0.27f, 0.92f);
     public static readonly Color Cyan = new(0.25f, 0.9f, 1f, 1f);
     public static readonly Color Magenta = new(1f, 0.3f, 0.85f, 1f);
     public static readonly Color Ink = new(0.92f, 0.95f, 1f, 1f);
@@ -46,7 +46,7 @@ public static class GarageLook
         b.Colors = PlateColours;
         Image edge = UIObjects.CreateImage("Edge", b, Cyan);
         edge.RaycastTarget = false;
-        edge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(_size.X, 4f));
+        edge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(_size.X, 5f));
         Label caption = b.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
         caption.RectTransform.Stretch();
         return b;

@@ -12,21 +12,29 @@ namespace NeonGrid.Game.UI;
 /// </summary>
 public sealed class LapPredictor
 {
-    /// <summary>One predicted lap: the catalogue car, the track and its torque figure (upgrades and girl included).</summary>
-    public readonly record struct Query(string Car, int Track, float Torque);
+    /// <summary>One predicted lap: the catalogue car, the track, its torque figure (upgrades and girl included) and its level (swaps included).</summary>
+    public readonly record struct Query(string Car, int Track, float Torque, int Level);
 
     private readonly Dictionary<Query, float?> known = [];
     private readonly Dictionary<Query, Task<float?>> running = [];
     private readonly List<Query> waiting = [];
     private readonly List<Query> finished = [];
 
-    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? (q => Task.Run(() => RaceInChild(q)));
+    /// <summary>
+    /// Seeds raced per state. A single AI lap can lose 10–25 s to a respawn or a bump from the start, so each state
+    /// races three laps on two seeds and counts its best lap: the car's pace, steady from state to state.
+    /// </summary>
+    public static readonly int[] Seeds = [1, 2];
+
+    public const int Laps = 3;
+
+    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? RaceSeeds;
 
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
 
-    /// <summary>How many races run at once.</summary>
-    public int MaxParallel { get; init; } = 3;
+    /// <summary>How many states are raced at once (each races its seeds side by side).</summary>
+    public int MaxParallel { get; init; } = 1;
 
     /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
     public bool TryGet(Query _query, out float? _seconds) => known.TryGetValue(_query, out _seconds);
@@ -72,14 +80,33 @@ public sealed class LapPredictor
         return arrived;
     }
 
-    /// <summary>The arguments of the child race: one lap against one rival, the AI driving, a fixed seed.</summary>
-    public static IReadOnlyList<string> RaceArguments(Query _q) =>
+    /// <summary>The arguments of a child race: three laps against one rival, the AI driving, a fixed seed.</summary>
+    public static IReadOnlyList<string> RaceArguments(Query _q, int _seed = 1) =>
     [
-        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", "1", "--car", _q.Car,
-        "--seed", "1", "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture), "--json",
+        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", Laps.ToString(CultureInfo.InvariantCulture), "--car", _q.Car,
+        "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture),
+        "--level", _q.Level.ToString(CultureInfo.InvariantCulture), "--json",
     ];
 
-    /// <summary>The player's lap time in the JSON a child race prints, or null.</summary>
+    /// <summary>The lap of a state from its seeds' races: the best lap of all; null when no race gave a lap.</summary>
+    public static float? Combine(IEnumerable<float?> _best_laps)
+    {
+        float? best = null;
+        foreach (float? lap in _best_laps)
+        {
+            if (lap is float l && (best == null || l < best))
+                best = l;
+        }
+        return best;
+    }
+
+    private static async Task<float?> RaceSeeds(Query _q)
+    {
+        float?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
+        return Combine(races);
+    }
+
+    /// <summary>The player's best lap in the JSON a child race prints, or null.</summary>
     public static float? ParseLapTime(string _json)
     {
         try
@@ -88,7 +115,7 @@ public sealed class LapPredictor
             foreach (JsonElement racer in doc.RootElement.GetProperty("racers").EnumerateArray())
             {
                 if (racer.GetProperty("player").GetBoolean() && racer.GetProperty("lap_times_s") is { ValueKind: JsonValueKind.Array } laps && laps.GetArrayLength() > 0)
-                    return (float)laps[0].GetDouble();
+                    return (float)laps.EnumerateArray().Min(l => l.GetDouble());
             }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
@@ -98,8 +125,20 @@ public sealed class LapPredictor
         return null;
     }
 
+    private static void TryLowerPriority(Process _child)
+    {
+        try
+        {
+            _child.PriorityClass = ProcessPriorityClass.Idle;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Info("Lap prediction: the child race keeps its priority: " + e.Message);
+        }
+    }
+
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
-    private static float? RaceInChild(Query _q)
+    private static float? RaceInChild(Query _q, int _seed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         string? host = Environment.ProcessPath;
@@ -114,7 +153,7 @@ public sealed class LapPredictor
                 return null;
             start.ArgumentList.Add(entry);
         }
-        foreach (string a in RaceArguments(_q))
+        foreach (string a in RaceArguments(_q, _seed))
             start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
@@ -123,6 +162,8 @@ public sealed class LapPredictor
             using Process? child = Process.Start(start);
             if (child == null)
                 return null;
+            // the child races on idle time only: the garage's frames come first
+            TryLowerPriority(child);
             Task<string> error = child.StandardError.ReadToEndAsync();
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();

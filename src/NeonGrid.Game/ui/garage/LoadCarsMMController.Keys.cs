@@ -25,8 +25,8 @@ public sealed partial class LoadCarsMMController
         }
     }
 
-    /// <summary>The car bar takes the keys only while it is shown and no prompt or story covers it.</summary>
-    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying;
+    /// <summary>The car bar takes the keys only while it is shown, no prompt or story covers it and no window or focused control holds them.</summary>
+    private bool IsCarBarActive => Menu.CurrentMenuMode != MenuMode.None && !Menu.isRateWindowActive() && !Game.StoryDB.IsPlaying && !UINavigation.KeysClaimed;
 
     /// <summary>The buy button's flow: the purchase becomes the confirmation's action, then the window opens.</summary>
     public void BuyButtonHandler()

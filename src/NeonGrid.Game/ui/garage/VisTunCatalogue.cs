@@ -27,29 +27,18 @@ public static class VisTunCatalogue
     ];
 
     /// <summary>Where a disk number sits: (series, position), or null when no series holds it.</summary>
-    public static (int Group, int Item)? FindDisk(IReadOnlyList<DiskGroup> _db, int _res_id)
-    {
-        for (int g = 0; g < _db.Count; g++)
-        {
-            for (int i = 0; i < _db[g].SpList.Count; i++)
-            {
-                if (_db[g].SpList[i].ResId == _res_id)
-                    return (g, i);
-            }
-        }
-        return null;
-    }
+    public static (int Group, int Item)? FindDisk(IReadOnlyList<DiskGroup> _db, int _res_id) => Find(_db, g => g.SpList.Select(d => d.ResId), _res_id);
 
     /// <summary>Where a spoiler number sits: (series, position), or null when no series holds it.</summary>
-    public static (int Group, int Item)? FindSpoiler(IReadOnlyList<SpoilerGroup> _db, int _res_id)
+    public static (int Group, int Item)? FindSpoiler(IReadOnlyList<SpoilerGroup> _db, int _res_id) => Find(_db, g => g.SpList.Select(s => s.ResId), _res_id);
+
+    private static (int Group, int Item)? Find<TGroup>(IReadOnlyList<TGroup> _db, Func<TGroup, IEnumerable<int>> _ids, int _res_id)
     {
         for (int g = 0; g < _db.Count; g++)
         {
-            for (int i = 0; i < _db[g].SpList.Count; i++)
-            {
-                if (_db[g].SpList[i].ResId == _res_id)
-                    return (g, i);
-            }
+            int item = _ids(_db[g]).ToList().IndexOf(_res_id);
+            if (item >= 0)
+                return (g, item);
         }
         return null;
     }

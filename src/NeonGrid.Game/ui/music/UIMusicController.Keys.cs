@@ -7,19 +7,20 @@ public sealed partial class UIMusicController
     private const float VolumeStep = 0.1f;
 
     /// <summary>
-    /// Keyboard and pad while the panel is shown: [ and ] (or the pad's shoulder buttons) switch tracks, - and =
-    /// turn the music down and up. Each opens the full form, so the player sees what changed.
+    /// Keys while the panel is shown: [ and ] switch tracks, - and = turn the music down and up; each opens the full
+    /// form, so the player sees what changed. The pad (and the arrows) reach the panel's buttons and sliders through
+    /// the menu's focus navigation: A presses a switch button, left and right move a focused slider.
     /// </summary>
     private void HandleKeys()
     {
         if (ForcedHideState)
             return;
-        if (Input.GetKeyDown(KeyCode.LeftBracket) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        if (Input.GetKeyDown(KeyCode.LeftBracket))
         {
             OpenFromKeys();
             MP_LeftSwitchTrack();
         }
-        else if (Input.GetKeyDown(KeyCode.RightBracket) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+        else if (Input.GetKeyDown(KeyCode.RightBracket))
         {
             OpenFromKeys();
             MP_RightSwitchTrack();

@@ -28,7 +28,7 @@ public static partial class RaceScreenBuilder
 
         // lap clock, top centre
         Image clock = RaceScreenStyle.AccentPanel(root, "ClockPanel", Top, Top, new Vector2(0f, -24f), new Vector2(440f, 176f), RaceScreenStyle.Cyan);
-        var readout = new TimeReadout(clock, 66, RaceScreenStyle.Text, 44f);
+        var readout = new TimeReadout(clock, 66, RaceScreenStyle.Text, 40f);
         readout.Root.Place(Top, Top, new Vector2(0f, -14f), new Vector2(400f, 84f));
         _wrap.CurrentLapTime = readout;
         _wrap.LastLapLabel = L(clock, "LastLapLabel", 28, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -98f), new Vector2(420f, 36f));
@@ -46,7 +46,7 @@ public static partial class RaceScreenBuilder
         Image speed = RaceScreenStyle.AccentPanel(root, "SpeedPanel", BottomRight, BottomRight, new Vector2(-30f, 30f), new Vector2(380f, 200f), RaceScreenStyle.Magenta);
         _wrap.CurrentSpeedLabel = L(speed, "CurrentSpeedLabel", 124, RaceScreenStyle.Text, TextAnchor.MiddleRight, TopRight, TopRight, new Vector2(-120f, -6f), new Vector2(260f, 130f), true, "0");
         _wrap.SpeedUnitLabel = L(speed, "SpeedUnitLabel", 34, RaceScreenStyle.Dim, TextAnchor.LowerLeft, TopRight, TopRight, new Vector2(-14f, -30f), new Vector2(100f, 90f));
-        L(speed, "NitroCaption", 22, RaceScreenStyle.Cyan, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(20f, 52f), new Vector2(200f, 26f), true, "NITRO");
+        L(speed, "NitroCaption", 22, RaceScreenStyle.Cyan, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(20f, 52f), new Vector2(200f, 26f), true, Localiz.Initialized ? Localiz.Dict["RaceButtonNitro"].ToUpperInvariant() : "NITRO");
         for (int i = 0; i < 3; i++)
         {
             Image back = RaceScreenStyle.Box(speed, "NitroBar" + NumberTexts.Of(i), new Color(1f, 1f, 1f, 0.12f), BottomLeft, BottomLeft, new Vector2(20f + i * 116f, 20f), new Vector2(108f, 24f));

@@ -31,9 +31,10 @@ public static partial class RaceScreenBuilder
         _wrap.PauseRestartButton = restart.GameObject;
         _wrap.PauseExitButton = exit.GameObject;
 
-        // the music player's panel goes here
-        Image slot = RaceScreenStyle.Box(panel, "MusicPanelSlot", new Color(1f, 1f, 1f, 0.04f), new Vector2(0.74f, 0.5f), Centre, new Vector2(0f, 0f), new Vector2(520f, 380f));
-        _wrap.MusicPanelSlot = slot.RectTransform;
+        // the music player's panel goes here (an empty box until it is filled)
+        RectTransform slot = UIObjects.CreateRect("MusicPanelSlot", panel);
+        slot.Place(new Vector2(0.74f, 0.5f), Centre, Vector2.Zero, new Vector2(520f, 380f));
+        _wrap.MusicPanelSlot = slot;
 
         Label advice = L(panel, "PauseAdvice", 30, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 30f), new Vector2(1100f, 90f));
         advice.Wrap = true;

@@ -40,7 +40,13 @@ public static partial class RaceScreenBuilder
         if (_tutorial != null)
             BuildTutorial(canvas, _tutorial);
         if (_story != null)
-            _story.StoryPatternGO = RaceStoryOverlay.Build(canvas, _story);
+        {
+            // the same story overlay as in the garage
+            StoryOverlayView story = StoryOverlayView.Create(canvas);
+            story.Story = _story;
+            story.SetVisible(false);
+            _story.StoryPatternGO = story;
+        }
         BuildLowFps(canvas, wrap);
         BuildLoading(canvas, wrap);
         return wrap;

@@ -70,7 +70,7 @@ public static class RaceScreenStyle
     }
 
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
-    public static Label Caption(Button _button) => _button.GetComponentInChildren<Label>()!;
+    public static Label Caption(Button _button) => _button.GetComponentInChildren<Label>(true)!;
 
     /// <summary>Shows or hides an object only when its state changes.</summary>
     public static void Show(GameObject? _go, bool _visible)

@@ -22,13 +22,13 @@ public sealed class TimeReadout
     public TimeReadout(Component _parent, int _font, Color _color, float _digit_width)
     {
         RectTransform root = UIObjects.CreateRect("TimeReadout", _parent);
-        float w = _digit_width * 2f, sep = _digit_width * 0.6f;
-        float x = -(w * 1.5f + sep);
-        minutes = Part(root, "Minutes", x, w, _font, _color);
-        Part(root, "Colon1", x + w * 0.5f + sep * 0.5f, sep, _font, _color).Text = ":";
+        // digits of the system font share one width, so two of them fill a fixed box
+        float w = _digit_width * 2f, sep = _digit_width * 0.55f;
+        minutes = Part(root, "Minutes", -(w + sep), w, _font, _color);
+        Part(root, "Colon1", -(w + sep) * 0.5f, sep, _font, _color).Text = ":";
         seconds = Part(root, "Seconds", 0f, w, _font, _color);
-        Part(root, "Colon2", w * 0.5f + sep * 0.5f, sep, _font, _color).Text = ":";
-        hundredths = Part(root, "Hundredths", -x, w, _font, _color);
+        Part(root, "Colon2", (w + sep) * 0.5f, sep, _font, _color).Text = ":";
+        hundredths = Part(root, "Hundredths", w + sep, w, _font, _color);
         Root = root;
     }
 

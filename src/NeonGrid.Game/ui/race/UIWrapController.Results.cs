@@ -54,6 +54,10 @@ public sealed partial class UIWrapController
         int hold = (int)MathF.Round((1f - _report.MinCatchUpFactor) * 100f);
         if (push <= 0 && hold <= 0)
             return Localiz.Dict["RaceCatchUpNone"];
+        if (hold <= 0)
+            return Localiz.Format("RaceCatchUpPushed", push);
+        if (push <= 0)
+            return Localiz.Format("RaceCatchUpHeld", hold);
         return Localiz.Format("RaceCatchUpLine", push, hold);
     }
 

@@ -275,11 +275,27 @@ public sealed partial class UIWrapController : Behaviour
             SetFill(NitroFillSprites[1], MathF.Min(_value - 1f, 2f));
         if (_value >= 0f)
             SetFill(NitroFillSprites[0], MathF.Min(_value, 1f));
+        // an empty charge dims the nitro buttons rather than leaving their captions floating on the road
         bool any = _value > 0f;
-        if (NitroGiroButtonImage != null)
-            NitroGiroButtonImage.Enabled = any;
-        if (NitroTouchButtonImage != null)
-            NitroTouchButtonImage.Enabled = any;
+        if (any != nitroLit)
+        {
+            nitroLit = any;
+            DimNitroButton(NitroGiroButtonImage, any);
+            DimNitroButton(NitroTouchButtonImage, any);
+        }
+    }
+
+    private bool nitroLit = true;
+
+    /// <summary>True while the nitro buttons are lit (there is charge).</summary>
+    public bool NitroButtonsLit => nitroLit;
+
+    private static void DimNitroButton(Image? _button, bool _lit)
+    {
+        if (_button == null)
+            return;
+        Color c = _button.Color;
+        _button.Color = new Color(c.R, c.G, c.B, _lit ? 0.85f : 0.18f);
     }
 
     private static void SetFill(Image? _bar, float _fill)

@@ -17,7 +17,6 @@ public sealed class CareerSimulationTests
     [Fact]
     public void A_new_career_books_three_driven_races_end_to_end_through_menu_loading_and_race()
     {
-        World.ResetForTests();
         Prefs.Use(new KeyValueStore());
         AudioDevice.UseNull();
         AssetCatalog.RegisterAll();
