@@ -15,8 +15,11 @@ namespace NeonGrid.Game.UI;
 /// until an answer comes the line says it is being worked out. Texts are rebuilt only when an answer or the car
 /// changes, so a steady frame allocates nothing. Races are only started in a window, never in a headless run.
 /// </summary>
+[ProcessWide("a state's predicted lap holds for the whole run, so the menu scene rebuilt after each race keeps them")]
 public sealed class GarageLapLine : Behaviour
 {
+    private static readonly Dictionary<LapPredictor.Query, float?> KnownLaps = [];
+
     public LoadCarsMMController? CC;
 
     public Label? LineLabel;
@@ -26,15 +29,29 @@ public sealed class GarageLapLine : Behaviour
     /// <summary>Whether to race laps at all (a window, not a headless run or a test).</summary>
     public bool RacesLaps = !Application.IsHeadless;
 
-    private LapPredictor predictor = new();
+    private LapPredictor predictor = new(null, KnownLaps);
     private LapPredictor.Query current;
     /// <summary>The six upgrade steps, then the engine swap; null where the step cannot be bought.</summary>
     private readonly LapPredictor.Query?[] upgrades = new LapPredictor.Query?[BalanceDB.UpgradeCount + 1];
     private bool upgradePanelShown;
     private bool dirty;
 
+    protected override void Awake() => Application.Quitting += predictor.StopChildren;
+
+    // the child races end with the garage (a race is loaded) or with the game: none outlives the window
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= predictor.StopChildren;
+        predictor.StopChildren();
+    }
+
     /// <summary>Races through this predictor instead (tests).</summary>
-    public void UsePredictor(LapPredictor _predictor) => predictor = _predictor;
+    public void UsePredictor(LapPredictor _predictor)
+    {
+        Application.Quitting -= predictor.StopChildren;
+        predictor = _predictor;
+        Application.Quitting += predictor.StopChildren;
+    }
 
     public static GarageLapLine Create(RectTransform _layer, LoadCarsMMController _cc)
     {

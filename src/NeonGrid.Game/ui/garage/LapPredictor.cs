@@ -15,7 +15,7 @@ public sealed class LapPredictor
     /// <summary>One predicted lap: the catalogue car, the track, its torque figure (upgrades and girl included) and its level (swaps included).</summary>
     public readonly record struct Query(string Car, int Track, float Torque, int Level);
 
-    private readonly Dictionary<Query, float?> known = [];
+    private readonly Dictionary<Query, float?> known;
     private readonly Dictionary<Query, Task<float?>> running = [];
     private readonly List<Query> waiting = [];
     private readonly List<Query> finished = [];
@@ -28,7 +28,37 @@ public sealed class LapPredictor
 
     public const int Laps = 3;
 
-    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? RaceSeeds;
+    private readonly HashSet<Process> children = [];
+    private bool disposed;
+
+    /// <param name="_runner">races one state (by default: child races)</param>
+    /// <param name="_known">answers kept from earlier (the garage keeps them for the whole run)</param>
+    public LapPredictor(Func<Query, Task<float?>>? _runner = null, Dictionary<Query, float?>? _known = null)
+    {
+        Runner = _runner ?? RaceSeeds;
+        known = _known ?? [];
+    }
+
+    /// <summary>Stops the child races still running (the garage closes, the game quits); answers still to come are dropped.</summary>
+    public void StopChildren()
+    {
+        lock (children)
+        {
+            disposed = true;
+            foreach (Process child in children)
+            {
+                try
+                {
+                    child.Kill(entireProcessTree: true);
+                }
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+                {
+                    // it has just ended by itself
+                }
+            }
+            children.Clear();
+        }
+    }
 
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
@@ -100,7 +130,7 @@ public sealed class LapPredictor
         return best;
     }
 
-    private static async Task<float?> RaceSeeds(Query _q)
+    private async Task<float?> RaceSeeds(Query _q)
     {
         float?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
         return Combine(races);
@@ -125,6 +155,20 @@ public sealed class LapPredictor
         return null;
     }
 
+    /// <summary>Starts a child unless the predictor is closing; it is remembered so that closing can stop it.</summary>
+    private Process? StartChild(ProcessStartInfo _start)
+    {
+        lock (children)
+        {
+            if (disposed)
+                return null;
+            Process? child = Process.Start(_start);
+            if (child != null)
+                children.Add(child);
+            return child;
+        }
+    }
+
     private static void TryLowerPriority(Process _child)
     {
         try
@@ -138,7 +182,7 @@ public sealed class LapPredictor
     }
 
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
-    private static float? RaceInChild(Query _q, int _seed)
+    private float? RaceInChild(Query _q, int _seed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         string? host = Environment.ProcessPath;
@@ -159,7 +203,7 @@ public sealed class LapPredictor
         start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
         try
         {
-            using Process? child = Process.Start(start);
+            using Process? child = StartChild(start);
             if (child == null)
                 return null;
             // the child races on idle time only: the garage's frames come first
@@ -168,6 +212,8 @@ public sealed class LapPredictor
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
             _ = error.Result;
+            lock (children)
+                children.Remove(child);
             return child.ExitCode == 0 ? ParseLapTime(output) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
