@@ -36,12 +36,20 @@ public sealed class GarageLapLine : Behaviour
     private bool upgradePanelShown;
     private bool dirty;
 
-    protected override void Awake() => Application.Quitting += predictor.StopChildren;
+    private EventHandler? processExit;
 
-    // the child races end with the garage (a race is loaded) or with the game: none outlives the window
+    // the child races end with the garage (a race is loaded) or with the game however it ends: none outlives the window
+    protected override void Awake()
+    {
+        Application.Quitting += predictor.StopChildren;
+        processExit = (_, _) => predictor.StopChildren();
+        AppDomain.CurrentDomain.ProcessExit += processExit;
+    }
+
     protected override void OnDestroy()
     {
         Application.Quitting -= predictor.StopChildren;
+        AppDomain.CurrentDomain.ProcessExit -= processExit;
         predictor.StopChildren();
     }
 
