@@ -103,6 +103,7 @@ public static class SessionRace
         MiddleSceneData.Reset();
         MiddleSceneData.BeforeRaceData = Describe(options);
         RaceAutopilot.DrivesPlayer = options.AiPlayer;
+        RaceAutopilot.PlaysScreens = options.AiPlayer;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
     }
 
