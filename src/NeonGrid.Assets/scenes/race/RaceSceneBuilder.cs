@@ -1,14 +1,10 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
 using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
-using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 
@@ -85,7 +81,7 @@ public sealed class RaceSceneBuilder : ISceneBuilder
         if (track >= 0 && track < city.TutorialTriggerRoots.Count)
             tutorial.TutorialTriggersRoot = city.TutorialTriggerRoots[track];
         ArmNitroPickups(city, wrap);
-        if (RaceAutopilot.DrivesPlayer)
+        if (RaceAutopilot.PlaysScreens)
             sessionObject.AddComponent<RaceAutopilotDriver>().Race = wrap;
         if (GraphicsCalibration.Needed())
         {

@@ -1,10 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -37,6 +33,7 @@ public sealed class CareerAutopilot : Behaviour
         CareerAutopilot pilot = go.AddComponent<CareerAutopilot>();
         pilot.RacesToBook = _races;
         RaceAutopilot.DrivesPlayer = true;
+        RaceAutopilot.PlaysScreens = true;
         RaceAutopilot.LeavesResults = true;
         return pilot;
     }

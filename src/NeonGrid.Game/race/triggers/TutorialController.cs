@@ -4,7 +4,6 @@ using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -20,8 +19,11 @@ public sealed class TutorialController : Behaviour
     public const int NitroStage = 1;
     public const int BrakeStage = 2;
 
-    /// <summary>Colour of the chosen control type's outline.</summary>
-    public static readonly Color ChosenBorder = new(0.5f, 0.55f, 0.7f);
+    /// <summary>Colour of the chosen control type's outline: the accent, so the choice reads at a glance.</summary>
+    public static readonly Color ChosenBorder = new(0.3f, 0.95f, 1f);
+
+    /// <summary>Colour of the other choice's outline.</summary>
+    public static readonly Color OtherBorder = new(0.35f, 0.35f, 0.45f);
 
     public static bool Active, WaitBrakeInput, WaitNitroInput;
 
@@ -86,7 +88,7 @@ public sealed class TutorialController : Behaviour
             _label.Text = _text;
     }
 
-    private static bool TouchControl => Prefs.GetInt(RaceKeys.ControlType, PlayerControl.ControlGiro) == PlayerControl.ControlTouch;
+    private static bool TouchControl => ControlSettings.CurrentControlType == ControlTypeE.Touch;
 
     /// <summary>Shows a stage and stops time until it is done; nothing after the finish, nor the turning stage under touch control.</summary>
     public void ShowStage(int _id)
@@ -152,12 +154,11 @@ public sealed class TutorialController : Behaviour
         for (int i = 0; i < ControlTypesQuadBordrers.Length; i++)
         {
             if (ControlTypesQuadBordrers[i] is { } border)
-                border.Color = i == _type ? ChosenBorder : Color.White;
+                border.Color = i == _type ? ChosenBorder : OtherBorder;
         }
 
         ChooseControlTypeWindowCButton?.SetActive(true);
-        Prefs.SetInt(RaceKeys.ControlType, _type);
-        Prefs.Save();
+        ControlSettings.SaveType(_type == PlayerControl.ControlTouch ? ControlTypeE.Touch : ControlTypeE.Giro);
         if (RWP?.UserCarController?.GetComponent<PlayerControl>() is { } control)
             control.CurrentControlType = _type;
         RWP?.UIWrap?.RefreshControlLayout();
@@ -166,7 +167,7 @@ public sealed class TutorialController : Behaviour
     public void CloseChooseControlTypeWindow()
     {
         ChooseControlTypeWindow?.SetActive(false);
-        AnalyticsController.SendEvent("tutorial", "choose_control_type_tut_" + Prefs.GetInt(RaceKeys.ControlType, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsController.SendEvent("tutorial", "choose_control_type_tut_" + ((int)ControlSettings.CurrentControlType).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (RaceManager.instance is { } manager)
             manager.TutorialActive = false;
     }

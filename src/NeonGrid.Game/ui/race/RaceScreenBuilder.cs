@@ -5,8 +5,6 @@ using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 
@@ -33,9 +31,10 @@ public static partial class RaceScreenBuilder
         wrap.RacerLabelsRoot = labels;
 
         BuildHud(canvas, wrap, _race, _ui);
-        BuildGirlPanel(canvas, wrap);
         BuildPause(canvas, wrap, _ui);
         BuildResults(canvas, wrap, _ui);
+        // over the results: the girl comments on them
+        BuildGirlPanel(canvas, wrap);
         BuildKnockout(canvas, wrap, _ui);
         if (_tutorial != null)
             BuildTutorial(canvas, _tutorial);
