@@ -13,7 +13,6 @@ public static class AssetCatalog
         Scenes.MenuScene.Register();
         Scenes.LoadingScene.Register();
         Scenes.RaceSceneBuilder.Register();
-        Scenes.PlaceholderScenes.Register();
         Sound.Engines.EngineSoundAssets.Register();
         Sound.Race.RaceSoundAssets.Register();
         Cars.CarAssets.Register();

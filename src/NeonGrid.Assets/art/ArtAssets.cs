@@ -17,6 +17,9 @@ public static class ArtAssets
     private static ArtCache? cache;
     private static string? registeredRoot = "";
 
+    // lootbox cards whose rendered car came from the cache (made on the worker, read on the main thread)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> RenderedFromCache = new(StringComparer.Ordinal);
+
     /// <param name="cacheRoot">Folder for the picture cache; null draws every picture afresh (tests, headless tools).</param>
     public static void Register(string? cacheRoot)
     {
@@ -25,6 +28,7 @@ public static class ArtAssets
         {
             registeredRoot = cacheRoot;
             cache = cacheRoot != null ? new ArtCache(cacheRoot) : null;
+            RenderedFromCache.Clear();
             var made = new Dictionary<string, Slot>(StringComparer.Ordinal);
             foreach (ArtPicture picture in ArtCatalog.All)
                 made[picture.Path] = picture.SameAs != null ? made[picture.SameAs] : new Slot(picture);
@@ -53,7 +57,7 @@ public static class ArtAssets
             Resources.Load<Sprite>(card.Path);
         for (int i = 0; i < frameBudget && !CarThumbnailStudio.IsIdle; i++)
             stepFrame();
-        return cards.Count(c => CarThumbnailStudio.WasRendered(c.Path) || cache?.TryRead(RenderedCard(c)) != null);
+        return cards.Count(c => CarThumbnailStudio.WasRendered(c.Path) || RenderedFromCache.ContainsKey(c.Path));
     }
 
     /// <summary>Prepares every picture on a worker thread (they are plain CPU data until a window draws them).</summary>
@@ -103,6 +107,8 @@ public static class ArtAssets
     private static Sprite Make(ArtPicture picture)
     {
         ArtImage? image = picture.Car != null ? cache?.TryRead(RenderedCard(picture)) : null;
+        if (image != null)
+            RenderedFromCache[picture.Path] = true;
         image ??= cache?.TryRead(picture);
         if (image == null)
         {
@@ -123,7 +129,7 @@ public static class ArtAssets
         {
             Sprite? sprite = ArtAssets.Load(path);
             // the game shows a lootbox card: with a window, its car gets rendered for real (once)
-            if (sprite != null && ArtCatalog.Find(path) is { Car: not null } card && cache?.TryRead(RenderedCard(card)) == null)
+            if (sprite != null && ArtCatalog.Find(path) is { Car: not null } card && !RenderedFromCache.ContainsKey(card.Path))
                 CarThumbnailStudio.Request(card, sprite.Texture);
             return sprite;
         }

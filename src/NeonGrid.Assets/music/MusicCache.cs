@@ -119,7 +119,17 @@ internal sealed class MusicCache
                 index = queue[0];
                 queue.RemoveAt(0);
             }
-            string? path = IsMade(PathOf(index), index) ? PathOf(index) : Make(index);
+            string? path;
+            try
+            {
+                path = IsMade(PathOf(index), index) ? PathOf(index) : Make(index);
+            }
+            catch (Exception e)
+            {
+                // a worker's failure must not take the game down with it: that track stays silent
+                Log.Error($"!!! Making the built-in track \"{designs[index].Name}\" failed: {e}");
+                path = null;
+            }
             List<AudioClipRequest>? done;
             lock (gate)
             {

@@ -20,6 +20,9 @@ public sealed class RaceTestScene
         /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
         public float? TorqueFigure { get; init; }
 
+        /// <summary>The player's car level (brakes, gears); null for the catalogue car's own. An engine swap raises it.</summary>
+        public int? CarLevel { get; init; }
+
         /// <summary>One of <see cref="RaceTracks.Names"/>.</summary>
         public string Track { get; init; } = RaceTracks.TestCircuit;
     }
@@ -59,7 +62,7 @@ public sealed class RaceTestScene
             manager.opponentCars.Add(CarModel(rival.Name));
 
         ClassRaceInfo classInfo = RaceDatabase.CreateClassInfo()[car.Class];
-        var session = new SimRaceSession(new RaceCarSetup(), classInfo, car.StartLevel, options.TorqueFigure ?? car.MaxSpeed, options.AiPlayer);
+        var session = new SimRaceSession(new RaceCarSetup(), classInfo, options.CarLevel ?? car.StartLevel, options.TorqueFigure ?? car.MaxSpeed, options.AiPlayer);
         manager.WrapC = session;
         manager.RivalDrivingSetup = ai => RaceCarSetup.ApplyRivalAi(ai, classInfo.AIWanderValue);
         manager.InitializeRace();

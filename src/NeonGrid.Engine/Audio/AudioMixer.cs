@@ -23,12 +23,22 @@ public static class AudioMixer
         set => music = Clean(value);
     }
 
-    public static float Volume(AudioGroup group) => group == AudioGroup.Music ? music : effects;
+    private static float musicDuck = 1f;
+
+    /// <summary>A passing cut of the music on top of its volume (1 = none): lowered while the window is in the background.</summary>
+    public static float MusicDuck
+    {
+        get => musicDuck;
+        set => musicDuck = Clean(value);
+    }
+
+    public static float Volume(AudioGroup group) => group == AudioGroup.Music ? music * musicDuck : effects;
 
     public static void Reset()
     {
         effects = 1f;
         music = 1f;
+        musicDuck = 1f;
     }
 
     private static float Clean(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -60,6 +60,7 @@ public static partial class Input
         current.CopyFrom(previous);
         current.ClearTransient();
         backend.Poll(current);
+        TrackLastDevice();
         UpdateAcceleration(elapsed);
     }
 
@@ -147,5 +148,6 @@ public static partial class Input
         TiltResponse = 4f;
         TiltReturn = 6f;
         ResetAcceleration();
+        ResetActions();
     }
 }

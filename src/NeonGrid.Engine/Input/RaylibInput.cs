@@ -3,9 +3,15 @@ using Raylib_cs;
 
 namespace NeonGrid.Engine;
 
-/// <summary>Keyboard, mouse and the first gamepad of the Raylib window. Only used while a window is open.</summary>
+/// <summary>
+/// Keyboard, mouse and a gamepad of the Raylib window. The pads are looked for every frame, so one plugged in while
+/// the game runs is used at once and unplugging it falls back to another or to none. Only used while a window is open.
+/// </summary>
 public sealed class RaylibInput : IInputBackend
 {
+    private const int PadSlots = 4;
+    private int pad = -1;
+
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
     /// <summary>The window's devices once a window is open; null before.</summary>
@@ -18,7 +24,8 @@ public sealed class RaylibInput : IInputBackend
         for (int i = 1; i < KeyMap.Length; i++)
             frame.Keys[i] = KeyMap[i] != KeyboardKey.Null && Raylib.IsKeyDown(KeyMap[i]);
 
-        int height = Raylib.GetScreenHeight();
+        // the window size the host read this frame (the library's own lags behind a switch to borderless fullscreen)
+        int height = Screen.Height;
         Vector2 mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, height - mouse.Y);
         frame.MousePresent = Raylib.IsCursorOnScreen();
@@ -33,18 +40,44 @@ public sealed class RaylibInput : IInputBackend
                 frame.TypedChars.Add((char)c);
         }
 
-        frame.GamepadConnected = Raylib.IsGamepadAvailable(0);
+        int now = FindPad();
+        if (now != pad)
+        {
+            Log.Info(now < 0 ? "Gamepad disconnected" : $"Gamepad {now} connected: {Raylib.GetGamepadName_(now)}");
+            pad = now;
+            Array.Clear(frame.GamepadButtons);
+            Array.Clear(frame.GamepadAxes);
+        }
+        frame.GamepadConnected = pad >= 0;
         if (!frame.GamepadConnected)
             return;
+        ReadPad(frame, pad);
+    }
+
+    /// <summary>The pad in use if it is still there, else the first one plugged in; −1 for none.</summary>
+    private int FindPad()
+    {
+        if (pad >= 0 && Raylib.IsGamepadAvailable(pad))
+            return pad;
+        for (int i = 0; i < PadSlots; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+                return i;
+        }
+        return -1;
+    }
+
+    private static void ReadPad(InputFrame frame, int pad)
+    {
         foreach (GamepadButton b in PadButtons)
-            frame.GamepadButtons[(int)b] = Raylib.IsGamepadButtonDown(0, Map(b));
-        frame.GamepadAxes[(int)GamepadAxis.LeftStickX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
-        frame.GamepadAxes[(int)GamepadAxis.LeftStickY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
-        frame.GamepadAxes[(int)GamepadAxis.RightStickX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
-        frame.GamepadAxes[(int)GamepadAxis.RightStickY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+            frame.GamepadButtons[(int)b] = Raylib.IsGamepadButtonDown(pad, Map(b));
+        frame.GamepadAxes[(int)GamepadAxis.LeftStickX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+        frame.GamepadAxes[(int)GamepadAxis.LeftStickY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+        frame.GamepadAxes[(int)GamepadAxis.RightStickX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
+        frame.GamepadAxes[(int)GamepadAxis.RightStickY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
         // Raylib reports triggers from −1 (released) to 1 (pulled)
-        frame.GamepadAxes[(int)GamepadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f;
-        frame.GamepadAxes[(int)GamepadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f;
+        frame.GamepadAxes[(int)GamepadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+        frame.GamepadAxes[(int)GamepadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f;
     }
 
     private static Raylib_cs.GamepadButton Map(GamepadButton b) => b switch

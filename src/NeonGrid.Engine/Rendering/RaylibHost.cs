@@ -7,11 +7,14 @@ namespace NeonGrid.Engine;
 /// scene through <see cref="World.Render"/> and presents. Create it only after checking that a display exists:
 /// the window library ends the process when there is none.
 /// </summary>
-public sealed class RaylibHost : IPlatformHost
+public sealed partial class RaylibHost : IPlatformHost
 {
     private readonly FramePacer pacer = new();
     private Scene? presentedScene;
     private bool disposed;
+    private bool managesDisplay;
+    private bool everFocused;
+    private bool vsyncOn;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -67,6 +70,8 @@ public sealed class RaylibHost : IPlatformHost
     public float BeginFrame()
     {
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (managesDisplay)
+            FollowFocus();
         float dt = pacer.BeginFrame();
         return dt > 0f ? dt : 1f / 60f;
     }
@@ -81,6 +86,8 @@ public sealed class RaylibHost : IPlatformHost
             presentedScene = World.ActiveScene;
             Log.Info($"First frame of scene {presentedScene.BuildIndex} ({presentedScene.Name}) shown {SinceLaunch():F2} s after launch");
         }
+        if (managesDisplay)
+            ApplyDisplayChanges();
         // the game may change its frame-rate target at any time (settings, benchmarks)
         pacer.AfterPresent(Application.TargetFrameRate);
     }

@@ -42,6 +42,8 @@ public sealed class Canvas : Behaviour
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
             return 1f;
+        if (ScaleMode == CanvasScaleMode.Expand)
+            return Math.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

@@ -8,4 +8,10 @@ public enum CanvasScaleMode
 
     /// <summary>The reference resolution is scaled to the screen, blending width and height matches.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>
+    /// The reference resolution is scaled to fit inside the screen whole (the smaller of the width and height
+    /// scales), so the canvas is never narrower nor lower than the reference: on 4:3 it grows taller, on 21:9 wider.
+    /// </summary>
+    Expand,
 }

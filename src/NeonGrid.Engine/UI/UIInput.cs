@@ -1,33 +1,37 @@
 namespace NeonGrid.Engine;
 
-/// <summary>The menu keys of keyboard and gamepad in one place: back, submit and the four navigation directions.</summary>
+/// <summary>
+/// The menu's keys and pad buttons in one place, read through the player's bindings: back, accept and the four
+/// navigation directions.
+/// </summary>
 public static class UIInput
 {
-    /// <summary>Stick deflection that counts as a direction press.</summary>
-    public const float StickThreshold = 0.55f;
+    /// <summary>Back (Escape or pad B unless rebound) this frame.</summary>
+    public static bool BackPressed => Input.GetActionDown(InputAction.Back);
 
-    /// <summary>Escape or pad B this frame.</summary>
-    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
-
-    /// <summary>Enter, keypad Enter or pad A this frame.</summary>
+    /// <summary>Accept (Enter, keypad Enter or pad A unless rebound) this frame; not Alt+Enter, which switches fullscreen.</summary>
     public static bool SubmitPressed =>
-        Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South);
+        Input.GetActionDown(InputAction.Accept) && !Input.GetKey(KeyCode.LeftAlt) && !Input.GetKey(KeyCode.RightAlt);
 
     /// <summary>
-    /// A direction held now (x right, y up; zero when none): by the arrow keys when <paramref name="keys"/>, by the
-    /// d-pad or the left stick when <paramref name="pad"/>.
+    /// A direction held now by the menu's direction bindings (x right, y up; zero when none): their keys (the
+    /// arrows unless rebound) when <paramref name="keys"/>, their pad buttons and stick (d-pad, left stick) when
+    /// <paramref name="pad"/>.
     /// </summary>
     public static (int X, int Y) HeldDirection(bool keys = true, bool pad = true)
     {
         int x = 0, y = 0;
-        if ((keys && Input.GetKey(KeyCode.LeftArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) < -StickThreshold)))
+        if (Held(InputAction.MenuLeft, keys, pad))
             x = -1;
-        else if ((keys && Input.GetKey(KeyCode.RightArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadRight) || Input.GetGamepadAxis(GamepadAxis.LeftStickX) > StickThreshold)))
+        else if (Held(InputAction.MenuRight, keys, pad))
             x = 1;
-        if ((keys && Input.GetKey(KeyCode.UpArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadUp) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) > StickThreshold)))
+        if (Held(InputAction.MenuUp, keys, pad))
             y = 1;
-        else if ((keys && Input.GetKey(KeyCode.DownArrow)) || (pad && (Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftStickY) < -StickThreshold)))
+        else if (Held(InputAction.MenuDown, keys, pad))
             y = -1;
         return (x, y);
     }
+
+    private static bool Held(InputAction action, bool keys, bool pad) =>
+        (keys && Input.GetAction(action, InputDevice.KeyboardMouse)) || (pad && Input.GetAction(action, InputDevice.Gamepad));
 }

@@ -5,12 +5,16 @@ namespace NeonGrid.Engine;
 /// <summary>Builds the usual UI objects with sensible defaults, for scene builders and tests.</summary>
 public static class UIObjects
 {
-    /// <summary>A screen-covering canvas at the 1920 × 1080 reference resolution.</summary>
+    /// <summary>
+    /// A screen-covering canvas at the 1920 × 1080 reference resolution, which fits whole on any window shape
+    /// (4:3 to 21:9): the canvas grows in the spare direction, so nothing laid out on the reference is cut off.
+    /// </summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         Canvas canvas = go.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortingOrder = sortingOrder;
         return canvas;
     }

@@ -30,5 +30,21 @@ public sealed class MusicLoader : IMusicLoader
 
     public void UnloadBuiltIn(string title) => Resources.Unload(BuiltInPrefix + title);
 
-    public MusicScan Scan(string folder) => MusicFolderScan.Scan(folder);
+    /// <summary>Looks at the folder; a missing one is made (empty), so the player finds where their music goes.</summary>
+    public MusicScan Scan(string folder)
+    {
+        MusicScan scan = MusicFolderScan.Scan(folder);
+        if (!scan.FolderExists)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot make the music folder {folder}: {e.Message}");
+            }
+        }
+        return scan;
+    }
 }

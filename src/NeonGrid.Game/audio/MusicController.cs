@@ -186,6 +186,21 @@ public sealed partial class MusicController : Behaviour
         }
         if (scene.BuildIndex == MenuSoundController.LoadingScene)
             MenuSoundController.Create();
+        else if (scene.BuildIndex == RaceScene)
+            FitPausePanel();
+    }
+
+    /// <summary>The race scene's index; its pause window has a slot for the music panel.</summary>
+    public const int RaceScene = 2;
+
+    /// <summary>Puts a music panel (race form: not registered, volume at once) into the race's pause window, hidden until a pause.</summary>
+    private static void FitPausePanel()
+    {
+        if (FindObjectOfType<UIWrapController>() is not { MusicPanelSlot: { } slot, MusicUI: null } wrap)
+            return;
+        UIMusicController panel = MusicPanelView.Build(slot, false);
+        panel.ForcedHideMusicPanel();
+        wrap.MusicUI = panel;
     }
 
     protected override void OnDestroy()

@@ -32,7 +32,7 @@ public sealed class CameraSwitcher : Behaviour
         // only the player's car answers the key; rivals carry the component too
         if (!CompareTag(RaceManager.PlayerTag) || cameras.Count < 2)
             return;
-        if (Input.GetKeyDown(KeyCode.V) || Input.GetGamepadButtonDown(GamepadButton.North))
+        if (Input.GetActionDown(InputAction.Camera))
         {
             index = index + 1 >= cameras.Count ? 0 : index + 1;
             EnableCamera(index);

@@ -99,6 +99,7 @@ public sealed partial class PlayerCamera : Behaviour
     {
         if (target is null)
             return;
+        RestoreChasePose();
 
         float dt = Time.DeltaTime;
         wantedHeight = target.Position.Y + height;
@@ -119,6 +120,7 @@ public sealed partial class PlayerCamera : Behaviour
         Vector3 e = Transform.EulerAngles;
         currentRotation = Quat.Euler(e.X, e.Y, DAngleValue * 0.5f);
         Transform.Rotation = currentRotation;
+        FollowLookBack(t);
     }
 
     /// <summary>Wanted distance behind the car: capped at 5 m, plus 2 m while the nitro burns.</summary>

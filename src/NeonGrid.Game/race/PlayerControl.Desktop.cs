@@ -4,11 +4,8 @@ namespace NeonGrid.Game.Race;
 
 public sealed partial class PlayerControl
 {
-    /// <summary>How fast (per second) the keyboard tilts the virtual phone towards full lock and back.</summary>
+    /// <summary>How fast (per second) the keyboard tilts the virtual phone towards full lock and back at the default sensitivity.</summary>
     public const float KeyTiltRate = 3f;
-
-    /// <summary>Stick and trigger travel ignored around rest.</summary>
-    public const float PadDeadZone = 0.15f;
 
     /// <summary>One frame of the desktop devices as the race sees them.</summary>
     public struct DeviceState
@@ -43,25 +40,24 @@ public sealed partial class PlayerControl
             NitroRequested?.Invoke();
     }
 
-    /// <summary>Left Shift or N, or the pad's A or right shoulder.</summary>
-    private static bool NitroKeyDown() =>
-        Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.N) ||
-        Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder);
+    /// <summary>The nitro action (Left Shift, N, pad A or RB unless rebound).</summary>
+    private static bool NitroKeyDown() => Input.GetActionDown(InputAction.Nitro);
 
     /// <summary>
-    /// Arrows or A/D steer, Down, S or Space brake; a pad's left stick steers and its left trigger, B or X brake.
-    /// Under tilt control the engine's tilt (fed by the same keys and stick on the desktop) steers.
+    /// The steering and brake actions of the player's bindings (arrows or A/D, Down or S; the pad's left stick or
+    /// d-pad, its left trigger or B, unless rebound): keys and buttons as presses, sticks and triggers as travel.
+    /// Under tilt control the engine's tilt (fed by the same bindings on the desktop) steers.
     /// </summary>
     private DeviceState ReadInput()
     {
-        bool padBrakeButton = Input.GetGamepadButton(GamepadButton.East) || Input.GetGamepadButton(GamepadButton.West);
+        (_, float stick) = Input.SteerInputs();
         return new DeviceState
         {
-            steerLeft = Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) || Input.GetGamepadButton(GamepadButton.DpadLeft),
-            steerRight = Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) || Input.GetGamepadButton(GamepadButton.DpadRight),
-            brake = Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.Space) || padBrakeButton,
-            stickX = CurrentControlType == ControlTouch ? Input.GetGamepadAxis(GamepadAxis.LeftStickX) : 0f,
-            brakeTrigger = Input.GetGamepadAxis(GamepadAxis.LeftTrigger),
+            steerLeft = Input.GetActionDigital(InputAction.SteerLeft),
+            steerRight = Input.GetActionDigital(InputAction.SteerRight),
+            brake = Input.GetActionDigital(InputAction.Brake),
+            stickX = CurrentControlType == ControlTouch ? stick : 0f,
+            brakeTrigger = Input.GetActionAnalogue(InputAction.Brake),
             tilt = CurrentControlType == ControlGiro ? Input.Acceleration.X : null,
         };
     }
@@ -89,10 +85,11 @@ public sealed partial class PlayerControl
         else if (!touch)
         {
             float wanted = (state.steerRight ? 1f : 0f) - (state.steerLeft ? 1f : 0f);
-            tiltX = Mathf.MoveTowards(tiltX, wanted, KeyTiltRate * deltaTime);
+            tiltX = Mathf.MoveTowards(tiltX, wanted, KeyTiltRate * Input.Actions.SteerSensitivity * deltaTime);
         }
 
-        padSteer = MathF.Abs(state.stickX) > PadDeadZone ? state.stickX : 0f;
-        padBrake = state.brakeTrigger > PadDeadZone ? state.brakeTrigger : 0f;
+        // the engine already took the player's dead zone off the stick and trigger
+        padSteer = state.stickX;
+        padBrake = state.brakeTrigger;
     }
 }

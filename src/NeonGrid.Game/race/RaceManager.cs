@@ -96,12 +96,28 @@ public sealed partial class RaceManager : Behaviour
     /// <summary>Driving set-up handed to a car that the AI takes over (a finished player car).</summary>
     public Action<OpponentControl>? RivalDrivingSetup;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Display.FocusChanged += PauseWhenUnfocused;
+    }
 
     protected override void OnDestroy()
     {
+        Display.FocusChanged -= PauseWhenUnfocused;
         if (instance == this)
             instance = null;
+    }
+
+    /// <summary>A player who switches to another window finds the race paused on coming back.</summary>
+    private void PauseWhenUnfocused(bool focused)
+    {
+        if (focused || raceCompleted || racePaused)
+            return;
+        if (Screen is not null)
+            Screen.PauseResume();
+        else
+            racePaused = true;
     }
 
     protected override void Update()
@@ -158,10 +174,10 @@ public sealed partial class RaceManager : Behaviour
         }
     }
 
-    /// <summary>Escape (or the pad's Start) pauses and resumes while the race is not completed.</summary>
+    /// <summary>The pause action (Escape, P or the pad's Start unless rebound) pauses and resumes while the race is not completed.</summary>
     private void ReadPauseKey()
     {
-        if (raceCompleted || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)))
+        if (raceCompleted || !Input.GetActionDown(InputAction.Pause))
             return;
         if (Screen is not null)
             Screen.PauseResume();

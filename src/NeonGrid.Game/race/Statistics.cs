@@ -57,7 +57,8 @@ public sealed partial class Statistics : Behaviour
 
     private readonly LapTimeText currentLapText = new();
     private readonly LapTimeText totalRaceText = new();
-    private string prevLapText = LapTimeText.Format(0f);
+    // empty until a lap is done, so the HUD can show that there is no previous lap yet
+    private string prevLapText = "";
     private RaceManager? manager;
     private Car_Controller? car;
 
@@ -67,7 +68,7 @@ public sealed partial class Statistics : Behaviour
     /// <summary>The whole race time as "mm:ss:hh".</summary>
     public string totalRaceTime => totalRaceText.Get(totalLapTimeCounter);
 
-    /// <summary>The previous lap time as "mm:ss:hh".</summary>
+    /// <summary>The previous lap time as "mm:ss:hh"; empty before the first lap is done.</summary>
     public string prevLapTime => prevLapText;
 
     public bool IsPlayer => CompareTag(RaceManager.PlayerTag);

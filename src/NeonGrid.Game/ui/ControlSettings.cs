@@ -36,9 +36,10 @@ public static class ControlSettings
         Reload();
     }
 
-    /// <summary>Reads both settings from the store again.</summary>
+    /// <summary>Reads the settings and the key and pad bindings from the store again.</summary>
     public static void Reload()
     {
+        Input.Actions.Load(Prefs.Store);
         BehaviourType = Prefs.GetInt(MenuKeys.BehaviourType, 0) == Realistic ? Realistic : Arcade;
         CurrentControlType = Prefs.GetInt(MenuKeys.CurControlType, 0) == (int)ControlTypeE.Touch ? ControlTypeE.Touch : ControlTypeE.Giro;
     }
@@ -54,6 +55,13 @@ public static class ControlSettings
     {
         BehaviourType = _type == Realistic ? Realistic : Arcade;
         Prefs.SetInt(MenuKeys.BehaviourType, BehaviourType);
+        GraphicSettings.SaveSettings();
+    }
+
+    /// <summary>Stores the key and pad bindings, the dead zone and the steering sensitivity as they are now.</summary>
+    public static void SaveBindings()
+    {
+        Input.Actions.Save(Prefs.Store);
         GraphicSettings.SaveSettings();
     }
 

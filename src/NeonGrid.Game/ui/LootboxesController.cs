@@ -95,14 +95,7 @@ public sealed class LootboxesController : Behaviour
 
     private void BuildPrizeList()
     {
-        if (PrizesPlatesGOs != null)
-        {
-            foreach (GameObject plate in PrizesPlatesGOs)
-            {
-                plate.SetActive(false);
-                Destroy(plate);
-            }
-        }
+        MenuStyle.DestroyPlates(PrizesPlatesGOs);
         PrizesPlatesGOs = null;
         LBPrizeInfo[] prizes = LootboxStatic.GeneratePrizesList(ELBPrizeListType.AllWithoutDuplicate, GC.CarsDB);
         PrizePattern.GameObject.SetActive(true);

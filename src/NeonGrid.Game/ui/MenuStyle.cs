@@ -122,6 +122,18 @@ public static class MenuStyle
         l.Text = text;
     }
 
+    /// <summary>Hides and destroys built plates (hidden at once, so the frame they go in neither draws nor clicks them).</summary>
+    public static void DestroyPlates(IEnumerable<GameObject>? _plates)
+    {
+        if (_plates == null)
+            return;
+        foreach (GameObject plate in _plates)
+        {
+            plate.SetActive(false);
+            EngineObject.Destroy(plate);
+        }
+    }
+
     /// <summary>The upper-case text of a key.</summary>
     public static string Upper(string key) => Localiz.Dict[key].ToUpperInvariant();
 }

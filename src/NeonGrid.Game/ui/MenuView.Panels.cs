@@ -161,10 +161,18 @@ public static partial class MenuView
             wrap.GirlID = i;
             wrap.Panel = girls;
             b.OnClick.AddListener(wrap.ClickHandler);
-            Image lockOverlay = UIObjects.CreateImage("Lock", portrait, new Color(0f, 0f, 0.02f, 0.55f));
+            // the lock picture leaves its lower third for the reputation still needed
+            Sprite? lockArt = MenuStyle.Picture("Girls/Lock");
+            Image lockOverlay = UIObjects.CreateImage("Lock", portrait, lockArt == null ? new Color(0f, 0f, 0.02f, 0.55f) : Color.White, lockArt);
+            lockOverlay.PreserveAspect = true;
             lockOverlay.RaycastTarget = false;
-            Label need = MenuStyle.Label("Need", lockOverlay, "", 34, MenuStyle.Gold, Vector2.Zero, new Vector2(220f, 60f));
+            Label need = MenuStyle.Label("Need", lockOverlay, "", 34, MenuStyle.Gold, new Vector2(0f, lockArt == null ? 0f : -70f), new Vector2(220f, 60f));
             need.Bold = true;
+            need.ShadowColor = Color.Black;
+            Image chosen = UIObjects.CreateImage("Chosen", portrait, MenuStyle.Gold);
+            chosen.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(230f, 10f));
+            chosen.RaycastTarget = false;
+            chosen.GameObject.SetActive(false);
             portraits[i] = portrait;
             rects.Add(portrait.RectTransform);
         }

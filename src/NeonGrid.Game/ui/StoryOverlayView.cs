@@ -88,12 +88,9 @@ public sealed class StoryOverlayView : Behaviour, IStoryOverlay
         view.Text.RectTransform.Pivot = new Vector2(0f, 1f);
         view.Text.Wrap = true;
 
-        view.PhotoNormal = Frame("PhotoNormal", root, new Vector2(-700f, 470f), new Vector2(420f, 520f), MenuStyle.Magenta, out view.PersonNormal);
-        view.PhotoPhone = Frame("PhotoPhone", root, new Vector2(-700f, 450f), new Vector2(300f, 560f), new Color(0.75f, 0.78f, 0.85f), out view.PersonPhone);
-        // the phone's earpiece and home button
-        Image ear = UIObjects.CreateImage("Earpiece", view.PhotoPhone.Transform.Find("Inner")!.GameObject.GetComponent<RectTransform>()!, new Color(0.2f, 0.2f, 0.25f));
-        ear.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(80f, 10f));
-        ear.RaycastTarget = false;
+        // the art's frames have a window for the portrait: normal 28..372 of 400, phone 18..238 × 44..404 of 256 × 448
+        view.PhotoNormal = Frame("PhotoNormal", root, new Vector2(-700f, 440f), new Vector2(420f, 420f), "Story/PhotoNormal", new Vector2(361f, 361f), MenuStyle.Magenta, out view.PersonNormal);
+        view.PhotoPhone = Frame("PhotoPhone", root, new Vector2(-700f, 420f), new Vector2(320f, 560f), "Story/PhotoPhone", new Vector2(275f, 450f), new Color(0.75f, 0.78f, 0.85f), out view.PersonPhone);
 
         view.ContinueButton = MenuStyle.Button("Button", root, "", new Vector2(700f, 80f), new Vector2(360f, 96f), MenuStyle.Magenta, 40, new Vector2(0.5f, 0f));
         view.ContinueButton.OnClick.AddListener(view.Continue);
@@ -103,16 +100,27 @@ public sealed class StoryOverlayView : Behaviour, IStoryOverlay
         return view;
     }
 
-    private static GameObject Frame(string _name, Component _parent, Vector2 _pos, Vector2 _size, Color _rim, out Image _person)
+    /// <summary>
+    /// A portrait frame: the art's frame picture over the portrait (which fills the frame's window), or a plain rimmed
+    /// box when the picture is missing.
+    /// </summary>
+    private static GameObject Frame(string _name, Component _parent, Vector2 _pos, Vector2 _size, string _picture, Vector2 _window, Color _rim, out Image _person)
     {
-        Image inner = MenuStyle.Panel(_name, _parent, _pos, _size, _rim, new Vector2(0.5f, 0f));
-        GameObject frame = inner.Transform.Parent!.GameObject;
-        frame.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
-        frame.GetComponent<Image>()!.RaycastTarget = false;
-        _person = UIObjects.CreateImage("Person", inner, Color.White);
-        _person.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, _size - new Vector2(24f, 24f));
+        Sprite? art = MenuStyle.Picture(_picture);
+        RectTransform frame = UIObjects.CreateRect(_name, _parent);
+        frame.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), _pos, _size);
+        Image back = UIObjects.CreateImage("Back", frame, art == null ? _rim : new Color(0.04f, 0.03f, 0.09f, 1f));
+        back.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, art == null ? _size : _window);
+        back.RaycastTarget = false;
+        _person = UIObjects.CreateImage("Person", frame, Color.White);
+        _person.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, art == null ? _size - new Vector2(24f, 24f) : _window);
         _person.PreserveAspect = true;
         _person.RaycastTarget = false;
-        return frame;
+        if (art != null)
+        {
+            Image over = UIObjects.CreateImage("Frame", frame, Color.White, art);
+            over.RaycastTarget = false;
+        }
+        return frame.GameObject;
     }
 }

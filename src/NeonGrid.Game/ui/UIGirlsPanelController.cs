@@ -85,6 +85,7 @@ public sealed class UIGirlsPanelController : Behaviour
             _ => Color.White,
         };
         GameObject lockOverlay = portrait.Transform.GetChild(0).GameObject;
+        portrait.Transform.Find("Chosen")?.GameObject.SetActive(_state == Highlighted);
         GirlInfo girl = GirlsList[_i];
         if (_state == Locked)
         {

@@ -106,14 +106,7 @@ public sealed class UIGraphicSettingsPanelController : Behaviour
     public void ClosePanel()
     {
         RootPanelGO.SetActive(false);
-        if (TempPlates != null)
-        {
-            foreach (GameObject plate in TempPlates)
-            {
-                plate.SetActive(false);
-                Destroy(plate);
-            }
-        }
+        MenuStyle.DestroyPlates(TempPlates);
         TempPlates = null;
     }
 

@@ -94,14 +94,7 @@ public sealed class UIUpgradePanelController : Behaviour, IUpgradePanel
     public void ClosePanel()
     {
         RootPanelGO.SetActive(false);
-        if (TempPlates != null)
-        {
-            foreach (GameObject plate in TempPlates)
-            {
-                plate.SetActive(false);
-                Destroy(plate);
-            }
-        }
+        MenuStyle.DestroyPlates(TempPlates);
         TempPlates = null;
         CloseAUWindow();
     }

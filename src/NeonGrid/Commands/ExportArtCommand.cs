@@ -26,6 +26,11 @@ public sealed class ExportArtCommand : ICliCommand
                 r.AddError("--out takes a folder name");
         });
         var command = new Command("art", "writes every picture as DIR/<resource path>.png, a contact sheet DIR/contact.png and DIR/paths.md") { outOption, sizeOption, windowOption };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(windowOption) != null && r.GetResult(sizeOption) != null)
+                r.AddError("--window exports the pictures as the game shows them; it takes no --size");
+        });
         command.SetAction(Run);
         return command;
     }
@@ -35,8 +40,6 @@ public sealed class ExportArtCommand : ICliCommand
         string output = args.GetValue(outOption)!;
         int size = args.GetValue(sizeOption);
         bool window = args.GetValue(windowOption);
-        if (window && size != 0)
-            return Boot.UsageError("--window exports the pictures as the game shows them; it takes no --size");
         if (window && !DisplayProbe.HasDisplay(out string why))
             return Boot.UsageError($"--window needs a display: {why} (try: xvfb-run -a neongrid export art --window ...)");
         string? bootError = Boot.Start(args, headless: !window);

@@ -9,12 +9,22 @@ public sealed class PlayCommand : ICliCommand
 {
     private readonly Option<bool> headless = CliOptions.Flag("--headless", "run on the null backends, without a window (needs --frames)");
     private readonly Option<int?> frames = CliOptions.OptionalInt("--frames", "stop after N frames", 1, int.MaxValue);
+    private readonly Option<bool> windowed = CliOptions.Flag("--windowed", "open in a window (remembered, like F11 or Alt+Enter)");
+    private readonly Option<bool> fullscreen = CliOptions.Flag("--fullscreen", "open borderless fullscreen (remembered, like F11 or Alt+Enter)");
+    private readonly Option<string> size = CliOptions.Text("--size", "the window's size, e.g. 1600x900 (640x360 at least; remembered)", null, "WxH");
 
     public string Group => "";
 
     public Command Create()
     {
-        var command = new Command("play", "plays the game (the default command)") { headless, frames };
+        var command = new Command("play", "plays the game (the default command)") { headless, frames, windowed, fullscreen, size };
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(windowed) && r.GetValue(fullscreen))
+                r.AddError("--windowed and --fullscreen exclude each other");
+            if (r.GetValue(size) is { } text && DisplaySettings.ParseSize(text) == null)
+                r.AddError($"--size takes WIDTHxHEIGHT from 640x360 to 16384x16384 (got \"{text}\")");
+        });
         command.SetAction(Run);
         return command;
     }
@@ -37,6 +47,8 @@ public sealed class PlayCommand : ICliCommand
             Console.WriteLine($"ran {ran} frames headless");
             return 0;
         }
-        return WindowedPlay.Run(frameCount ?? -1);
+        WindowMode? mode = args.GetValue(fullscreen) ? WindowMode.BorderlessFullscreen : args.GetValue(windowed) ? WindowMode.Windowed : null;
+        (int, int)? windowSize = args.GetValue(size) is { } text ? DisplaySettings.ParseSize(text) : null;
+        return WindowedPlay.Run(frameCount ?? -1, mode, windowSize);
     }
 }

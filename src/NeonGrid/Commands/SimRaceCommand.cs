@@ -24,6 +24,7 @@ public sealed class SimRaceCommand : ICliCommand
     private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
     private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);
     private readonly Option<float?> torqueOption = new("--torque") { Description = "torque figure of every car (default: the player's car's own, its level × 100)", HelpName = "T" };
+    private readonly Option<int?> levelOption = CliOptions.OptionalInt("--level", "the player's car level (default the catalogue car's; an engine swap adds one)", 1, 20);
     private readonly Option<bool> aiPlayerFlag = CliOptions.Flag("--ai-player", "the AI drives the player's car too");
     private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the result as JSON (lap times in seconds)");
     private readonly Option<string> catchUpOption = CatchUpOption.Create();
@@ -34,7 +35,7 @@ public sealed class SimRaceCommand : ICliCommand
     {
         var command = new Command("race", "runs a whole race headless with the AI driving and prints lap times (m:ss.cc), places, respawns and speeds")
         {
-            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, aiPlayerFlag, catchUpOption, jsonFlag,
+            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, levelOption, aiPlayerFlag, catchUpOption, jsonFlag,
         };
         command.Validators.Add(r =>
         {
@@ -66,12 +67,13 @@ public sealed class SimRaceCommand : ICliCommand
             {
                 CatchUp = CatchUpOption.Parse(args.GetValue(catchUpOption)!),
                 TorqueFigure = args.GetValue(torqueOption),
+                CarLevel = args.GetValue(levelOption),
             };
             result = SessionRace.Run(session).Result;
         }
         else
         {
-            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption) };
+            var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption), CarLevel = args.GetValue(levelOption) };
             result = HeadlessRace.Run(options);
         }
         Console.Write(json ? ToJson(result, track, car) : ToText(result, track, car));

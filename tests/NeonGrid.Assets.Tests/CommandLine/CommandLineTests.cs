@@ -30,6 +30,9 @@ public sealed class CommandLineTests
     [InlineData("a language the game does not have", "play --lang de --headless --frames 1", "--lang takes en or ru")]
     [InlineData("two switches that exclude each other", "sim save-roundtrip --reset --continue", "exclude each other")]
     [InlineData("an unknown command", "fly", "'fly'")]
+    [InlineData("a picture size too small", "export art --out pictures --size 8", "--size takes a whole number from 16 to 4096")]
+    [InlineData("pictures with nowhere to go", "export art --size 64", "'--out' is required")]
+    [InlineData("pictures as shown and redrawn at once", "export art --out pictures --window --size 64", "--window exports the pictures as the game shows them")]
     public void A_line_the_commands_do_not_understand_is_one_line_and_status_2(string what, string line, string message)
     {
         (int status, _, string error) = Run(line.Split(' '));

@@ -113,4 +113,19 @@ public sealed class GarageSceneTests : IDisposable
         else
             Assert.Equal(before, after);
     }
+
+    [Fact]
+    public void Hiding_the_car_hides_its_shadow_too_and_the_next_switch_shows_a_car_again()
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
+        GameObject? shadow = cc.VisTunComp!.CurrentShadow;
+        Assert.NotNull(shadow);
+        cc.HideCurrentCar();
+        Assert.False(cc.CurrentCar!.ActiveSelf);
+        Assert.False(shadow!.ActiveSelf);
+        cc.SwitchCar("Kopeyka");
+        World.Step(1f / 60f);
+        Assert.True(cc.CurrentCar!.ActiveInHierarchy);
+        Assert.Equal("Kopeyka", cc.GetCurrentCarName());
+    }
 }

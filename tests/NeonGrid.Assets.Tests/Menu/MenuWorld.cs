@@ -35,7 +35,6 @@ internal sealed class MenuWorld : IDisposable
         TableProvider.Register();
         MenuScene.Register();
         LoadingScene.Register();
-        PlaceholderScenes.Register();
         if (privacyAccepted)
             Prefs.SetInt(MenuKeys.AcceptPrivacyPolicy, 1);
         ExternalLinks.Opener = Opened.Add;

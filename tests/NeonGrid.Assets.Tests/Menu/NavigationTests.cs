@@ -136,4 +136,46 @@ public sealed class NavigationTests : IDisposable
         World.StepFrames(1);
         Assert.StartsWith("Upgrade", MenuWorld.Focused);
     }
+
+    [Fact]
+    public void The_pad_alone_reaches_a_panel_and_presses_in_it()
+    {
+        MenuWorld.StoredCareer(tickets: 1);
+        UIController ui = world.Open();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 12 && !seen.Contains("LootboxButton"); i++)
+        {
+            world.Pad(GamepadButton.DpadUp);
+            if (MenuWorld.Focused is { } name)
+                seen.Add(name);
+        }
+        Assert.Contains("LootboxButton", seen);
+        EventSystem.Current!.SetSelectedGameObject(GameObject.Find("LootboxButton"));
+        world.Pad(GamepadButton.South);
+        Assert.True(MenuWorld.Shown("LootboxWindow"));
+        // the window's first control has the focus: A opens the box
+        World.StepFrames(1);
+        Assert.Equal("OpenBoxButton", MenuWorld.Focused);
+        world.Pad(GamepadButton.South);
+        Assert.NotNull(ui.LootboxControl.LastPrize);
+        World.StepSeconds(LootboxesController.RewardLock);
+        world.Pad(GamepadButton.East);
+        Assert.False(MenuWorld.Shown("LootboxWindow"));
+    }
+
+    [Fact]
+    public void Choosing_russian_rebuilds_the_menu_in_russian_and_keeps_the_choice()
+    {
+        MenuWorld.StoredCareer();
+        world.Open();
+        world.Click("GraphicSettingsButton");
+        world.Click("LanguageOption1");
+        World.StepFrames(4);
+        Assert.Equal(NeonGrid.Game.Localisation.Language.Russian, Localiz.Lang);
+        Assert.Equal("ru", Prefs.GetString(MenuKeys.GameLanguage));
+        Assert.True(MenuWorld.Shown("GraphicSettingsPanel"));
+        Assert.Equal("ИЗМЕНЕНИЯ ВСТУПЯТ В СИЛУ СО СЛЕДУЮЩЕЙ ГОНКИ.", world.UI.GraphicPanelControl.NoticeLabel.Text);
+        world.Key(KeyCode.Escape);
+        Assert.Equal("ГОНКА", MenuWorld.Text("RaceButton/Text"));
+    }
 }

@@ -85,7 +85,8 @@ public sealed class InputTests
         input.SetGamepadConnected(true);
         input.SetGamepadAxis(GamepadAxis.LeftStickX, -0.6f);
         Frame();
-        Assert.Equal(-0.6f, Engine.Input.Acceleration.X, 3);
+        // the stick's travel outside the dead zone, rescaled to start at 0
+        Assert.Equal(-(0.6f - Engine.Input.StickDeadZone) / (1f - Engine.Input.StickDeadZone), Engine.Input.Acceleration.X, 3);
         Assert.Equal(-(0.6f - Engine.Input.StickDeadZone) / (1f - Engine.Input.StickDeadZone), Engine.Input.GetGamepadAxis(GamepadAxis.LeftStickX), 3);
         Assert.Equal(Engine.Input.GetGamepadAxis(GamepadAxis.LeftStickX), Engine.Input.GetAxisRaw("Horizontal"));
 

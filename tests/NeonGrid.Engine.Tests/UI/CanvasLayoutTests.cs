@@ -8,8 +8,10 @@ public sealed class CanvasLayoutTests
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 2f / 3f)]
     [InlineData(3840, 2160, 2f)]
-    // wider than 16:9: the width and height scales (4/3 and 1) meet half way in log space
-    [InlineData(2560, 1080, 1.1547005f)]
+    // wider than 16:9 (21:9): the height fits and the canvas grows wider than the reference
+    [InlineData(2560, 1080, 1f)]
+    // narrower (4:3): the width fits and the canvas grows taller
+    [InlineData(1440, 1080, 0.75f)]
     public void Canvas_scales_the_reference_resolution_to_the_screen(int width, int height, float factor)
     {
         var ui = new UITestWorld(width, height);
@@ -17,6 +19,23 @@ public sealed class CanvasLayoutTests
         Assert.Equal(factor, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(width / factor, ui.Canvas.CanvasSize.X, 1);
         Assert.Equal(height / factor, ui.Canvas.CanvasSize.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    [InlineData(1024, 768)]
+    [InlineData(2048, 1536)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(1280, 800)]
+    public void The_whole_reference_screen_fits_on_every_window_shape(int width, int height)
+    {
+        var ui = new UITestWorld(width, height);
+        Vector2 size = ui.Canvas.CanvasSize;
+        Assert.True(size.X >= 1919.9f && size.Y >= 1079.9f, $"canvas {size} at {width} x {height}");
+        // one of the two sides matches exactly: no more room than needed
+        Assert.True(MathF.Abs(size.X - 1920f) < 0.5f || MathF.Abs(size.Y - 1080f) < 0.5f);
     }
 
     [Theory]

@@ -50,4 +50,36 @@ public class PlayerCameraTests
         Assert.InRange(offset.Y, 1.3f, 1.7f);
         Assert.True(Vector3.Dot(camera.Transform.Forward, Vec3.Forward) > 0.9f);
     }
+
+    [Fact]
+    public void Holding_look_back_shows_the_road_behind_and_letting_go_returns_to_the_chase_view()
+    {
+        var camera = new GameObject("Player_Camera").AddComponent<PlayerCamera>();
+        bool held = false;
+        camera.LookBackHeld = () => held;
+        var car = new GameObject("car") { Tag = RaceManager.PlayerTag };
+        car.AddComponent<Car_Controller>();
+        car.Transform.Position = new Vector3(20f, 0f, 40f);
+        World.StepSeconds(3f);
+        Vector3 chase = camera.Transform.Position;
+
+        held = true;
+        World.StepFrames(1);
+        Assert.True(camera.LookingBack);
+        Vector3 offset = camera.Transform.Position - car.Transform.Position;
+        Assert.True(offset.Z > 2f, $"camera offset {offset}");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vec3.Forward) < -0.9f);
+
+        // a paused race keeps the chase view
+        Time.TimeScale = 0f;
+        World.StepFrames(1);
+        Assert.False(camera.LookingBack);
+        Time.TimeScale = 1f;
+
+        held = false;
+        World.StepFrames(1);
+        Assert.False(camera.LookingBack);
+        Assert.True(Vector3.Distance(chase, camera.Transform.Position) < 0.1f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vec3.Forward) > 0.9f);
+    }
 }

@@ -28,9 +28,11 @@ public sealed class GarageKeysTests : IDisposable
     [Theory]
     [InlineData(KeyCode.RightArrow, 1)]
     [InlineData(KeyCode.D, 1)]
+    [InlineData(KeyCode.E, 1)]
     [InlineData(KeyCode.LeftArrow, -1)]
     [InlineData(KeyCode.A, -1)]
-    public void Arrows_and_A_D_switch_to_the_neighbouring_car(KeyCode key, int step)
+    [InlineData(KeyCode.Q, -1)]
+    public void Arrows_A_D_and_Q_E_switch_to_the_neighbouring_car(KeyCode key, int step)
     {
         int start = f.Garage.CurrentCarIndex;
         Tap(key);
@@ -41,14 +43,14 @@ public sealed class GarageKeysTests : IDisposable
     public void The_first_car_has_no_car_before_it()
     {
         f.Garage.SwitchCar(0, true);
-        Tap(KeyCode.LeftArrow);
+        Tap(KeyCode.A);
         Assert.Equal(0, f.Garage.CurrentCarIndex);
     }
 
     [Fact]
     public void Enter_on_a_car_for_sale_asks_to_buy_it()
     {
-        Tap(KeyCode.RightArrow);
+        Tap(KeyCode.D);
         Tap(KeyCode.Return);
         Assert.Equal("Confirmation", f.Windows[^1]);
     }

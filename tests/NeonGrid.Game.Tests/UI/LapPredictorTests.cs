@@ -13,7 +13,7 @@ public sealed class LapPredictorTests
         return race.Task;
     }) { MaxParallel = parallel };
 
-    private static LapPredictor.Query Car(float torque) => new("Stalin", 0, torque);
+    private static LapPredictor.Query Car(float torque) => new("Stalin", 0, torque, 3);
 
     [Fact]
     public void A_state_is_raced_once_and_its_answer_kept()
@@ -60,23 +60,22 @@ public sealed class LapPredictorTests
     }
 
     [Theory]
-    [InlineData("{\"racers\":[{\"player\":false,\"lap_times_s\":[99.5]},{\"player\":true,\"lap_times_s\":[121.48]}]}", 121.48f)]
+    [InlineData("{\"racers\":[{\"player\":false,\"lap_times_s\":[99.5]},{\"player\":true,\"lap_times_s\":[132.36,121.48,123.65]}]}", 121.48f)]
     [InlineData("{\"racers\":[{\"player\":true,\"lap_times_s\":[]}]}", null)]
     [InlineData("not json", null)]
-    public void The_players_lap_is_read_from_the_child_race(string json, float? lap) => Assert.Equal(lap, LapPredictor.ParseLapTime(json));
+    public void The_players_best_lap_is_read_from_the_child_race(string json, float? lap) => Assert.Equal(lap, LapPredictor.ParseLapTime(json));
 
     [Fact]
     public void The_child_race_gets_its_arguments_as_a_list_with_the_cars_torque()
     {
-        IReadOnlyList<string> args = LapPredictor.RaceArguments(new LapPredictor.Query("Rabbit MK2", 4, 412.5f));
-        Assert.Equal(["sim", "race", "--track", "4", "--rivals", "1", "--laps", "1", "--car", "Rabbit MK2", "--seed", "1", "--ai-player", "--torque", "412.5", "--json"], args);
+        IReadOnlyList<string> args = LapPredictor.RaceArguments(new LapPredictor.Query("Rabbit MK2", 4, 412.5f, 5));
+        Assert.Equal(["sim", "race", "--track", "4", "--rivals", "1", "--laps", "3", "--car", "Rabbit MK2", "--seed", "1", "--ai-player", "--torque", "412.5", "--level", "5", "--json"], args);
     }
 
     [Fact]
-    public void A_lap_lost_to_a_respawn_does_not_count_while_clean_laps_exist()
+    public void The_best_lap_of_the_seeds_counts_and_a_failed_race_does_not()
     {
-        Assert.Equal(128.4f, LapPredictor.Combine([(152.7f, 2), (128.4f, 0), (126f, 1), (131f, 0)]));
-        Assert.Equal(146.3f, LapPredictor.Combine([(152.7f, 2), (146.3f, 2), null]));
+        Assert.Equal(122.86f, LapPredictor.Combine([123.65f, null, 122.86f]));
         Assert.Null(LapPredictor.Combine([null, null]));
     }
 }

@@ -111,6 +111,7 @@ public sealed class VisTunFormTests
         forms.Open(VisTunSectionE.Suspension);
         VTUI_Switcher height = Switcher(forms, 0);
         Assert.Equal(("-4 cm", "9 cm", 5), (height.Variants[0], height.Variants[10], height.CurrentValue));
+        Assert.DoesNotContain(height.Variants, v => v.StartsWith("-0", StringComparison.Ordinal));
     }
 
     [Theory]

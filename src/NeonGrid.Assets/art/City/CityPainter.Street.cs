@@ -24,11 +24,11 @@ internal static partial class CityPainter
         asphalt.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, vp.Y), new SKPoint(0f, h),
             [Neon.Mix(s.SkyHorizon, Neon.Night, 0.4f), new SKColor(0x0C, 0x0C, 0x16), new SKColor(0x06, 0x06, 0x0C)], [0f, 0.3f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, vp.Y, w, h), Neon.Fill(new SKColor(0x08, 0x08, 0x10)));
-        canvas.DrawPath(road, asphalt);
-
         if (tunnel)
             PaintTunnel(canvas, w, h, vp, s);
-        else
+        canvas.DrawPath(road, asphalt);
+
+        if (!tunnel)
         {
             PaintFacades(canvas, w, h, vp, leftNear.X, -1f, s, ref random, alley);
             PaintFacades(canvas, w, h, vp, rightNear.X, 1f, s, ref random, alley);
@@ -166,21 +166,83 @@ internal static partial class CityPainter
         }
     }
 
+    /// <summary>
+    /// The inside of a tunnel: dark walls and vault all round, the far mouth open on the city, ring seams, a row of
+    /// ceiling lamps and two neon strips along the walls running into the distance.
+    /// </summary>
     private static void PaintTunnel(SKCanvas canvas, float w, float h, SKPoint vp, CityScene s)
     {
-        // concentric arches shrinking to the vanishing point, each with a strip light
-        for (int i = 12; i >= 0; i--)
+        using SKPath mouth = TunnelRing(w, h, vp, 1f);
+        using var screen = new SKPath();
+        screen.AddRect(new SKRect(0f, 0f, w, h));
+        using SKPath? walls = screen.Op(mouth, SKPathOp.Difference);
+        if (walls == null)
+            return;
+        using var wallPaint = new SKPaint { IsAntialias = true };
+        wallPaint.Shader = SKShader.CreateRadialGradient(vp, w * 0.7f,
+            [Neon.Mix(new SKColor(0x20, 0x1C, 0x34), s.NeonB, 0.12f), new SKColor(0x10, 0x0E, 0x1C), new SKColor(0x05, 0x05, 0x0A)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp);
+        canvas.DrawPath(walls, wallPaint);
+        // ring seams, nearer ones wider apart
+        using SKPaint seam = Neon.Stroke(new SKColor(0x30, 0x2C, 0x48, 0xC0), Math.Max(1f, w * 0.0015f));
+        for (int i = 1; i < 12; i++)
         {
-            float t = Depth(i);
-            float rw = (1f - t) * w * 0.75f + w * 0.01f, rh = (1f - t) * h * 1.1f + h * 0.01f;
-            var arch = new SKRect(vp.X - rw, vp.Y - rh * 0.9f, vp.X + rw, vp.Y + rh * 0.55f);
-            using SKPaint ring = Neon.Stroke(Neon.Mix(new SKColor(0x14, 0x14, 0x22), s.SkyHorizon, t * 0.5f), Math.Max(2f, (1f - t) * w * 0.05f));
-            canvas.DrawArc(arch, 180f, 180f, false, ring);
-            using SKPaint strip = GlowPaint(s, (i % 2 == 0 ? s.NeonA : s.NeonB).WithAlpha(220), w * 0.004f);
-            float lx = vp.X - rw * 0.6f, rx = vp.X + rw * 0.6f, ly = vp.Y - rh * 0.72f;
-            canvas.DrawLine(lx, ly, rx, ly, Neon.Stroke((i % 2 == 0 ? s.NeonA : s.NeonB), Math.Max(1.2f, (1f - t) * w * 0.006f)));
-            canvas.DrawCircle(vp.X, ly, (1f - t) * w * 0.02f + 1f, strip);
+            using SKPath ring = TunnelRing(w, h, vp, Depth(i), closed: false);
+            canvas.DrawPath(ring, seam);
         }
+        // ceiling lamps along the crown and neon strips along both walls
+        for (int i = 0; i < 16; i++)
+        {
+            float t0 = Depth(i) + 0.01f, t1 = Depth(i) + (Depth(i + 1) - Depth(i)) * 0.55f;
+            SKPoint a = Crown(w, h, vp, t0), b = Crown(w, h, vp, t1);
+            using SKPaint lamp = GlowPaint(s, new SKColor(0xF0, 0xF4, 0xFF, 0xE0), Math.Max(1f, w * 0.006f * (1f - t0)));
+            lamp.Style = SKPaintStyle.Stroke;
+            lamp.StrokeWidth = Math.Max(1.5f, w * 0.01f * (1f - t0));
+            lamp.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawLine(a, b, lamp);
+        }
+        foreach ((float side, SKColor colour) in new[] { (-1f, s.NeonA), (1f, s.NeonB) })
+        {
+            using var strip = new SKPath();
+            strip.MoveTo(WallPoint(w, h, vp, 0f, side));
+            strip.LineTo(WallPoint(w, h, vp, 1f, side));
+            using SKPaint halo = GlowPaint(s, colour.WithAlpha(200), w * 0.008f);
+            halo.Style = SKPaintStyle.Stroke;
+            halo.StrokeWidth = w * 0.012f;
+            canvas.DrawPath(strip, halo);
+            canvas.DrawPath(strip, Neon.Stroke(Neon.Lighten(colour, 0.4f), Math.Max(1.2f, w * 0.003f)));
+        }
+    }
+
+    /// <summary>The tunnel's cross-section at depth t (0 = at the viewer, 1 = the far mouth): walls and a round vault.</summary>
+    private static SKPath TunnelRing(float w, float h, SKPoint vp, float t, bool closed = true)
+    {
+        float ground = h * 1.02f + (vp.Y - h * 1.02f) * t;
+        float half = w * 0.62f * (1f - t) + w * 0.045f * t;
+        float height = h * 1.1f * (1f - t) + h * 0.12f * t;
+        var p = new SKPath();
+        p.MoveTo(vp.X - half, ground);
+        p.LineTo(vp.X - half, ground - height * 0.5f);
+        p.ArcTo(new SKRect(vp.X - half, ground - height, vp.X + half, ground), 180f, 180f, false);
+        p.LineTo(vp.X + half, ground);
+        if (closed)
+            p.Close();
+        return p;
+    }
+
+    private static SKPoint Crown(float w, float h, SKPoint vp, float t)
+    {
+        float ground = h * 1.02f + (vp.Y - h * 1.02f) * t;
+        float height = h * 1.1f * (1f - t) + h * 0.12f * t;
+        return new SKPoint(vp.X, ground - height * 0.97f);
+    }
+
+    /// <summary>A point on one wall (side −1 left, 1 right) a third of the way up, at depth t.</summary>
+    private static SKPoint WallPoint(float w, float h, SKPoint vp, float t, float side)
+    {
+        float ground = h * 1.02f + (vp.Y - h * 1.02f) * t;
+        float half = w * 0.62f * (1f - t) + w * 0.045f * t;
+        float height = h * 1.1f * (1f - t) + h * 0.12f * t;
+        return new SKPoint(vp.X + side * half * 0.98f, ground - height * 0.3f);
     }
 
     private static void PaintLamps(SKCanvas canvas, float w, float h, SKPoint vp, SKPoint leftNear, SKPoint rightNear, CityScene s)

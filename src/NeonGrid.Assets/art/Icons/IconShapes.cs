@@ -23,23 +23,20 @@ internal static class IconShapes
     }
 
     /// <summary>A chevron pointing left (dir −1) or right (dir 1).</summary>
-    public static SKPath Chevron(float cx, float cy, float size, float dir)
-    {
-        var p = new SKPath();
-        p.MoveTo(cx - dir * size * 0.35f, cy - size * 0.6f);
-        p.LineTo(cx + dir * size * 0.35f, cy);
-        p.LineTo(cx - dir * size * 0.35f, cy + size * 0.6f);
-        return p;
-    }
+    public static SKPath Chevron(float cx, float cy, float size, float dir) => Wedge(cx, cy, size * 0.35f, size * 0.35f, size * 0.6f, dir, closed: false);
 
     /// <summary>A filled triangle pointing left (dir −1) or right (dir 1).</summary>
-    public static SKPath Triangle(float cx, float cy, float size, float dir)
+    public static SKPath Triangle(float cx, float cy, float size, float dir) => Wedge(cx, cy, size * 0.4f, size * 0.5f, size * 0.5f, dir, closed: true);
+
+    /// <summary>Two arms from the back corners to the point <paramref name="front"/> ahead of the centre.</summary>
+    private static SKPath Wedge(float cx, float cy, float back, float front, float half, float dir, bool closed)
     {
         var p = new SKPath();
-        p.MoveTo(cx - dir * size * 0.4f, cy - size * 0.5f);
-        p.LineTo(cx + dir * size * 0.5f, cy);
-        p.LineTo(cx - dir * size * 0.4f, cy + size * 0.5f);
-        p.Close();
+        p.MoveTo(cx - dir * back, cy - half);
+        p.LineTo(cx + dir * front, cy);
+        p.LineTo(cx - dir * back, cy + half);
+        if (closed)
+            p.Close();
         return p;
     }
 

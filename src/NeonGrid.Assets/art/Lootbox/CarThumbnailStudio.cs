@@ -63,6 +63,8 @@ internal sealed class CarThumbnailStudio : Behaviour
             current = Pending.Dequeue();
             stage = 0;
             car = Assemble(current.Card.Car!);
+            // under the studio, the car outlives a scene load that comes mid-shot
+            car?.Transform.SetParent(Transform, true);
             if (car == null)
             {
                 current = null;
@@ -90,13 +92,25 @@ internal sealed class CarThumbnailStudio : Behaviour
             Destroy(car);
         car = null;
         var shot = new Texture2D(RenderWidth, RenderHeight, "studio shot");
-        if (film == null || !film.ReadPixels(shot))
+        if (film == null || !film.ReadPixels(shot) || !ShowsACar(shot))
             return;
         ArtPicture card = LootboxPictures.WithRender(job.Card, ArtImage.FromTexture(shot));
         ArtImage image = ArtRenderer.Render(card);
         image.CopyInto(job.Target);
         Rendered.Add(job.Card.Path);
         Finished?.Invoke(job.Card, image);
+    }
+
+    /// <summary>A shot in which the car covers a fair part of the frame (not an empty or failed render, never cached).</summary>
+    private static bool ShowsACar(Texture2D shot)
+    {
+        int covered = 0;
+        foreach (Color32 p in shot.Pixels)
+        {
+            if (p.A > 128)
+                covered++;
+        }
+        return covered > shot.Pixels.Length / 20;
     }
 
     private static GameObject? Assemble(string name)

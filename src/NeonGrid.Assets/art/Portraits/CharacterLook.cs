@@ -71,6 +71,12 @@ internal sealed record CharacterLook
     /// <summary>Half width of the shoulders.</summary>
     public float ShoulderWidth { get; init; } = 38f;
 
+    /// <summary>−1 stern … 0 calm … 1 a warm smile: how far the mouth's corners rise.</summary>
+    public float Smile { get; init; }
+
+    /// <summary>Extra lift of the right corner alone (a smirk).</summary>
+    public float Smirk { get; init; }
+
     public bool Scar { get; init; }
 
     public bool NoseRing { get; init; }

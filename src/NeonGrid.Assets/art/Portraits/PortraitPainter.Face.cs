@@ -45,34 +45,35 @@ internal static partial class PortraitPainter
         using SKPaint tipLight = Neon.Glow(Neon.Fill(Neon.Lighten(look.Skin, 0.25f).WithAlpha(120)), 0.8f);
         canvas.DrawCircle(Cx + key * 0.6f, 53.6f, 1.1f, tipLight);
 
-        // mouth
+        // mouth: the corners rise with a smile (the right one alone for a smirk) and sink for a stern look
+        float left = 61f - look.Smile * 1.3f, right = 61f - (look.Smile + look.Smirk) * 1.3f, sag = look.Smile * 0.9f;
         if (look.Lips.Alpha > 0)
         {
             using var upper = new SKPath();
-            upper.MoveTo(Cx - 4.6f, 61f);
+            upper.MoveTo(Cx - 4.6f, left);
             upper.QuadTo(Cx - 2f, 59.2f, Cx, 60.1f);
-            upper.QuadTo(Cx + 2f, 59.2f, Cx + 4.6f, 61f);
-            upper.QuadTo(Cx, 61.6f, Cx - 4.6f, 61f);
+            upper.QuadTo(Cx + 2f, 59.2f, Cx + 4.6f, right);
+            upper.QuadTo(Cx, 61.6f + sag * 0.5f, Cx - 4.6f, left);
             upper.Close();
             using var lower = new SKPath();
-            lower.MoveTo(Cx - 4.4f, 61.1f);
-            lower.QuadTo(Cx, 61.8f, Cx + 4.4f, 61.1f);
-            lower.QuadTo(Cx, 64.6f, Cx - 4.4f, 61.1f);
+            lower.MoveTo(Cx - 4.4f, left + 0.1f);
+            lower.QuadTo(Cx, 61.8f + sag * 0.5f, Cx + 4.4f, right + 0.1f);
+            lower.QuadTo(Cx, 64.6f + sag, Cx - 4.4f, left + 0.1f);
             lower.Close();
             canvas.DrawPath(upper, Neon.Fill(Neon.Darken(look.Lips, 0.2f)));
             canvas.DrawPath(lower, Neon.Fill(look.Lips));
             using SKPaint shine = Neon.Fill(Neon.Lighten(look.Lips, 0.5f).WithAlpha(150));
-            canvas.DrawOval(Cx + key * 1.4f, 62.4f, 1.2f, 0.45f, shine);
+            canvas.DrawOval(Cx + key * 1.4f, 62.4f + sag * 0.6f, 1.2f, 0.45f, shine);
         }
         else
         {
             using SKPaint mouth = Neon.Stroke(ink.WithAlpha(210), 0.95f);
             using var m = new SKPath();
-            m.MoveTo(Cx - 4.2f, 61f);
-            m.QuadTo(Cx, 61.9f, Cx + 4.2f, 60.7f);
+            m.MoveTo(Cx - 4.2f, left);
+            m.QuadTo(Cx, 61.9f + sag, Cx + 4.2f, right - 0.3f);
             canvas.DrawPath(m, mouth);
             using SKPaint lip = Neon.Stroke(Neon.Darken(look.Skin, 0.2f).WithAlpha(120), 0.8f);
-            canvas.DrawLine(Cx - 2f, 63.2f, Cx + 2f, 63.2f, lip);
+            canvas.DrawLine(Cx - 2f, 63.2f + sag * 0.6f, Cx + 2f, 63.2f + sag * 0.6f, lip);
         }
 
         if (look.Freckles)

@@ -13,6 +13,7 @@ internal static partial class PortraitPainter
     private const float HeadTop = 20f;
     private const float ChinY = 69f;
     private const float EyeY = 46.5f;
+    private static readonly SKColor ShadowTone = new(0x2C, 0x12, 0x34);
 
     /// <summary>The whole portrait: backdrop, figure, vignette.</summary>
     public static void Paint(SKCanvas canvas, CharacterLook look, bool withBackdrop = true)
@@ -85,11 +86,13 @@ internal static partial class PortraitPainter
             DrawHoodBack(canvas, look);
         DrawShaded(canvas, backHair, look.Hair, look, 0.5f);
         DrawShaded(canvas, neck, Neon.Darken(look.Skin, 0.18f), look, 0.55f);
+        CastShadow(canvas, head, neck, 0f, 4f, 0.45f);
         if (look.Tattoo)
             DrawTattoo(canvas, look);
         DrawBody(canvas, look, body);
         DrawEars(canvas, look);
         DrawShaded(canvas, head, look.Skin, look, 0.42f);
+        CastShadow(canvas, frontHair, head, -look.RimSide * 0.6f, 1.8f, 0.3f);
         DrawFace(canvas, look, head);
         DrawFacialHair(canvas, look, head);
         DrawShaded(canvas, frontHair, look.Hair, look, 0.45f);
@@ -112,10 +115,28 @@ internal static partial class PortraitPainter
         SKRect b = path.Bounds;
         float lit = look.RimSide > 0f ? b.Left : b.Right, dark = look.RimSide > 0f ? b.Right : b.Left;
         using var paint = new SKPaint { IsAntialias = true };
-        SKColor shade = Neon.Mix(colour, Neon.Indigo, shadow);
+        // the shadow side falls into a deep plum, warmer than the night so skin keeps its life
+        SKColor shade = Neon.Mix(colour, ShadowTone, shadow);
+        SKColor key = Neon.Mix(colour, new SKColor(0xFF, 0xE4, 0xC8), 0.14f);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(lit, b.Top), new SKPoint(dark, b.Top + b.Height * 0.25f),
-            [Neon.Lighten(colour, 0.1f), colour, shade], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+            [key, colour, shade], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>
+    /// The soft shadow a part casts on another below it (the jaw on the neck, the fringe on the forehead): the
+    /// caster's shape moved down by <paramref name="dy"/>, blurred, kept inside the receiver.
+    /// </summary>
+    private static void CastShadow(SKCanvas canvas, SKPath caster, SKPath receiver, float dx, float dy, float strength)
+    {
+        if (caster.IsEmpty || receiver.IsEmpty)
+            return;
+        canvas.Save();
+        canvas.ClipPath(receiver, antialias: true);
+        canvas.Translate(dx, dy);
+        using SKPaint shadow = Neon.Glow(Neon.Fill(Neon.Night.WithAlpha((byte)(255 * strength))), 1.2f);
+        canvas.DrawPath(caster, shadow);
+        canvas.Restore();
     }
 
     private static void DrawGlowBehind(SKCanvas canvas, CharacterLook look, SKPath head, SKPath body)

@@ -20,10 +20,7 @@ public sealed class LoadingScene : ISceneBuilder
         UIWindowStack.Clear();
         UINavigation.Reset();
         UIObjects.CreateEventSystem();
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.Black;
+        MenuBackdrop.PlainCamera(Color.Black);
         Canvas canvas = UIObjects.CreateCanvas("LoadingCanvas");
         LoadingScreenView screen = LoadingScreenView.Create(canvas);
         MiddleSceneScript script = canvas.GameObject.AddComponent<MiddleSceneScript>();

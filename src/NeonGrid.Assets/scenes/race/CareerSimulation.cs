@@ -128,6 +128,7 @@ public sealed class CareerSimulation
             WallSeconds = clock.Elapsed.TotalSeconds;
             EngineObject.DestroyImmediate(pilot.GameObject);
             RaceAutopilot.DrivesPlayer = false;
+            RaceAutopilot.PlaysScreens = false;
             RaceAutopilot.LeavesResults = false;
         }
 

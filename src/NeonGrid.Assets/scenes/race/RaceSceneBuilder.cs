@@ -85,7 +85,7 @@ public sealed class RaceSceneBuilder : ISceneBuilder
         if (track >= 0 && track < city.TutorialTriggerRoots.Count)
             tutorial.TutorialTriggersRoot = city.TutorialTriggerRoots[track];
         ArmNitroPickups(city, wrap);
-        if (RaceAutopilot.DrivesPlayer)
+        if (RaceAutopilot.PlaysScreens)
             sessionObject.AddComponent<RaceAutopilotDriver>().Race = wrap;
         yield return 1f;
     }

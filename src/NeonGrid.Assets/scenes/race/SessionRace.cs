@@ -26,11 +26,17 @@ public static class SessionRace
         /// <summary>Catch-up setting of the race.</summary>
         public CatchUpMode CatchUp { get; init; } = CatchUpMode.Standard;
 
+        /// <summary>The AI drives the player's car (else the player's controls, for tests that press keys).</summary>
+        public bool AiPlayer { get; init; } = true;
+
         /// <summary>Races booked before this one: 0 makes it the first race, with its tutorial and story.</summary>
         public int RacesBefore { get; init; } = 5;
 
         /// <summary>Torque figure of every car; null for the player's car's own (its level × 100).</summary>
         public float? TorqueFigure { get; init; }
+
+        /// <summary>The player's car level (an engine swap adds one); null for the catalogue car's own.</summary>
+        public int? CarLevel { get; init; }
     }
 
     /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
@@ -57,7 +63,7 @@ public static class SessionRace
         };
         var d = new BeforeRaceInfo
         {
-            CarLevel = car.StartLevel,
+            CarLevel = options.CarLevel ?? car.StartLevel,
             RaceClass = car.Class,
             CarDBInfo = car,
             FullData = g,
@@ -96,7 +102,8 @@ public static class SessionRace
         Rng.InitState(options.Seed);
         MiddleSceneData.Reset();
         MiddleSceneData.BeforeRaceData = Describe(options);
-        RaceAutopilot.DrivesPlayer = true;
+        RaceAutopilot.DrivesPlayer = options.AiPlayer;
+        RaceAutopilot.PlaysScreens = options.AiPlayer;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
     }
 

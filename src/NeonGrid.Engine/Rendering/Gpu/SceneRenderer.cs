@@ -223,7 +223,7 @@ internal static partial class SceneRenderer
     private static void BlitToScreen(RenderTexture scaled)
     {
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         RenderTexture2D handle = GpuRenderTargets.HandleOf(scaled);
         // render textures are stored bottom-up: a negative source height flips them upright
         var source = new Rectangle(0f, 0f, scaled.Width, -scaled.Height);
@@ -236,7 +236,7 @@ internal static partial class SceneRenderer
     {
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

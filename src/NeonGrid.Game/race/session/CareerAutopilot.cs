@@ -37,6 +37,7 @@ public sealed class CareerAutopilot : Behaviour
         CareerAutopilot pilot = go.AddComponent<CareerAutopilot>();
         pilot.RacesToBook = _races;
         RaceAutopilot.DrivesPlayer = true;
+        RaceAutopilot.PlaysScreens = true;
         RaceAutopilot.LeavesResults = true;
         return pilot;
     }

@@ -71,6 +71,13 @@ public static class CatchUpRule
         };
     }
 
+    /// <summary>
+    /// Metres along the track between two racers from their shares of the race (percent): the lap length times the
+    /// laps actually raced (the tutorial race drives one, whatever the description says).
+    /// </summary>
+    public static float Metres(float _lap_length, int _laps_raced, float _completion_a, float _completion_b) =>
+        _lap_length * _laps_raced * (_completion_a - _completion_b) / 100f;
+
     /// <summary>The stored setting (standard when unset or unknown).</summary>
     public static CatchUpMode StoredMode()
     {

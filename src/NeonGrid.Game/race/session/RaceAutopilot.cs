@@ -19,6 +19,9 @@ public static class RaceAutopilot
     /// <summary>The AI drives the player's car in races.</summary>
     public static bool DrivesPlayer;
 
+    /// <summary>Story phrases, tutorial stages and the race's windows are clicked through (the game playing itself).</summary>
+    public static bool PlaysScreens;
+
     /// <summary>The finished race is left for the menu a moment after the results show (a career playing itself).</summary>
     public static bool LeavesResults;
 
@@ -44,6 +47,7 @@ public static class RaceAutopilot
     internal static void ResetState()
     {
         DrivesPlayer = false;
+        PlaysScreens = false;
         LeavesResults = false;
     }
 }

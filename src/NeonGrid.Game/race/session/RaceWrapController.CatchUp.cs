@@ -25,10 +25,10 @@ public sealed partial class RaceWrapController
         if (n == 0)
             return;
         OpponentsCars.Sort(ByRank);
-        // metres per percent of the race: the laps actually raced (the tutorial race drives one)
-        float metresPerPercent = RaceManagerComp!.raceDistance * RaceManagerComp.totalLaps / 100f;
-        float toFirst = metresPerPercent * (player.raceCompetition - OpponentsCars[0].StatControl.raceCompetition);
-        float toLast = metresPerPercent * (player.raceCompetition - OpponentsCars[n - 1].StatControl.raceCompetition);
+        float lap = RaceManagerComp!.raceDistance;
+        int laps = RaceManagerComp.totalLaps;
+        float toFirst = CatchUpRule.Metres(lap, laps, player.raceCompetition, OpponentsCars[0].StatControl.raceCompetition);
+        float toLast = CatchUpRule.Metres(lap, laps, player.raceCompetition, OpponentsCars[n - 1].StatControl.raceCompetition);
         CatchUpRule.Result r = CatchUpRule.Evaluate(RaceDiffLevel, player.rank, n, toFirst, toLast, CatchUp);
         Report.NoteCatchUp(r.Factor);
 

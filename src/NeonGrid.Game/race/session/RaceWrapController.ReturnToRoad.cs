@@ -18,8 +18,8 @@ public sealed partial class RaceWrapController
     public const float StuckSpeedKmh = 10f;
 
     /// <summary>
-    /// Seconds the player's car may sit stuck before it is put back on the road without the button (a player who
-    /// does not see the button, or the AI driving the player's car).
+    /// Seconds the return button may stay up before the car is put back on the road without it (a player who does
+    /// not see the button, or the AI driving the player's car).
     /// </summary>
     public const float AutoRespawnAfter = 8f;
 
@@ -54,9 +54,7 @@ public sealed partial class RaceWrapController
         }
 
         // a car left stuck (or fallen) with the button up is put back by itself after a while
-        bool stuck = RaceManagerComp!.raceStarted && !stats.finishedRace && !ForceDisabledReturnButton &&
-                     (car.CurrentSpeedKMH <= StuckSpeedKmh || UserCarInfo.TF.Position.Y < FallenHeight);
-        stuckFor = stuck ? stuckFor + dt : 0f;
+        stuckFor = ReturnButtonVis && !stats.finishedRace && !ForceDisabledReturnButton ? stuckFor + dt : 0f;
         if (stuckFor > AutoRespawnAfter || UserCarInfo.TF.Position.Y < FallenHeight - 40f)
             RespawnPlayer();
     }

@@ -20,8 +20,11 @@ public sealed class TutorialController : Behaviour
     public const int NitroStage = 1;
     public const int BrakeStage = 2;
 
-    /// <summary>Colour of the chosen control type's outline.</summary>
-    public static readonly Color ChosenBorder = new(0.5f, 0.55f, 0.7f);
+    /// <summary>Colour of the chosen control type's outline: the accent, so the choice reads at a glance.</summary>
+    public static readonly Color ChosenBorder = new(0.3f, 0.95f, 1f);
+
+    /// <summary>Colour of the other choice's outline.</summary>
+    public static readonly Color OtherBorder = new(0.35f, 0.35f, 0.45f);
 
     public static bool Active, WaitBrakeInput, WaitNitroInput;
 
@@ -152,7 +155,7 @@ public sealed class TutorialController : Behaviour
         for (int i = 0; i < ControlTypesQuadBordrers.Length; i++)
         {
             if (ControlTypesQuadBordrers[i] is { } border)
-                border.Color = i == _type ? ChosenBorder : Color.White;
+                border.Color = i == _type ? ChosenBorder : OtherBorder;
         }
 
         ChooseControlTypeWindowCButton?.SetActive(true);

@@ -53,11 +53,16 @@ public sealed class EnterVisTunScreen : KP_UIBaseScreen
         VisTunUIC.Open();
     }
 
+    private (int W, int H) placedFor;
+
     protected override void Update()
     {
         base.Update();
         if (!IsOpen)
             return;
+        // a resized window moves the car on screen: the plates follow it
+        if (placedFor != (Screen.Width, Screen.Height))
+            PlacePlates();
         if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft))
             Focus((FocusIndex + SectionButtons.Length - 1) % SectionButtons.Length);
         else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.DpadRight))
@@ -90,6 +95,7 @@ public sealed class EnterVisTunScreen : KP_UIBaseScreen
     /// <summary>Puts each plate over its anchor on the car as the main camera sees it; a plate without an anchor is hidden.</summary>
     public void PlacePlates()
     {
+        placedFor = (Screen.Width, Screen.Height);
         Camera? camera = GameObject.Find("Main Camera")?.GetComponent<Camera>();
         CarVisTunData? look = CC?.GetVisTunData();
         bool vestaWithKit = CC?.GetCurrentCarName() == "Vesta" && look is { BodyKitID: >= 0 };

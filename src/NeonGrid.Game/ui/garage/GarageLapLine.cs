@@ -11,12 +11,15 @@ namespace NeonGrid.Game.UI;
 
 /// <summary>
 /// The predicted lap under the car: the car's lap time on the player's next track, and while the upgrade panel is
-/// open what each upgrade step would change it by. The laps are raced in the background (<see cref="LapPredictor"/>);
+/// open what each upgrade step or the engine swap would change it by. The laps are raced in the background (<see cref="LapPredictor"/>);
 /// until an answer comes the line says it is being worked out. Texts are rebuilt only when an answer or the car
 /// changes, so a steady frame allocates nothing. Races are only started in a window, never in a headless run.
 /// </summary>
+[ProcessWide("a state's predicted lap holds for the whole run, so the menu scene rebuilt after each race keeps them")]
 public sealed class GarageLapLine : Behaviour
 {
+    private static readonly Dictionary<LapPredictor.Query, float?> KnownLaps = [];
+
     public LoadCarsMMController? CC;
 
     public Label? LineLabel;
@@ -26,14 +29,37 @@ public sealed class GarageLapLine : Behaviour
     /// <summary>Whether to race laps at all (a window, not a headless run or a test).</summary>
     public bool RacesLaps = !Application.IsHeadless;
 
-    private LapPredictor predictor = new();
+    private LapPredictor predictor = new(null, KnownLaps);
     private LapPredictor.Query current;
-    private readonly LapPredictor.Query?[] upgrades = new LapPredictor.Query?[BalanceDB.UpgradeCount];
+    /// <summary>The six upgrade steps, then the engine swap; null where the step cannot be bought.</summary>
+    private readonly LapPredictor.Query?[] upgrades = new LapPredictor.Query?[BalanceDB.UpgradeCount + 1];
     private bool upgradePanelShown;
     private bool dirty;
 
+    private EventHandler? processExit;
+
+    // the child races end with the garage (a race is loaded) or with the game however it ends: none outlives the window
+    protected override void Awake()
+    {
+        Application.Quitting += predictor.StopChildren;
+        processExit = (_, _) => predictor.StopChildren();
+        AppDomain.CurrentDomain.ProcessExit += processExit;
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= predictor.StopChildren;
+        AppDomain.CurrentDomain.ProcessExit -= processExit;
+        predictor.StopChildren();
+    }
+
     /// <summary>Races through this predictor instead (tests).</summary>
-    public void UsePredictor(LapPredictor _predictor) => predictor = _predictor;
+    public void UsePredictor(LapPredictor _predictor)
+    {
+        Application.Quitting -= predictor.StopChildren;
+        predictor = _predictor;
+        Application.Quitting += predictor.StopChildren;
+    }
 
     public static GarageLapLine Create(RectTransform _layer, LoadCarsMMController _cc)
     {
@@ -58,10 +84,15 @@ public sealed class GarageLapLine : Behaviour
         if (CC?.GameControl is not GameController game || CC.CurrentCarDBData is not CarDBInfo car)
             return;
         int track = NextTrack(game);
-        current = new LapPredictor.Query(car.Name, track, CC.GetCurrentCarTorque(true));
+        int level = CC.CurrentCarGameData?.Level ?? car.StartLevel;
+        current = new LapPredictor.Query(car.Name, track, CC.GetCurrentCarTorque(true), level);
         predictor.DropWaiting();
-        for (int i = 0; i < upgrades.Length; i++)
-            upgrades[i] = CC.TorqueAfterUpgrade(i) is float t ? new LapPredictor.Query(car.Name, track, t) : null;
+        for (int i = 0; i < BalanceDB.UpgradeCount; i++)
+            upgrades[i] = CC.TorqueAfterUpgrade(i) is float t ? new LapPredictor.Query(car.Name, track, t, level) : null;
+        // a swap keeps the torque (the finished set is its worth) and raises the level
+        string? swap = CC.SwapRefusal();
+        bool swappable = swap == null || swap == LoadCarsMMController.NotEnoughMoney;
+        upgrades[^1] = swappable ? current with { Level = level + 1 } : null;
         if (RacesLaps)
         {
             foreach (LapPredictor.Query? q in upgrades)
@@ -121,7 +152,8 @@ public sealed class GarageLapLine : Behaviour
             string delta = (s - _base_lap).ToString("+0.0;\u22120.0;0.0", CultureInfo.InvariantCulture);
             if (sb.Length > 0)
                 sb.Append("   ");
-            sb.Append(Localiz.Format("LapPredictDelta", i < names.Length ? names[i] : "#" + i, delta));
+            string name = i == BalanceDB.UpgradeCount ? Localiz.Dict["SwapButtonLabel"] : i < names.Length ? names[i] : "#" + i;
+            sb.Append(Localiz.Format("LapPredictDelta", name, delta));
         }
         return sb.ToString();
     }

@@ -12,18 +12,53 @@ namespace NeonGrid.Game.UI;
 /// </summary>
 public sealed class LapPredictor
 {
-    /// <summary>One predicted lap: the catalogue car, the track and its torque figure (upgrades and girl included).</summary>
-    public readonly record struct Query(string Car, int Track, float Torque);
+    /// <summary>One predicted lap: the catalogue car, the track, its torque figure (upgrades and girl included) and its level (swaps included).</summary>
+    public readonly record struct Query(string Car, int Track, float Torque, int Level);
 
-    private readonly Dictionary<Query, float?> known = [];
+    private readonly Dictionary<Query, float?> known;
     private readonly Dictionary<Query, Task<float?>> running = [];
     private readonly List<Query> waiting = [];
     private readonly List<Query> finished = [];
 
-    /// <summary>Seeds raced per state: one AI lap can lose seconds to a respawn, so the clean laps of several count.</summary>
-    public static readonly int[] Seeds = [1, 2, 3];
+    /// <summary>
+    /// Seeds raced per state. A single AI lap can lose 10–25 s to a respawn or a bump from the start, so each state
+    /// races three laps on two seeds and counts its best lap: the car's pace, steady from state to state.
+    /// </summary>
+    public static readonly int[] Seeds = [1, 2];
 
-    public LapPredictor(Func<Query, Task<float?>>? _runner = null) => Runner = _runner ?? RaceSeeds;
+    public const int Laps = 3;
+
+    private readonly HashSet<Process> children = [];
+    private bool disposed;
+
+    /// <param name="_runner">races one state (by default: child races)</param>
+    /// <param name="_known">answers kept from earlier (the garage keeps them for the whole run)</param>
+    public LapPredictor(Func<Query, Task<float?>>? _runner = null, Dictionary<Query, float?>? _known = null)
+    {
+        Runner = _runner ?? RaceSeeds;
+        known = _known ?? [];
+    }
+
+    /// <summary>Stops the child races still running (the garage closes, the game quits); answers still to come are dropped.</summary>
+    public void StopChildren()
+    {
+        lock (children)
+        {
+            disposed = true;
+            foreach (Process child in children)
+            {
+                try
+                {
+                    child.Kill(entireProcessTree: true);
+                }
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+                {
+                    // it has just ended by itself
+                }
+            }
+            children.Clear();
+        }
+    }
 
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
@@ -75,37 +110,34 @@ public sealed class LapPredictor
         return arrived;
     }
 
-    /// <summary>The arguments of a child race: one lap against one rival, the AI driving, a fixed seed.</summary>
+    /// <summary>The arguments of a child race: three laps against one rival, the AI driving, a fixed seed.</summary>
     public static IReadOnlyList<string> RaceArguments(Query _q, int _seed = 1) =>
     [
-        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", "1", "--car", _q.Car,
-        "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture), "--json",
+        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", Laps.ToString(CultureInfo.InvariantCulture), "--car", _q.Car,
+        "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture),
+        "--level", _q.Level.ToString(CultureInfo.InvariantCulture), "--json",
     ];
 
-    /// <summary>
-    /// The lap of a state from its seeds' races: the median of the clean laps (no respawn), else the best lap; null
-    /// when no race gave a lap.
-    /// </summary>
-    public static float? Combine(IEnumerable<(float Lap, int Respawns)?> _races)
+    /// <summary>The lap of a state from its seeds' races: the best lap of all; null when no race gave a lap.</summary>
+    public static float? Combine(IEnumerable<float?> _best_laps)
     {
-        List<(float Lap, int Respawns)> laps = _races.Where(r => r != null).Select(r => r!.Value).ToList();
-        if (laps.Count == 0)
-            return null;
-        List<float> clean = laps.Where(r => r.Respawns == 0).Select(r => r.Lap).Order().ToList();
-        return clean.Count > 0 ? clean[(clean.Count - 1) / 2] : laps.Min(r => r.Lap);
+        float? best = null;
+        foreach (float? lap in _best_laps)
+        {
+            if (lap is float l && (best == null || l < best))
+                best = l;
+        }
+        return best;
     }
 
-    private static async Task<float?> RaceSeeds(Query _q)
+    private async Task<float?> RaceSeeds(Query _q)
     {
-        (float, int)?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
+        float?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
         return Combine(races);
     }
 
-    /// <summary>The player's lap time in the JSON a child race prints, or null.</summary>
-    public static float? ParseLapTime(string _json) => ParseRace(_json)?.Lap;
-
-    /// <summary>The player's lap time and respawns in the JSON a child race prints, or null.</summary>
-    public static (float Lap, int Respawns)? ParseRace(string _json)
+    /// <summary>The player's best lap in the JSON a child race prints, or null.</summary>
+    public static float? ParseLapTime(string _json)
     {
         try
         {
@@ -113,7 +145,7 @@ public sealed class LapPredictor
             foreach (JsonElement racer in doc.RootElement.GetProperty("racers").EnumerateArray())
             {
                 if (racer.GetProperty("player").GetBoolean() && racer.GetProperty("lap_times_s") is { ValueKind: JsonValueKind.Array } laps && laps.GetArrayLength() > 0)
-                    return ((float)laps[0].GetDouble(), racer.TryGetProperty("respawns", out JsonElement r) ? r.GetInt32() : 0);
+                    return (float)laps.EnumerateArray().Min(l => l.GetDouble());
             }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
@@ -121,6 +153,20 @@ public sealed class LapPredictor
             Log.Warning("!!! Lap prediction: the child race printed no result: " + e.Message);
         }
         return null;
+    }
+
+    /// <summary>Starts a child unless the predictor is closing; it is remembered so that closing can stop it.</summary>
+    private Process? StartChild(ProcessStartInfo _start)
+    {
+        lock (children)
+        {
+            if (disposed)
+                return null;
+            Process? child = Process.Start(_start);
+            if (child != null)
+                children.Add(child);
+            return child;
+        }
     }
 
     private static void TryLowerPriority(Process _child)
@@ -136,7 +182,7 @@ public sealed class LapPredictor
     }
 
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
-    private static (float Lap, int Respawns)? RaceInChild(Query _q, int _seed)
+    private float? RaceInChild(Query _q, int _seed)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         string? host = Environment.ProcessPath;
@@ -157,7 +203,7 @@ public sealed class LapPredictor
         start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
         try
         {
-            using Process? child = Process.Start(start);
+            using Process? child = StartChild(start);
             if (child == null)
                 return null;
             // the child races on idle time only: the garage's frames come first
@@ -166,7 +212,9 @@ public sealed class LapPredictor
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
             _ = error.Result;
-            return child.ExitCode == 0 ? ParseRace(output) : null;
+            lock (children)
+                children.Remove(child);
+            return child.ExitCode == 0 ? ParseLapTime(output) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

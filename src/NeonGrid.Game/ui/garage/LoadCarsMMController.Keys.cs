@@ -8,18 +8,19 @@ public sealed partial class LoadCarsMMController
     {
         if (GameControl == null || !IsCarBarActive)
             return;
-        // the left arrow shows the car before this one in the list, the right arrow the one after it
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        // previous car (A, Q or the left shoulder unless rebound) shows the car before this one in the list, next car
+        // the one after it; while the interface leaves them alone the menu's left and right keys (the arrows) do too
+        if (Input.GetActionDown(InputAction.PreviousCar) || Input.GetActionDown(InputAction.MenuLeft, InputDevice.KeyboardMouse))
         {
             if (CurrentCarIndex > 0)
                 SwitchCar(1, false);
         }
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+        else if (Input.GetActionDown(InputAction.NextCar) || Input.GetActionDown(InputAction.MenuRight, InputDevice.KeyboardMouse))
         {
             if (CurrentCarIndex < CarsCollections.Count - 1)
                 SwitchCar(-1, false);
         }
-        else if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && CurrentCarGameData == null)
+        else if (Input.GetActionDown(InputAction.Accept, InputDevice.KeyboardMouse) && CurrentCarGameData == null)
         {
             BuyButtonHandler();
         }

@@ -191,7 +191,8 @@ public sealed class VisTunForms
         SuspensionLimits limits = _rec.SuspLimits;
         string unit = Localiz.Dict["SmUnit"];
         var heights = Enumerable.Range(0, HeightCount)
-            .Select(i => MathF.Round(100f * (limits.MinDistance + (limits.MaxDistance - limits.MinDistance) * i / 10f)).ToString(CultureInfo.InvariantCulture) + unit)
+            // + 0f turns a rounded −0 into 0, so a height just below stock reads "0 cm", not "-0 cm"
+            .Select(i => (MathF.Round(100f * (limits.MinDistance + (limits.MaxDistance - limits.MinDistance) * i / 10f)) + 0f).ToString(CultureInfo.InvariantCulture) + unit)
             .ToArray();
         var height = new VTUI_Switcher(labels[1], heights, NearestHeightIndex(_rec.SuspDistance));
         return new VTUI_SectionStruct(labels[0], [height], [height.CurrentValue], StandartCamerasSet, values =>

@@ -11,7 +11,7 @@ namespace NeonGrid.Game.UI;
 /// form is a strip with the track's title; the full form shows group and title (or the file name), the track
 /// number, the elapsed time, the switch buttons and the music and effects volumes.
 /// </summary>
-public sealed partial class UIMusicController : Behaviour, IMusicPanel
+public sealed partial class UIMusicController : Behaviour, IMusicPanel, IRaceMusicPanel
 {
     /// <summary>Seconds the full form stays up in the menu before it folds back to the short one.</summary>
     public const float FullPanelSeconds = 5f;
@@ -173,6 +173,12 @@ public sealed partial class UIMusicController : Behaviour, IMusicPanel
         FullMusicPanelGO.SetActive(false);
         FullPanelActived = false;
     }
+
+    /// <summary>The pause window opened: the whole panel.</summary>
+    public void ShowFull() => MP_ShowFullMusicPanel();
+
+    /// <summary>The race runs: hidden.</summary>
+    public void ForceHide() => ForcedHideMusicPanel();
 
     public void MP_LeftSwitchTrack()
     {

@@ -25,6 +25,8 @@ public static partial class RaceScreenBuilder
         _wrap.LapLabel = L(place, "LapLabel", 38, RaceScreenStyle.Cyan, TextAnchor.MiddleLeft, TopLeft, TopLeft, new Vector2(22f, -92f), new Vector2(300f, 56f));
         Button pause = RaceScreenStyle.Button(root, "PauseButton", "II", TopLeft, new Vector2(420f, -80f), new Vector2(96f, 96f), new Color(0.08f, 0.06f, 0.18f, 0.8f), 44);
         pause.OnClick.AddListener(_ui.PauseResume);
+        // the HUD's buttons are for the mouse: the pad's d-pad steers and its A fires the nitro, so focus never lands on them
+        pause.Navigable = false;
 
         // lap clock, top centre
         Image clock = RaceScreenStyle.AccentPanel(root, "ClockPanel", Top, Top, new Vector2(0f, -24f), new Vector2(440f, 176f), RaceScreenStyle.Cyan);
@@ -60,6 +62,7 @@ public static partial class RaceScreenBuilder
         BuildControls(root, _wrap, _race);
 
         Button back2 = WideButton(root, "ReturnButton", "ReturnToRoadButtonText", Bottom, new Vector2(0f, 300f), new Vector2(560f, 104f), RaceScreenStyle.Amber, _race.RespawnPlayer, 40);
+        back2.Navigable = false;
         _wrap.ReturnButtonGO = back2.GameObject;
         _wrap.ReturnButtonText = RaceScreenStyle.Caption(back2);
     }
@@ -74,6 +77,7 @@ public static partial class RaceScreenBuilder
         _wrap.GiroBrake = HoldButton(giro, "GiroBrake", brake, BottomLeft, BottomLeft, new Vector2(40f, 40f), new Vector2(260f, 150f), ControlColor, 40);
         Button giroNitro = RaceScreenStyle.Button(giro, "NitroGiroButton", nitro, BottomRight, new Vector2(-530f, 115f), new Vector2(200f, 150f), new Color(0.2f, 0.7f, 0.85f, 0.85f), 38);
         giroNitro.OnClick.AddListener(_race.EnableUserNitro);
+        giroNitro.Navigable = false;
         _wrap.NitroGiroButtonGO = giroNitro.GameObject;
 
         RectTransform touch = UIObjects.CreateRect("TouchControlRootPanel", _root);
@@ -83,6 +87,7 @@ public static partial class RaceScreenBuilder
         _wrap.TouchBrake = HoldButton(touch, "TouchBrake", brake, BottomRight, BottomRight, new Vector2(-440f, 40f), new Vector2(220f, 150f), ControlColor, 40);
         Button touchNitro = RaceScreenStyle.Button(touch, "NitroTouchButton", nitro, BottomRight, new Vector2(-550f, 290f), new Vector2(220f, 110f), new Color(0.2f, 0.7f, 0.85f, 0.85f), 38);
         touchNitro.OnClick.AddListener(_race.EnableUserNitro);
+        touchNitro.Navigable = false;
         _wrap.NitroTouchButtonGO = touchNitro.GameObject;
         touch.GameObject.SetActive(false);
     }

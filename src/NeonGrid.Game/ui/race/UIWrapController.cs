@@ -143,6 +143,8 @@ public sealed partial class UIWrapController : Behaviour
     public void VisibleMainPanel(bool _vis)
     {
         RaceScreenStyle.Show(RootPanel, _vis);
+        // the labels over the cars go with the HUD (a story or a window has the screen)
+        RaceScreenStyle.Show(RacerLabelsRoot?.GameObject, _vis);
         if (_vis)
             RefreshControlLayout();
     }

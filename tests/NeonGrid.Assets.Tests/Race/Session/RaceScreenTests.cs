@@ -13,4 +13,64 @@ public sealed class RaceScreenTests
         UIWrapController ui = race.UIWrap!;
         Assert.Equal(["PAUSE", "Resume", "Restart", "Garage"], ui.PauseMenuLabels.Select(l => l!.Text));
     }
+
+    [Fact]
+    public void Before_the_first_lap_is_done_the_previous_lap_reads_as_dashes()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        World.StepFrames(2);
+        Assert.Equal("", race.UserCarInfo!.StatControl.prevLapTime);
+        Assert.Contains("--:--:--", race.UIWrap!.LastLapLabel!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_wrong_way_warning_shows_only_after_two_seconds_and_goes_at_once()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        UIWrapController ui = race.UIWrap!;
+        // the HUD driver would report the real car's heading every frame
+        race.RaceUIControl!.Enabled = false;
+        for (int i = 0; i < 100; i++)
+        {
+            ui.VisibleWrongWayText(true);
+            World.Step(1f / 60f);
+        }
+        Assert.False(ui.WrongWayShown);
+        for (int i = 0; i < 40; i++)
+        {
+            ui.VisibleWrongWayText(true);
+            World.Step(1f / 60f);
+        }
+        Assert.True(ui.WrongWayShown);
+        ui.VisibleWrongWayText(false);
+        Assert.False(ui.WrongWayShown);
+        Assert.Equal("", ui.WrongwayText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, false)]
+    [InlineData(0.5f, 0.5f, 0f, 0f, true)]
+    [InlineData(2.4f, 1f, 1f, 0.4f, true)]
+    [InlineData(3f, 1f, 1f, 1f, true)]
+    public void The_nitro_line_fills_its_three_bars_in_turn(float charge, float first, float second, float third, bool lit)
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        UIWrapController ui = race.UIWrap!;
+        ui.UpdateUserNitroValueLine(charge);
+        Assert.Equal([first, second, third], ui.NitroFillSprites.Select(b => MathF.Round(b!.FillAmount, 3)));
+        Assert.Equal(lit, ui.NitroButtonsLit);
+    }
+
+    [Fact]
+    public void The_results_list_every_racer_in_finishing_order_with_the_chart_and_the_catch_up_line()
+    {
+        RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
+        race.ForcedCompleteRace();
+        UIWrapController ui = race.UIWrap!;
+        Assert.Equal(4, ui.ResultRowsShown);
+        Assert.NotEqual("", ui.ResultWindowLabels[0]!.Text);
+        Assert.StartsWith("+", ui.ResultWindowLabels[2]!.Text, StringComparison.Ordinal);
+        Assert.NotEqual("", ui.CatchUpLabel!.Text);
+        Assert.Equal(["Race again", "Garage"], new[] { ui.ResultWindowLabels[5]!.Text, ui.ResultWindowLabels[6]!.Text }.Select(t => t[..1] + t[1..].ToLowerInvariant()));
+    }
 }
