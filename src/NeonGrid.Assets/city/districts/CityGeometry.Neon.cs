@@ -33,39 +33,37 @@ internal sealed partial class CityGeometry
     {
         MeshBuilder b = areas.DetailAt(front);
         Vector3 right = new(side.Dir.X, 0f, side.Dir.Y);
-        foreach (float x in new[] { -0.3f, 0.3f })
+        // one column of signs per house, on either side of it; three at most, so the avenue stays within its triangle budget
+        float x = rng.Value < 0.5f ? -0.3f : 0.3f;
+        float y = 7f;
+        for (int n = 0; n < 3 && y < height - 6f; n++)
         {
-            float y = 7f;
-            while (y < height - 6f)
-            {
-                float h = rng.Range(4f, 9f);
-                if (y + h > height - 2f)
-                    break;
-                Color32 neon = NeonColors[rng.Range(0, NeonColors.Length)];
-                Vector3 c = front + side.Facing * 0.9f + right * (width * x) + new Vector3(0f, y + h * 0.5f, 0f);
-                BladeSign(b, c, right, h, neon);
-                Chaser(b, c + side.Facing * 0.8f, right, side.Facing, h, neon);
-                Remember("NeonSign", c, new Vector3(0.3f, h, 1.6f), Quat.LookRotation(right, Vec3.Up));
-                y += h + rng.Range(0.6f, 2f);
-            }
+            float h = rng.Range(4f, 9f);
+            if (y + h > height - 2f)
+                break;
+            Color32 neon = NeonColors[rng.Range(0, NeonColors.Length)];
+            Vector3 c = front + side.Facing * 0.9f + right * (width * x) + new Vector3(0f, y + h * 0.5f, 0f);
+            BladeSign(b, c, right, h, neon);
+            Chaser(b, c + side.Facing * 0.8f, right, h, neon);
+            Remember("NeonSign", c, new Vector3(0.3f, h, 1.6f), Quat.LookRotation(right, Vec3.Up));
+            y += h + rng.Range(0.6f, 2f);
         }
         // a tube of light along the roof line
         Color32 crown = NeonColors[rng.Range(0, NeonColors.Length)];
         b.AddQuad(front + side.Facing * 0.08f + new Vector3(0f, height - 0.5f, 0f), side.Facing, Vec3.Up, width * 0.5f, 0.08f, crown, CityMaterials.Lit);
     }
 
-    /// <summary>Bulbs down the outer edge of a blade sign, the light running down them in four phases.</summary>
-    private static void Chaser(MeshBuilder b, Vector3 edge, Vector3 right, Vector3 facing, float h, Color32 neon)
+    /// <summary>Bulbs down the outer edge of a blade sign, seen from either way down the street, the light running down them in four phases.</summary>
+    private static void Chaser(MeshBuilder b, Vector3 edge, Vector3 right, float h, Color32 neon)
     {
         Color32 bulb = Color32.Lerp(neon, White, 0.5f);
-        int count = (int)(h / 0.45f);
+        int count = (int)(h / 0.6f);
         for (int i = 0; i < count; i++)
         {
             Vector2 texel = DistrictLightCycle.Texel(i % DistrictLightCycle.ChaserPhases);
             Vector3 p = edge + new Vector3(0f, h * 0.5f - (i + 0.5f) * h / count, 0f);
             b.AddQuad(p + right * 0.16f, right, Vec3.Up, 0.09f, 0.09f, bulb, CityMaterials.Animated, texel, texel);
             b.AddQuad(p - right * 0.16f, -right, Vec3.Up, 0.09f, 0.09f, bulb, CityMaterials.Animated, texel, texel);
-            b.AddQuad(p, facing, Vec3.Up, 0.09f, 0.09f, bulb, CityMaterials.Animated, texel, texel);
         }
     }
 
