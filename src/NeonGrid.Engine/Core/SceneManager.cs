@@ -151,6 +151,18 @@ internal static class SceneLoader
         scene.IsLoaded = true;
         World.WakeQueued();
         Loaded?.Invoke(scene);
+        CollectLoadGarbage();
+    }
+
+    /// <summary>
+    /// A scene's build leaves a great deal of garbage (geometry lists, scratch arrays) and the old scene's objects
+    /// are gone: one full, compacting collection now, while the player waits for the scene anyway, gives the memory
+    /// back before play instead of carrying it through the race, and no collection of it falls into play later.
+    /// </summary>
+    private static void CollectLoadGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     internal static void Reset()

@@ -14,7 +14,7 @@ public interface IUIDrawBackend
     /// <summary>Coloured, optionally textured triangles (no texture: plain colour).</summary>
     void DrawMesh(UIMesh mesh, Texture2D? texture);
 
-    /// <summary>One line of text, UTF-8 with a terminating zero, its line box's top-left at <paramref name="topLeft"/>.</summary>
+    /// <summary>One line of text, UTF-8 up to a terminating zero (the buffer may run on past it), its line box's top-left at <paramref name="topLeft"/>.</summary>
     void DrawText(Font font, byte[] utf8, Vector2 topLeft, float fontSize, Color color);
 
     /// <summary>Cuts what follows to a box in pixels (origin top-left), or stops cutting with null.</summary>

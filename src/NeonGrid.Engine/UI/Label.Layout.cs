@@ -6,6 +6,9 @@ namespace NeonGrid.Engine;
 public sealed partial class Label
 {
     private readonly List<TextLine> lines = new();
+
+    /// <summary>UTF-8 buffers of earlier layouts, reused: a value shown on the HUD lays out anew whenever it changes.</summary>
+    private readonly List<byte[]> spareBuffers = new();
     private bool layoutValid;
     private Vector2 laidSize = new(float.NaN, float.NaN);
     private int appliedSize;
@@ -134,6 +137,8 @@ public sealed partial class Label
     {
         appliedSize = size;
         LayoutCount++;
+        foreach (TextLine line in lines)
+            spareBuffers.Add(line.Utf8);
         lines.Clear();
         int paragraphStart = 0;
         for (int i = 0; i <= text.Length; i++)
@@ -189,9 +194,24 @@ public sealed partial class Label
         while (end > start && text[end - 1] == ' ')
             end--;
         ReadOnlySpan<char> slice = text.AsSpan(start, end - start);
-        byte[] utf8 = new byte[Encoding.UTF8.GetByteCount(slice) + 1];
-        Encoding.UTF8.GetBytes(slice, utf8);
+        byte[] utf8 = Buffer(Encoding.UTF8.GetByteCount(slice) + 1);
+        int written = Encoding.UTF8.GetBytes(slice, utf8);
+        utf8[written] = 0; // zero-terminated: a reused buffer may be longer than the line
         lines.Add(new TextLine(start, end - start, Font.Measure(slice) * size, utf8));
+    }
+
+    private byte[] Buffer(int length)
+    {
+        for (int i = spareBuffers.Count - 1; i >= 0; i--)
+        {
+            byte[] b = spareBuffers[i];
+            if (b.Length < length)
+                continue;
+            spareBuffers.RemoveAt(i);
+            return b;
+        }
+        // head room, so a count that grows by a digit still fits
+        return new byte[Math.Max(length, 16)];
     }
 
     /// <summary>The top-left corner of a line's box in canvas units.</summary>

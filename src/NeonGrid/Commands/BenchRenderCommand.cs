@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using System.Numerics;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
 
@@ -15,8 +14,6 @@ namespace NeonGrid.Commands;
 /// </summary>
 public sealed class BenchRenderCommand : ICliCommand
 {
-    private const int Boxes = 300;
-
     private readonly Option<int?> sceneOption = CliOptions.OptionalInt("--scene", "time this scene instead of the boxes", 0, 1000);
     private readonly Option<bool> garageFlag = CliOptions.Flag("--garage", "time the garage: an owned, tuned car on the stand");
     private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames per measurement", 300, 10, 100_000);
@@ -82,84 +79,24 @@ public sealed class BenchRenderCommand : ICliCommand
                 Print(results, width, height, json);
                 return 0;
             }
-            BuildStage();
-            Mesh box = BoxMesh();
+            ReferenceScene.BuildStage();
+            Mesh box = ReferenceScene.BoxMesh();
             var lit = new Material(ShaderNames.Standard, "BenchLit") { Color = new Color(0.6f, 0.6f, 0.7f) };
             var unlit = new Material(ShaderNames.Unlit, "BenchUnlit") { Unlit = true, Color = new Color(0.6f, 0.6f, 0.7f) };
 
-            List<GameObject> separate = SpawnSeparate(box, lit);
+            List<GameObject> separate = ReferenceScene.SpawnSeparate(box, lit);
             results.Add(("separate, lit + fog", new FrameSampler(frames).Run(host)));
             foreach (GameObject go in separate)
                 EngineObject.Destroy(go);
             World.Step(0f);
 
-            GameObject merged = SpawnMerged(box, lit);
+            GameObject merged = ReferenceScene.SpawnMerged(box, lit);
             results.Add(("merged, lit + fog", new FrameSampler(frames).Run(host)));
             merged.GetComponent<MeshRenderer>()!.SharedMaterial = unlit;
             results.Add(("merged, unlit + fog", new FrameSampler(frames).Run(host)));
         }
         Print(results, width, height, json);
         return 0;
-    }
-
-    private static void BuildStage()
-    {
-        RenderSettings.Reset();
-        var cam = new GameObject("BenchCamera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>().FarClipPlane = 300f;
-        cam.Transform.Position = new Vector3(0f, 12f, -30f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, 40f));
-        var ground = new MeshBuilder();
-        ground.AddQuad(new Vector3(0f, 0f, 40f), Vec3.Up, Vec3.Forward, 60f, 80f, new Color32(255, 255, 255, 255));
-        var g = new GameObject("BenchGround");
-        g.AddComponent<MeshFilter>().Mesh = ground.ToMesh("BenchGround");
-        g.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Standard, "BenchGround") { Color = new Color(0.2f, 0.2f, 0.25f) };
-        for (int i = 0; i < RenderSettings.MaxPointLights; i++)
-        {
-            var l = new GameObject("BenchLight");
-            l.Transform.Position = new Vector3((i % 4 - 1.5f) * 14f, 4f, 5f + i / 4 * 30f);
-            Light light = l.AddComponent<Light>();
-            light.Color = Color.HSVToRGB(i / 8f, 0.6f, 1f);
-            light.Range = 25f;
-            light.Intensity = 2f;
-        }
-    }
-
-    private static Mesh BoxMesh()
-    {
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One, new Color32(255, 255, 255, 255));
-        return b.ToMesh("BenchBox");
-    }
-
-    private static Vector3 BoxPosition(int i) => new((i % 20 - 9.5f) * 4f, 1f + i % 3, (i / 20) * 5f);
-
-    private static Vector3 BoxScale(int i) => new(2f, 2f + i % 5, 2f);
-
-    private static List<GameObject> SpawnSeparate(Mesh box, Material material)
-    {
-        var list = new List<GameObject>(Boxes);
-        for (int i = 0; i < Boxes; i++)
-        {
-            var go = new GameObject("BenchBox");
-            go.Transform.Position = BoxPosition(i);
-            go.Transform.LocalScale = BoxScale(i);
-            go.AddComponent<MeshFilter>().Mesh = box;
-            go.AddComponent<MeshRenderer>().SharedMaterial = material;
-            list.Add(go);
-        }
-        return list;
-    }
-
-    private static GameObject SpawnMerged(Mesh box, Material material)
-    {
-        var b = new MeshBuilder();
-        for (int i = 0; i < Boxes; i++)
-            b.AddMesh(box, Matrix4x4.CreateScale(BoxScale(i)) * Matrix4x4.CreateTranslation(BoxPosition(i)));
-        var go = new GameObject("BenchMerged");
-        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("BenchMerged");
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go;
     }
 
     private static void Print(List<(string Mode, FrameSampler Frames)> results, int width, int height, bool json)
@@ -172,7 +109,7 @@ public sealed class BenchRenderCommand : ICliCommand
             Console.WriteLine(string.Format(inv, "{{\"width\":{0},\"height\":{1},\"results\":[{2}]}}", width, height, string.Join(",", parts)));
             return;
         }
-        Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, Boxes, RenderSettings.MaxPointLights));
+        Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, ReferenceScene.Boxes, RenderSettings.MaxPointLights));
         foreach (var (mode, f) in results)
             Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame (median {3:F2}, p99 {4:F2})  {5,4} draw calls  {6,6} triangles  {7,5} B allocated/frame",
                 mode, f.Fps, f.TotalMs / f.Frames, f.MedianMs, f.P99Ms, f.DrawCalls, f.Triangles, f.AllocatedPerFrame));

@@ -1,5 +1,6 @@
 using NeonGrid.Assets.City;
 using NeonGrid.Engine;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.City;
 
@@ -11,25 +12,13 @@ public class CityFrameAllocationTests
         CityDriveScene.Register();
         SceneManager.LoadSceneNow(CityDriveScene.BuildIndex);
         Camera camera = GameObject.Find("Player_Camera")!.GetComponent<Camera>()!;
-        void Frame()
+
+        long bytes = Allocations.SteadyBytes(_ =>
         {
             World.Step(1f / 60f);
             RenderStats.PlannedSubmissions(camera);
-        }
+        }, framesPerWindow: 3000, windows: 1, maxWarmUpWindows: 2);
 
-        for (int i = 0; i < 300; i++)
-            Frame();
-        var allocating = new List<string>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long last = before;
-        for (int i = 0; i < 3000; i++)
-        {
-            Frame();
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            if (now != last)
-                allocating.Add($"frame {i}: {now - last} B");
-            last = now;
-        }
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        Assert.Equal(0, bytes);
     }
 }

@@ -3,6 +3,7 @@ using NeonGrid.Assets.Cars;
 using NeonGrid.Assets.Scenes.Garage;
 using NeonGrid.Engine;
 using NeonGrid.Game.Car;
+using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Effects;
 using NeonGrid.Game.Localisation;
@@ -127,5 +128,31 @@ public sealed class GarageSceneTests : IDisposable
         World.Step(1f / 60f);
         Assert.True(cc.CurrentCar!.ActiveInHierarchy);
         Assert.Equal("Kopeyka", cc.GetCurrentCarName());
+    }
+
+    [Theory]
+    [InlineData("Vesta", -1, true)]
+    [InlineData("Vesta", 0, false)] // the Vesta's body kits cover the spoiler mount
+    [InlineData("Bandit", 0, true)]
+    public void The_spoiler_plate_hides_only_on_a_vesta_with_a_body_kit(string car, int kit, bool shown)
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Entry, car);
+        cc.GetVisTunData().BodyKitID = kit;
+        var entry = GameObject.Find("EnterVisTunScreen")!.GetComponent<EnterVisTunScreen>()!;
+        entry.PlacePlates();
+        Assert.Equal(shown, entry.SpoilerPlate!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_a_tuning_form_without_buying_puts_the_stored_look_back()
+    {
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Disks);
+        var screen = GameObject.Find("VisTunScreen")!.GetComponent<VisTunScreen>()!;
+        int stored = cc.GetVisTunData().WheelData.DiskID;
+        ((VTUI_Switcher)screen.CurrentSection!.Elements[0]).ArrowHandler(1);
+        Assert.NotEqual(stored, cc.GetVisTunData().WheelData.DiskID);
+        screen.Close();
+        Assert.Equal(stored, cc.GetVisTunData().WheelData.DiskID);
+        Assert.Equal(stored, CarDatabase.FindInCatalogue("Bandit")!.WheelData.DiskID);
     }
 }

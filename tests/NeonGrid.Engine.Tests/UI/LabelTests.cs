@@ -21,7 +21,7 @@ public sealed class LabelTests
         }
 
         public void DrawText(Font font, byte[] utf8, Vector2 topLeft, float fontSize, Color color) =>
-            Lines.Add((System.Text.Encoding.UTF8.GetString(utf8, 0, utf8.Length - 1), topLeft, fontSize));
+            Lines.Add((System.Text.Encoding.UTF8.GetString(utf8, 0, Array.IndexOf(utf8, (byte)0)), topLeft, fontSize));
     }
 
     private readonly UITestWorld ui = new(1280, 720);

@@ -46,14 +46,14 @@ internal sealed class GpuMeshData
             }
             foreach (GpuGeometry g in old)
                 g.Unload();
-            List<MeshUpload.Chunk> chunks = MeshUpload.BuildSubMesh(mesh, s);
-            var geometries = new GpuGeometry[chunks.Count];
-            for (int c = 0; c < chunks.Count; c++)
+            var geometries = new List<GpuGeometry>(1);
+            MeshUpload.Stream(mesh, s, (vertices, indices) =>
             {
-                geometries[c] = new GpuGeometry();
-                geometries[c].Upload(chunks[c].Vertices, chunks[c].Indices, dynamic);
-            }
-            next[s] = geometries;
+                var g = new GpuGeometry();
+                g.Upload(vertices, indices, dynamic);
+                geometries.Add(g);
+            });
+            next[s] = [.. geometries];
         }
         for (int s = mesh.SubMeshCount; s < SubMeshes.Length; s++)
         {

@@ -7,13 +7,31 @@ namespace NeonGrid.Engine;
 /// the winding reversed (our clockwise front faces are counter-clockwise for OpenGL once the left-handed view is
 /// projected without a mirror), split into chunks of at most 65,535 vertices. CPU only, so it is tested headless.
 /// </summary>
+[ProcessWide("scratch buffers, filled afresh by every upload")]
 internal static class MeshUpload
 {
     internal readonly record struct Chunk(RenderVertex[] Vertices, ushort[] Indices);
 
+    /// <summary>Receives one chunk; the spans are reused for the next chunk, so copy or upload them at once.</summary>
+    internal delegate void ChunkHandler(ReadOnlySpan<RenderVertex> vertices, ReadOnlySpan<ushort> indices);
+
+    // one set of scratch buffers for every upload (uploads run on the main thread): a city area's parts once
+    // allocated lists the size of the whole area each, some 150 MB of garbage at a race's start
+    private static RenderVertex[] scratchVertices = new RenderVertex[1024];
+    private static ushort[] scratchIndices = new ushort[1536];
+    private static int[] scratchRemap = new int[1024];
+
+    /// <summary>The chunks of a sub-mesh as arrays of their own (tests, and callers that keep them).</summary>
     public static List<Chunk> BuildSubMesh(Mesh mesh, int subMesh, int maxVertices = GpuGeometry.MaxVertices)
     {
         var chunks = new List<Chunk>();
+        Stream(mesh, subMesh, (v, i) => chunks.Add(new Chunk(v.ToArray(), i.ToArray())), maxVertices);
+        return chunks;
+    }
+
+    /// <summary>Hands each chunk of a sub-mesh to <paramref name="handler"/> from reused buffers.</summary>
+    public static void Stream(Mesh mesh, int subMesh, ChunkHandler handler, int maxVertices = GpuGeometry.MaxVertices)
+    {
         int[] tris = mesh.GetTriangles(subMesh);
         Vector3[] positions = mesh.Vertices;
         Vector3[] normals = mesh.Normals.Length == positions.Length ? mesh.Normals : ComputeNormals(mesh);
@@ -21,27 +39,33 @@ internal static class MeshUpload
         Color32[] colors = mesh.Colors;
         var white = new Color32(255, 255, 255, 255);
 
-        var remap = new int[positions.Length];
-        var vertices = new List<RenderVertex>(Math.Min(positions.Length, maxVertices));
-        var indices = new List<ushort>(tris.Length);
-        Array.Fill(remap, -1);
+        if (scratchRemap.Length < positions.Length)
+            scratchRemap = new int[Math.Max(positions.Length, scratchRemap.Length * 2)];
+        int vertexRoom = Math.Min(Math.Max(positions.Length, 1), maxVertices);
+        if (scratchVertices.Length < vertexRoom)
+            scratchVertices = new RenderVertex[Math.Max(vertexRoom, Math.Min(maxVertices, scratchVertices.Length * 2))];
+        if (scratchIndices.Length < tris.Length)
+            scratchIndices = new ushort[Math.Max(tris.Length, scratchIndices.Length * 2)];
+        int[] remap = scratchRemap;
+        RenderVertex[] vertices = scratchVertices;
+        ushort[] indices = scratchIndices;
+        Array.Fill(remap, -1, 0, positions.Length);
+        int vertexCount = 0, indexCount = 0;
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
-            if (vertices.Count + 3 > maxVertices)
+            if (vertexCount + 3 > maxVertices)
             {
-                chunks.Add(new Chunk(vertices.ToArray(), indices.ToArray()));
-                vertices.Clear();
-                indices.Clear();
-                Array.Fill(remap, -1);
+                handler(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+                vertexCount = indexCount = 0;
+                Array.Fill(remap, -1, 0, positions.Length);
             }
             // a, c, b: reversed winding
             Add(tris[t]);
             Add(tris[t + 2]);
             Add(tris[t + 1]);
         }
-        if (indices.Count > 0)
-            chunks.Add(new Chunk(vertices.ToArray(), indices.ToArray()));
-        return chunks;
+        if (indexCount > 0)
+            handler(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
 
         void Add(int source)
         {
@@ -50,17 +74,17 @@ internal static class MeshUpload
             int mapped = remap[source];
             if (mapped < 0)
             {
-                mapped = vertices.Count;
+                mapped = vertexCount++;
                 remap[source] = mapped;
-                vertices.Add(new RenderVertex
+                vertices[mapped] = new RenderVertex
                 {
                     Position = positions[source],
                     Normal = normals[source],
                     UV = source < uvs.Length ? uvs[source] : Vector2.Zero,
                     Color = source < colors.Length ? colors[source] : white,
-                });
+                };
             }
-            indices.Add((ushort)mapped);
+            indices[indexCount++] = (ushort)mapped;
         }
     }
 

@@ -94,7 +94,7 @@ public static partial class RaceScreenBuilder
 
     private static void BuildGirlPanel(Canvas _canvas, UIWrapController _wrap)
     {
-        Image panel = RaceScreenStyle.AccentPanel(_canvas, "GirlPanel", Bottom, Bottom, new Vector2(0f, 250f), new Vector2(1100f, 190f), RaceScreenStyle.Magenta);
+        Image panel = RaceScreenStyle.AccentPanel(_canvas, "GirlPanel", Top, Top, new Vector2(0f, -16f), new Vector2(1100f, 190f), RaceScreenStyle.Magenta);
         panel.Color = RaceScreenStyle.PanelSolid;
         _wrap.GirlPanelGO = panel.GameObject;
         _wrap.GirlSprite = RaceScreenStyle.Box(panel, "GirlSprite", RaceScreenStyle.Magenta, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(160f, 160f));

@@ -45,7 +45,8 @@ public static partial class RaceScreenBuilder
     {
         Image layer = Layer(_canvas, "RaceResultPanel", true);
         _wrap.RaceResultPanel = layer.GameObject;
-        Image panel = RaceScreenStyle.AccentPanel(layer, "ResultWindow", Centre, Centre, Vector2.Zero, new Vector2(1640f, 940f), RaceScreenStyle.Magenta);
+        // a little below the middle: the girl's phrase has the top of the screen
+        Image panel = RaceScreenStyle.AccentPanel(layer, "ResultWindow", Centre, Centre, new Vector2(0f, -110f), new Vector2(1640f, 820f), RaceScreenStyle.Magenta);
         panel.Color = RaceScreenStyle.PanelSolid;
         Label[] l = new Label[7];
         l[0] = L(panel, "Title", 84, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -24f), new Vector2(1500f, 110f), true);
@@ -58,7 +59,7 @@ public static partial class RaceScreenBuilder
         string chartCaption = Localiz.Initialized ? Localiz.Dict["RaceResultsChart"] : "";
         L(panel, "ChartCaption", 26, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, TopLeft, TopLeft, new Vector2(1120f, -150f), new Vector2(460f, 36f), false, chartCaption);
         RectTransform chartArea = UIObjects.CreateRect("Chart", panel);
-        chartArea.Place(TopLeft, TopLeft, new Vector2(1130f, -200f), new Vector2(440f, 280f));
+        chartArea.Place(TopLeft, TopLeft, new Vector2(1130f, -200f), new Vector2(440f, 230f));
         PositionChart chart = chartArea.GameObject.AddComponent<PositionChart>();
         chart.Area = chartArea;
         _wrap.ResultChart = chart;

@@ -33,9 +33,10 @@ public static partial class RaceScreenBuilder
         wrap.RacerLabelsRoot = labels;
 
         BuildHud(canvas, wrap, _race, _ui);
-        BuildGirlPanel(canvas, wrap);
         BuildPause(canvas, wrap, _ui);
         BuildResults(canvas, wrap, _ui);
+        // over the results: the girl comments on them
+        BuildGirlPanel(canvas, wrap);
         BuildKnockout(canvas, wrap, _ui);
         if (_tutorial != null)
             BuildTutorial(canvas, _tutorial);
