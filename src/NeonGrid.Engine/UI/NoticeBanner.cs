@@ -39,35 +39,54 @@ public static class NoticeBanner
         laidOutForWidth = 0;
     }
 
-    private static void Draw()
+    /// <summary>
+    /// The notice on show at <paramref name="now"/> (seconds of real time), or null: the oldest waiting notice comes
+    /// up once the last one was dismissed or has been up for <see cref="ShownSeconds"/>.
+    /// </summary>
+    internal static PlayerNotice? ShowingAt(float now)
     {
+        if (current != null && now - shownSince > ShownSeconds)
+            current = null;
         if (current == null)
         {
             if (!PlayerNotices.TryTake(out current))
-                return;
-            shownSince = Time.UnscaledTime;
+                return null;
+            shownSince = now;
             laidOutForWidth = 0;
         }
+        return current;
+    }
+
+    /// <summary>Takes the notice on show away (the player clicked it).</summary>
+    internal static void Dismiss() => current = null;
+
+    private static void Draw()
+    {
+        if (ShowingAt(Time.UnscaledTime) is not { } notice)
+            return;
         float scale = Screen.Height / 720f;
         float fontSize = 22f * scale, pad = 14f * scale;
         int width = (int)(Screen.Width * 0.8f);
         if (laidOutForWidth != width)
         {
-            lines = Wrap(PlayerNotices.TextOf(current!), Font.Default, fontSize, width - 2 * pad);
+            lines = Wrap(PlayerNotices.TextOf(notice), Font.Default, fontSize, width - 2 * pad);
             laidOutForWidth = width;
         }
         float lineHeight = fontSize * Font.Default.LineHeight;
         var box = new Rect((Screen.Width - width) / 2f, 12f * scale, width, lines.Length * lineHeight + 2 * pad);
         Vector2 mouse = Input.MousePosition;
-        bool clicked = Input.GetMouseButtonDown(0) && box.Contains(mouse);
-        if (clicked || Time.UnscaledTime - shownSince > ShownSeconds)
+        if (Input.GetMouseButtonDown(0) && box.Contains(mouse))
         {
-            current = null;
+            Dismiss();
             return;
         }
+        // the UI leaves the depth test on, and 2D drawing sits at the far plane: without this the scene's depth
+        // hides the whole banner
+        Text.Begin();
         GpuOverlay.Box(box, 2f * scale, Fill, Edge);
         for (int i = 0; i < lines.Length; i++)
             Text.DrawText(Font.Default, lines[i], new Vector2(box.X + pad, box.Y + pad + i * lineHeight), fontSize, White);
+        Text.End();
     }
 
     private static readonly Color White = new(1f, 1f, 1f, 1f);
