@@ -19,6 +19,7 @@ public sealed partial class RaceWrapController
         else if (Input.GetKeyDown(KeyCode.L) && OpponentsCars.Count > 0)
         {
             OpponentsCars[0].StatControl.CompleteRace(false);
+            forcedFinish = true;
             UserCarInfo?.StatControl.CompleteRace(true);
             SetFinishRank(2);
         }

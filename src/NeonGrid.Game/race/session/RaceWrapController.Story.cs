@@ -153,10 +153,6 @@ public sealed partial class RaceWrapController
             return;
         SetForceDisabledReturnButton();
         player.CarControl.controllable = false;
-        Invoke(() =>
-        {
-            player.StatControl.CompleteRace(true);
-            SetFinishRank(1);
-        }, BreakdownSeconds);
+        Invoke(ForcedCompleteRace, BreakdownSeconds);
     }
 }
