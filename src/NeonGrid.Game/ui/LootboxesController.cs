@@ -103,7 +103,7 @@ public sealed class LootboxesController : Behaviour
         var rects = new List<RectTransform>(prizes.Length);
         for (int i = 0; i < prizes.Length; i++)
         {
-            GameObject plate = Instantiate(PrizePattern.GameObject, PrizePattern.Transform.Parent);
+            GameObject plate = HelpUI.DuplicateTF(PrizePattern).GameObject;
             plate.Name = "Prize" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             LBPrizeInfo p = prizes[i];
             Image picture = plate.Transform.Find("Picture")!.GameObject.GetComponent<Image>()!;

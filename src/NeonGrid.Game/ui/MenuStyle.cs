@@ -112,8 +112,7 @@ public static class MenuStyle
     /// <summary>Sets a named child's label text; a missing child is a fault of the scene and is logged.</summary>
     public static void SetChildText(Component parent, string path, string text)
     {
-        Transform? t = parent.Transform.Find(path);
-        Label? l = t?.GameObject.GetComponent<Label>();
+        Label? l = HelpUI.ChildTxt(parent, path);
         if (l == null)
         {
             Log.Error($"!!! \"{parent.Name}\" has no text child \"{path}\"");

@@ -83,6 +83,7 @@ public sealed partial class UIController : Behaviour, IMenuScreens
     {
         GC = _game_c;
         StaticLabels.Init();
+        HelpUI.Init();
         RacePanel.Init(GC);
         ReturnArrowGO.SetActive(false);
         GirlsPanelControl.Init(GC);

@@ -51,7 +51,7 @@ public sealed class UIGraphicSettingsPanelController : Behaviour
         PlateLevels = [0, 1, 2];
         foreach (int k in PlateLevels)
         {
-            GameObject plate = Instantiate(LevelPatternPlate.GameObject, LevelPatternPlate.Transform.Parent);
+            GameObject plate = HelpUI.DuplicateTF(LevelPatternPlate).GameObject;
             plate.Name = "GraphicLevel" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
             TempPlates.Add(plate);
             rects.Add(plate.GetComponent<RectTransform>()!);

@@ -51,7 +51,7 @@ public sealed class UIUpgradePanelController : Behaviour, IUpgradePanel
         var rects = new List<RectTransform>(BalanceDB.UpgradeCount);
         for (int i = 0; i < BalanceDB.UpgradeCount; i++)
         {
-            GameObject plate = Instantiate(UpgradePatternPlate.GameObject, UpgradePatternPlate.Transform.Parent);
+            GameObject plate = HelpUI.DuplicateTF(UpgradePatternPlate).GameObject;
             plate.Name = "Upgrade" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             TempPlates.Add(plate);
             rects.Add(plate.GetComponent<RectTransform>()!);

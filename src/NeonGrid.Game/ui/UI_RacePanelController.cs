@@ -74,7 +74,7 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
         string[] diffs = Localiz.Structs["RaceDiffs"];
         for (int s = 0; s < RaceDatabase.StageCount; s++)
         {
-            RectTransform stage = Instantiate(FirstStageTF.GameObject, FirstStageTF.Transform.Parent).GetComponent<RectTransform>()!;
+            RectTransform stage = HelpUI.DuplicateTF(FirstStageTF);
             stage.GameObject.Name = "Stage" + s.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CreatedStages.Add(stage);
             MenuStyle.SetChildText(stage, "Title", s < diffs.Length ? diffs[s].ToUpperInvariant() : "");
@@ -96,7 +96,7 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
 
     private RectTransform BuildPlate(RectTransform _pattern, int _g, int _stage, RaceGenInfo? _race)
     {
-        GameObject plate = Instantiate(_pattern.GameObject, _pattern.Transform.Parent);
+        GameObject plate = HelpUI.DuplicateTF(_pattern).GameObject;
         plate.Name = _g.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_race != null)
         {

@@ -1,12 +1,8 @@
 using System.CommandLine;
 using NeonGrid.Cli;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Commands;

@@ -1,14 +1,10 @@
 using System.Diagnostics;
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
-using NeonGrid.Game;
 
 namespace NeonGrid.Assets.Scenes;
 

@@ -1,9 +1,6 @@
 using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -16,10 +13,4 @@ public static class RaceKeys
 
     /// <summary>Prefix of a class best time: then the scene name, "True"/"False" for reverse, the class name.</summary>
     public const string BestTime = "BestTime";
-
-    /// <summary>The stored control type (0 tilt, 1 touch buttons), shared with the control settings.</summary>
-    public const string ControlType = "CurControlType";
-
-    /// <summary>The stored handling (0 arcade, 1 realistic).</summary>
-    public const string BehaviourType = "BehaviourType";
 }

@@ -1,9 +1,6 @@
 using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;

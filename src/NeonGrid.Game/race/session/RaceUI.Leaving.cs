@@ -1,10 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -46,38 +42,43 @@ public sealed partial class RaceUI
     /// <summary>Drives the same race again (a result already decided is kept for the menu to book).</summary>
     public void Restart()
     {
-        manager ??= RaceManager.instance;
-        if (leaving)
+        if (!BeginLeaving())
             return;
-        leaving = true;
-        if (Session != null)
-            RaceLeaving?.Invoke(Session);
         if (manager is { raceCompleted: false })
             Session?.SendAnalyticsInfo(-1);
         if (playerStats != null && ExternalController.Instance is { } ex && ex.TryTakeRestartAd(playerStats.totalLapTimeCounter))
             WrapControl?.ShowNonSkipVideoOrInterstitialAd();
-        SetForcedRaceResultWindowCloseState();
-        Session?.SoundControl?.PlayUIClick();
-        WrapControl?.OpenFullLoadingWindow();
-        if (manager != null)
-            manager.racePaused = false;
-        ExternalController.Instance?.AdControl?.VisibleRaceBanner(false);
-        checkLooseDuringExit();
+        CloseAndShowLoading();
         MiddleSceneData.KeepResultForBooking();
-        Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
     }
 
     /// <summary>Back to the menu through the loading scene; the menu books the result.</summary>
     public void Exit()
     {
+        if (!BeginLeaving())
+            return;
+        WrapControl?.ShowNonSkipVideoOrInterstitialAd();
+        CloseAndShowLoading();
+        MiddleSceneData.NextScene = MiddleSceneData.MenuScene;
+        SceneManager.LoadScene(MiddleSceneData.LoadingScene);
+    }
+
+    /// <summary>Once per race: the race is being left; whoever watches careers hears of it.</summary>
+    private bool BeginLeaving()
+    {
         manager ??= RaceManager.instance;
         if (leaving)
-            return;
+            return false;
         leaving = true;
         if (Session != null)
             RaceLeaving?.Invoke(Session);
-        WrapControl?.ShowNonSkipVideoOrInterstitialAd();
+        return true;
+    }
+
+    /// <summary>What leaving and restarting share: no result window, the click, the loading window, the loss rule, time running.</summary>
+    private void CloseAndShowLoading()
+    {
         SetForcedRaceResultWindowCloseState();
         Session?.SoundControl?.PlayUIClick();
         WrapControl?.OpenFullLoadingWindow();
@@ -86,8 +87,6 @@ public sealed partial class RaceUI
         if (manager != null)
             manager.racePaused = false;
         Time.TimeScale = 1f;
-        MiddleSceneData.NextScene = MiddleSceneData.MenuScene;
-        SceneManager.LoadScene(MiddleSceneData.LoadingScene);
     }
 
     /// <summary>A race left after 20 s while not first and not finished counts as lost.</summary>

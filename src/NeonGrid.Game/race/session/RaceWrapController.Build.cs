@@ -3,9 +3,6 @@ using NeonGrid.Engine;
 using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -67,6 +64,7 @@ public sealed partial class RaceWrapController
                 TrafficControl.KeepClearOf.Add(car.Transform);
             TrafficControl.Init(this, CurrentRaceTrack, PlayerCamera?.Transform);
         }
+        GraphicSettings.UpdateDynamicObjects();
         Report.Begin(this);
     }
 
@@ -103,13 +101,11 @@ public sealed partial class RaceWrapController
     {
         UserCarController = c;
         PlayerControl? control = car.GetComponent<PlayerControl>();
-        bool arcade = Prefs.GetInt(RaceKeys.BehaviourType, 0) == 0;
+        bool arcade = ControlSettings.BehaviourType == ControlSettings.Arcade;
         CarSetup.ApplyPlayer(c, control, race.UserCarTorque, arcade);
         if (control != null)
         {
-            control.CurrentControlType = Prefs.GetInt(RaceKeys.ControlType, PlayerControl.ControlGiro) == PlayerControl.ControlTouch
-                ? PlayerControl.ControlTouch
-                : PlayerControl.ControlGiro;
+            control.CurrentControlType = ControlSettings.CurrentControlType == ControlTypeE.Touch ? PlayerControl.ControlTouch : PlayerControl.ControlGiro;
             control.NitroRequested = EnableUserNitro;
             control.ScreenButtons = UIWrap != null ? UIWrap.FindButton : null;
             control.TutorialWaitsForBrake = static () => TutorialController.Active && TutorialController.WaitBrakeInput;

@@ -1,10 +1,6 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -23,6 +19,7 @@ public sealed partial class RaceWrapController
         else if (Input.GetKeyDown(KeyCode.L) && OpponentsCars.Count > 0)
         {
             OpponentsCars[0].StatControl.CompleteRace(false);
+            forcedFinish = true;
             UserCarInfo?.StatControl.CompleteRace(true);
             SetFinishRank(2);
         }

@@ -2,9 +2,7 @@ using NeonGrid.Engine;
 using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
-using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -12,6 +10,9 @@ namespace NeonGrid.Game.Race;
 public sealed partial class RaceWrapController
 {
     private bool finishBooked;
+
+    /// <summary>The player's race was ended early (breakdown, developer keys): its time is no record.</summary>
+    private bool forcedFinish;
 
     /// <summary>The result decided at the player's finish; null until then.</summary>
     public AfterRaceInfo? Result { get; private set; }
@@ -105,6 +106,7 @@ public sealed partial class RaceWrapController
     /// <summary>Developer and scene hook: the player's race ends now in first place counted by the rivals already in.</summary>
     public void ForcedCompleteRace()
     {
+        forcedFinish = true;
         UserCarInfo?.StatControl.CompleteRace(true);
         SetFinishRank(1);
     }
@@ -128,11 +130,11 @@ public sealed partial class RaceWrapController
 
     /// <summary>
     /// Stores a finished race's time when it beats the class best (the player sees the record on the HUD next
-    /// time). A race the player was taken out of early (the first race's breakdown) sets no record.
+    /// time). A race ended early (the first race's breakdown, the developer keys) sets no record.
     /// </summary>
     public bool CheckSaveBestTime(float _time)
     {
-        if (BeforeRaceData == null || !(_time > 0f) || ForceDisabledReturnButton)
+        if (BeforeRaceData == null || !(_time > 0f) || forcedFinish)
             return false;
         float best = GetBestTime();
         if (best != 0f && _time >= best)

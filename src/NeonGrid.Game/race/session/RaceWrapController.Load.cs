@@ -1,10 +1,7 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -16,6 +13,8 @@ public sealed partial class RaceWrapController
     {
         // a race entered while an earlier scene was frozen starts at normal speed
         Time.TimeScale = 1f;
+        ControlSettings.Init();
+        GraphicSettings.Init();
         BeforeRaceInfo? race = MiddleSceneData.BeforeRaceData;
         if (race != null)
             CurrentRaceTrack = race.FullData.TrackID;
@@ -97,6 +96,7 @@ public sealed partial class RaceWrapController
 
         RaceManagerComp.InitializeRace();
         UIWrap?.UpdateBestTime();
+        GraphicSettings.SetLevel(-1);
     }
 
     /// <summary>

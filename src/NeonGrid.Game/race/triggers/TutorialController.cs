@@ -4,7 +4,6 @@ using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 using NeonGrid.Game.UI;
 
 namespace NeonGrid.Game.Race;
@@ -89,7 +88,7 @@ public sealed class TutorialController : Behaviour
             _label.Text = _text;
     }
 
-    private static bool TouchControl => Prefs.GetInt(RaceKeys.ControlType, PlayerControl.ControlGiro) == PlayerControl.ControlTouch;
+    private static bool TouchControl => ControlSettings.CurrentControlType == ControlTypeE.Touch;
 
     /// <summary>Shows a stage and stops time until it is done; nothing after the finish, nor the turning stage under touch control.</summary>
     public void ShowStage(int _id)
@@ -159,8 +158,7 @@ public sealed class TutorialController : Behaviour
         }
 
         ChooseControlTypeWindowCButton?.SetActive(true);
-        Prefs.SetInt(RaceKeys.ControlType, _type);
-        Prefs.Save();
+        ControlSettings.SaveType(_type == PlayerControl.ControlTouch ? ControlTypeE.Touch : ControlTypeE.Giro);
         if (RWP?.UserCarController?.GetComponent<PlayerControl>() is { } control)
             control.CurrentControlType = _type;
         RWP?.UIWrap?.RefreshControlLayout();
@@ -169,7 +167,7 @@ public sealed class TutorialController : Behaviour
     public void CloseChooseControlTypeWindow()
     {
         ChooseControlTypeWindow?.SetActive(false);
-        AnalyticsController.SendEvent("tutorial", "choose_control_type_tut_" + Prefs.GetInt(RaceKeys.ControlType, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsController.SendEvent("tutorial", "choose_control_type_tut_" + ((int)ControlSettings.CurrentControlType).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (RaceManager.instance is { } manager)
             manager.TutorialActive = false;
     }

@@ -22,9 +22,6 @@ public sealed partial class LoadCarsMMController
     /// <summary>Milliseconds the last model build and assembly took (measured, for the switch budget).</summary>
     public double LastLoadMilliseconds { get; private set; }
 
-    /// <summary>Fired when a car model has been put on the stand (the garage cameras and plates follow it).</summary>
-    public event Action<LoadCarsMMController>? CarShown;
-
     private void BuildModel(string _name)
     {
         if (CarPosition == null)
@@ -45,7 +42,6 @@ public sealed partial class LoadCarsMMController
         VisTunComp = car.AddComponent<InitializeVisualTuning>();
         VisTunComp.Init(_name, null, false);
         LastLoadMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        CarShown?.Invoke(this);
     }
 
     /// <summary>The camera switcher, the driver inputs, the brake-light glow and the driver have no place on the stand.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game.Core;
 
 namespace NeonGrid.Game.UI;
 

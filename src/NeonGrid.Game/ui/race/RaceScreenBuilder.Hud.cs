@@ -1,12 +1,9 @@
 using System.Numerics;
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 

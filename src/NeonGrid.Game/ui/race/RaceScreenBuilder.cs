@@ -5,8 +5,6 @@ using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 

@@ -1,11 +1,9 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
 using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 
@@ -112,14 +110,17 @@ public sealed partial class UIWrapController
     public void LowFPS_YesHandler()
     {
         HideLowFPSWindow();
-        GraphicsOffer.AcceptLowerLevel();
+        GraphicSettings.SaveLevel(1);
+        GraphicSettings.SetLevel(-1);
+        GraphicSettings.SetShowedLowFPSWindow(true);
+        GraphicSettings.UpdateDynamicObjects();
         AnalyticsController.SendEvent("fps", "low_fps_window_offer_1");
     }
 
     public void LowFPS_NoHandler()
     {
         HideLowFPSWindow();
-        GraphicsOffer.SetShowedLowFPSWindow(false);
+        GraphicSettings.SetShowedLowFPSWindow(false);
         AnalyticsController.SendEvent("fps", "low_fps_window_offer_0");
     }
 }

@@ -1,11 +1,8 @@
 using NeonGrid.Engine;
-using NeonGrid.Game.Car;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Race;
-using NeonGrid.Game.Services;
-using NeonGrid.Game.Traffic;
 
 namespace NeonGrid.Game.UI;
 
@@ -96,7 +93,7 @@ public sealed partial class UIWrapController : Behaviour
         SetText(PlayerNameLabel, Localiz.Dict["PlayerName"]);
         NitroGiroButtonImage = NitroGiroButtonGO?.GetComponent<Image>();
         NitroTouchButtonImage = NitroTouchButtonGO?.GetComponent<Image>();
-        AllowShowLFPSWindow = GraphicsOffer.AllowShowLowFPSWindowState();
+        AllowShowLFPSWindow = GraphicSettings.AllowShowLowFPSWindowState();
         VisibleReturnButton(false);
         RefreshControlLayout();
     }
@@ -129,7 +126,7 @@ public sealed partial class UIWrapController : Behaviour
         _ => null,
     };
 
-    private static bool TouchLayout => Prefs.GetInt(RaceKeys.ControlType, PlayerControl.ControlGiro) == PlayerControl.ControlTouch;
+    private static bool TouchLayout => ControlSettings.CurrentControlType == ControlTypeE.Touch;
 
     /// <summary>The tilt or the touch buttons, as the stored control type says.</summary>
     public void RefreshControlLayout()

@@ -147,4 +147,25 @@ public sealed class RaceSessionTests
         Assert.True(completions.Zip(completions.Skip(1)).All(p => p.First >= p.Second), string.Join(", ", completions));
         Assert.True(completions[^1] < 0f);
     }
+
+    [Fact]
+    public void A_race_ended_early_sets_no_class_record()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        World.StepSeconds(10f);
+        race.ForcedCompleteRace();
+        Assert.Equal(0f, race.GetBestTime());
+        Assert.False(race.CheckSaveBestTime(12f));
+    }
+
+    [Fact]
+    public void A_finished_race_stores_its_time_when_it_beats_the_class_record()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        Assert.True(race.CheckSaveBestTime(80f));
+        Assert.False(race.CheckSaveBestTime(85f));
+        Assert.True(race.CheckSaveBestTime(75.5f));
+        Assert.Equal(75.5f, race.GetBestTime());
+        Assert.Contains("01:15:500", race.UIWrap!.BestTimeLabel!.Text, StringComparison.Ordinal);
+    }
 }
