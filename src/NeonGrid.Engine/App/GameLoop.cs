@@ -12,15 +12,31 @@ public static class GameLoop
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         long frames = 0;
+        long settled = 0;
         while (!host.ShouldClose && !Application.QuitRequested && (maxFrames < 0 || frames < maxFrames))
         {
             float dt = host.BeginFrame();
             World.Step(dt);
             host.EndFrame();
             frames++;
+            if (frames == SettleFrames)
+                settled = System.Diagnostics.Stopwatch.GetTimestamp();
         }
+        LogFrameRate(host, frames, settled);
         Application.Shutdown();
         return frames;
+    }
+
+    /// <summary>Frames left out of the frame-rate line: start-up, the first scene's upload and compiles.</summary>
+    private const int SettleFrames = 120;
+
+    /// <summary>One log line with the frame rate shown after start-up: what a player saw, for reports and checks.</summary>
+    private static void LogFrameRate(IPlatformHost host, long frames, long settled)
+    {
+        if (host.IsHeadless || frames <= SettleFrames + 1)
+            return;
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(settled).TotalSeconds;
+        Log.Info(FormattableString.Invariant($"Frame rate: {(frames - SettleFrames) / seconds:F1} FPS over {frames - SettleFrames} frames after start-up (cap {Application.TargetFrameRate})"));
     }
 
     private static void RequestQuit(PosixSignalContext context)

@@ -23,6 +23,7 @@ public sealed partial class RaylibHost : IPlatformHost
     public RaylibHost(int width = 1280, int height = 720, int targetFrameRate = 60, bool resizable = true, string title = "NeonGrid")
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.Tune();
         // no vertical sync: the pacer holds the cap, and waiting for the display as well could halve the rate
         ConfigFlags flags = 0;
         if (resizable)

@@ -7,6 +7,9 @@ public sealed partial class Car_Controller
 {
     private bool roleDecided;
 
+    /// <summary>A racer this far below the road has fallen off the world (off the edge of a test track): it goes back at once.</summary>
+    public const float FallenOffHeight = -100f;
+
     protected override void Update()
     {
         if (!roleDecided)
@@ -22,7 +25,7 @@ public sealed partial class Car_Controller
 
         bool overturned = ReviveTimer.IsOverturned(Transform.LocalEulerAngles.Z);
         bool wrongWay = Stats?.goingWrongway == true;
-        if (reviveTimer.Tick(overturned || wrongWay, Time.DeltaTime))
+        if (reviveTimer.Tick(overturned || wrongWay, Time.DeltaTime) || (Stats is not null && Transform.Position.Y < FallenOffHeight))
             Respawn();
     }
 

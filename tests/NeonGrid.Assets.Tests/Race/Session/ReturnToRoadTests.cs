@@ -35,4 +35,16 @@ public sealed class ReturnToRoadTests
         World.StepSeconds(2f);
         Assert.False(race.ReturnButtonVis);
     }
+
+    [Fact]
+    public void A_car_that_fell_off_the_world_comes_back_onto_the_road()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        World.StepSeconds(5f);
+        Car_Controller car = race.UserCarController!;
+        car.Transform.Position += new System.Numerics.Vector3(0f, -150f, 0f);
+        World.StepFrames(3);
+        Assert.True(car.Transform.Position.Y > -5f, $"the car is at {car.Transform.Position}");
+        Assert.True(car.RespawnCount >= 1);
+    }
 }
