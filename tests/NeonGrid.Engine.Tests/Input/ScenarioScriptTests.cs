@@ -45,6 +45,10 @@ public sealed class ScenarioScriptTests
     [InlineData("shot garage.jpg", "shot needs a file name ending in .png")]
     [InlineData("shot", "shot needs a file name ending in .png")]
     [InlineData("frames 3\n\nWAIT 1", "line 3: unknown command \"WAIT\"")]
+    [InlineData("until-scene", "until-scene takes a scene number")]
+    [InlineData("until-scene race", "until-scene takes a scene number")]
+    [InlineData("until-scene 2 soon", "until-scene takes a scene number")]
+    [InlineData("until-scene 2 0", "until-scene takes a scene number")]
     public void Rejects_bad_lines_with_their_line_number(string script, string message)
     {
         IReadOnlyList<ScenarioStep>? steps = ScenarioScript.Parse(script, out string? error);
@@ -80,5 +84,33 @@ public sealed class ScenarioScriptTests
         Assert.Null(error);
         string? failure = new ScenarioRunner(new ScriptedInput(), TextWriter.Null).Run(steps!);
         Assert.Equal("line 1: shot needs a window (run the script with --window)", failure);
+    }
+
+    [Fact]
+    public void Until_scene_runs_frames_until_the_scene_is_active_or_fails_after_its_timeout()
+    {
+        SceneManager.Register(7, new EmptyScene());
+        SceneManager.LoadSceneNow(7);
+        int active = 7;
+        string text = $"until-scene {active} 2\nuntil-scene {active + 5} 0.5";
+        IReadOnlyList<ScenarioStep> steps = ScenarioScript.Parse(text, out string? error)!;
+        Assert.Null(error);
+        Assert.Equal(2, steps.Count);
+        Assert.Equal((active, "2"), ((int)steps[0].Number, steps[0].Text));
+        var runner = new ScenarioRunner(new ScriptedInput(), TextWriter.Null);
+        int before = Time.FrameCount;
+        string? failure = runner.Run(steps);
+        Assert.Contains($"scene {active + 5} did not come within 0.5 s", failure, StringComparison.Ordinal);
+        Assert.InRange(Time.FrameCount - before, 29, 32);
+    }
+
+    private sealed class EmptyScene : ISceneBuilder
+    {
+        public string Name => "Empty";
+
+        public IEnumerable<float> Build()
+        {
+            yield return 1f;
+        }
     }
 }
