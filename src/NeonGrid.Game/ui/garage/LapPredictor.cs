@@ -7,7 +7,7 @@ namespace NeonGrid.Game.UI;
 
 /// <summary>
 /// Predicts a car's lap time on a track by racing it headless in a child process (<c>neongrid sim race</c> with the
-/// AI at the wheel and the car's real torque), a few at a time in the background. Answers are cached per car,
+/// AI at the wheel and the car's real torque), one child at a time in the background at the lowest priority. Answers are cached per car,
 /// track and torque, so a state is raced once; asking never waits.
 /// </summary>
 public sealed class LapPredictor
@@ -63,7 +63,7 @@ public sealed class LapPredictor
     /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
     public Func<Query, Task<float?>> Runner { get; }
 
-    /// <summary>How many states are raced at once (each races its seeds side by side).</summary>
+    /// <summary>How many states are raced at once (each races its seeds one after another).</summary>
     public int MaxParallel { get; init; } = 1;
 
     /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
@@ -130,11 +130,15 @@ public sealed class LapPredictor
         return best;
     }
 
-    private async Task<float?> RaceSeeds(Query _q)
-    {
-        float?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
-        return Combine(races);
-    }
+    // the seeds race one after another: one child at a time leaves the menu's renderer the other cores
+    private Task<float?> RaceSeeds(Query _q) => Task.Run(() => Combine(Seeds.Select(seed => RaceInChild(_q, seed)).ToArray()));
+
+    /// <summary>
+    /// Where <c>nice</c> lives, or null. Started through it, every thread of the child runs at the lowest priority
+    /// from its first instruction; lowering a running child's priority reaches only its main thread on Linux (the
+    /// runtime's JIT and GC threads, made at start-up, kept the normal priority and took frames from the menu).
+    /// </summary>
+    private static readonly string? Nice = OperatingSystem.IsWindows() ? null : new[] { "/usr/bin/nice", "/bin/nice" }.FirstOrDefault(File.Exists);
 
     /// <summary>The player's best lap in the JSON a child race prints, or null.</summary>
     public static float? ParseLapTime(string _json)
@@ -188,7 +192,15 @@ public sealed class LapPredictor
         string? host = Environment.ProcessPath;
         if (host == null)
             return null;
-        start.FileName = host;
+        if (Nice != null)
+        {
+            start.FileName = Nice;
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add("19");
+            start.ArgumentList.Add(host);
+        }
+        else
+            start.FileName = host;
         // run through "dotnet neongrid.dll", the child needs the assembly too
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
@@ -207,7 +219,8 @@ public sealed class LapPredictor
             if (child == null)
                 return null;
             // the child races on idle time only: the garage's frames come first
-            TryLowerPriority(child);
+            if (Nice == null)
+                TryLowerPriority(child);
             Task<string> error = child.StandardError.ReadToEndAsync();
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
