@@ -19,6 +19,12 @@ public static class Display
 
     public static bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// The window is the player's: it draws every frame and follows the display settings. False headless and in
+    /// windows opened for screenshots, benchmarks and scripts, which step the clock evenly and draw on demand.
+    /// </summary>
+    public static bool IsPlayerWindow { get; private set; }
+
     /// <summary>Raised when the window gains (true) or loses (false) the focus.</summary>
     public static event Action<bool>? FocusChanged;
 
@@ -28,6 +34,7 @@ public static class Display
     /// <summary>Takes settings read from the store (at start) and applies what needs no window (scale, cap).</summary>
     public static void Use(DisplaySettings loaded)
     {
+        IsPlayerWindow = true;
         settings = loaded;
         Mode = loaded.Mode;
         ApplyScaleAndCap();
@@ -99,6 +106,7 @@ public static class Display
         requestedMode = null;
         Mode = WindowMode.Windowed;
         HasFocus = true;
+        IsPlayerWindow = false;
         FocusChanged = null;
         Changed = null;
     }

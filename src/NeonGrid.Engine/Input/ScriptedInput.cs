@@ -65,4 +65,11 @@ public sealed class ScriptedInput : IInputBackend
     public void SetGamepadButton(GamepadButton button, bool down) => state.GamepadButtons[(int)button] = down;
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => state.GamepadAxes[(int)axis] = value;
+
+    /// <summary>A pad button down in the next frame, up in the one after.</summary>
+    public void TapGamepadButton(GamepadButton button)
+    {
+        SetGamepadButton(button, true);
+        afterPoll.Add(() => SetGamepadButton(button, false));
+    }
 }

@@ -73,6 +73,9 @@ public sealed partial class RaceManager : Behaviour
 
     public bool raceStarted, raceCompleted, racePaused, raceKO;
 
+    /// <summary>The first start measures the graphics behind the loading screen; the race waits meanwhile.</summary>
+    public bool GraphicsCalibrating;
+
     public bool storySceneActive;
 
     public bool TutorialActive;
@@ -123,7 +126,7 @@ public sealed partial class RaceManager : Behaviour
     protected override void Update()
     {
         ReadPauseKey();
-        bool frozen = racePaused || storySceneActive || TutorialActive || ShowFPSWindowOpened;
+        bool frozen = racePaused || storySceneActive || TutorialActive || ShowFPSWindowOpened || GraphicsCalibrating;
         Time.TimeScale = frozen ? 0f : 1f;
     }
 

@@ -100,11 +100,35 @@ public static class MenuStyle
         return modal;
     }
 
-    /// <summary>A picture resource as a sprite, or null (a plain box is drawn instead) when the art is missing.</summary>
+    /// <summary>
+    /// A picture resource as a sprite (a skin frame keeps its nine-slice border), or null (a plain box is drawn
+    /// instead) when the art is missing.
+    /// </summary>
     public static Sprite? Picture(string path)
     {
-        Texture2D? tex = Resources.Load<Texture2D>(path.Replace('\\', '/'));
-        return tex == null ? null : Sprite.Create(tex);
+        string clean = path.Replace('\\', '/');
+        return Resources.Load<object>(clean) switch
+        {
+            Sprite sprite => sprite,
+            Texture2D tex => Sprite.Create(tex),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// A picture cut about its middle to the aspect (width / height) of the box it fills, so a square portrait in a
+    /// tall slot keeps its face unstretched; null when the art is missing.
+    /// </summary>
+    public static Sprite? PictureCropped(string path, float aspect)
+    {
+        Sprite? full = Picture(path);
+        if (full == null || aspect <= 0f || MathF.Abs(full.Aspect - aspect) < 0.001f)
+            return full;
+        Rect r = full.Region;
+        Rect cut = full.Aspect > aspect
+            ? new Rect(r.X + (r.Width - r.Height * aspect) * 0.5f, r.Y, r.Height * aspect, r.Height)
+            : new Rect(r.X, r.Y + (r.Height - r.Width / aspect) * 0.5f, r.Width, r.Width / aspect);
+        return new Sprite(full.Texture, cut, full.Name);
     }
 
     public static void SetChildText(GameObject parent, string path, string text) => SetChildText(parent.Transform, path, text);

@@ -9,6 +9,9 @@ namespace NeonGrid.Game.UI;
 
 public static partial class MenuView
 {
+    /// <summary>The current-girl badge's box before a portrait is set.</summary>
+    public static readonly Color GirlBadgePlaceholder = new(0.3f, 0.25f, 0.45f);
+
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
 
     private static void BuildBars(UIController _ui, UIEventConroller _ev, UISystemLabels _labels, RectTransform _layer)
@@ -147,7 +150,7 @@ public static partial class MenuView
         Button open = outer.GameObject.AddComponent<Button>();
         open.OnClick.AddListener(_ev.OpenGirlsPanelHandler);
         _ui.CurrentGirlGO = outer.GameObject;
-        _ui.CurrentGirlSprite = UIObjects.CreateImage("Portrait", badge, new Color(0.3f, 0.25f, 0.45f));
+        _ui.CurrentGirlSprite = UIObjects.CreateImage("Portrait", badge, GirlBadgePlaceholder);
         _ui.CurrentGirlSprite.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(150f, 150f));
         _ui.CurrentGirlSprite.PreserveAspect = true;
         _ui.CurrentGirlSprite.RaycastTarget = false;
@@ -156,10 +159,19 @@ public static partial class MenuView
         _ui.CurrentGirlName.Bold = true;
         _ui.CurrentGirlBonus = MenuStyle.Label("Bonus", badge, "", 26, MenuStyle.Text, new Vector2(-12f, -28f), new Vector2(200f, 70f), TextAnchor.MiddleLeft, new Vector2(1f, 0.5f));
         _ui.CurrentGirlBonus.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        Image icon = UIObjects.CreateImage("NewGirlIcon", badge, MenuStyle.Gold);
-        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(18f, -4f), new Vector2(96f, 36f));
+        // the art's star badge on the portrait's corner, "NEW" beside it; a gold tag when the art is missing
+        Sprite? star = MenuStyle.Picture("Girls/NewGirl");
+        Image icon = UIObjects.CreateImage("NewGirlIcon", badge, star == null ? MenuStyle.Gold : Color.White, star);
+        icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(18f, -4f), star == null ? new Vector2(96f, 36f) : new Vector2(64f, 64f));
         icon.RaycastTarget = false;
-        Label iconText = MenuStyle.Label("Text", icon, MenuStyle.Upper("MenuNewGirl"), 22, new Color(0.1f, 0.02f, 0.1f), Vector2.Zero, new Vector2(92f, 32f));
+        Label iconText = star == null
+            ? MenuStyle.Label("Text", icon, MenuStyle.Upper("MenuNewGirl"), 22, new Color(0.1f, 0.02f, 0.1f), Vector2.Zero, new Vector2(92f, 32f))
+            : MenuStyle.Label("Text", icon, MenuStyle.Upper("MenuNewGirl"), 24, MenuStyle.Gold, new Vector2(36f, 0f), new Vector2(110f, 32f), TextAnchor.MiddleLeft, new Vector2(1f, 0.5f));
+        if (star != null)
+        {
+            iconText.RectTransform.Pivot = new Vector2(0f, 0.5f);
+            iconText.ShadowColor = Color.Black;
+        }
         iconText.Bold = true;
         _ui.NewGirlIcon = icon.GameObject;
     }

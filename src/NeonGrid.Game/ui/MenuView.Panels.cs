@@ -14,6 +14,9 @@ public static partial class MenuView
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <summary>A girl's portrait slot; the square portraits are cut to its shape.</summary>
+    public static readonly Vector2 GirlSlot = new(230f, 330f);
+
     private static Label Title(Component _body, string _name = "Title") =>
         TitleAt(_body, _name, new Vector2(0f, -20f), new Vector2(1200f, 64f));
 
@@ -161,12 +164,11 @@ public static partial class MenuView
             wrap.GirlID = i;
             wrap.Panel = girls;
             b.OnClick.AddListener(wrap.ClickHandler);
-            // the lock picture leaves its lower third for the reputation still needed
-            Sprite? lockArt = MenuStyle.Picture("Girls/Lock");
+            // the lock veils the whole slot (cut to its shape) and leaves its lower third for the reputation still needed
+            Sprite? lockArt = MenuStyle.PictureCropped("Girls/Lock", GirlSlot.X / GirlSlot.Y);
             Image lockOverlay = UIObjects.CreateImage("Lock", portrait, lockArt == null ? new Color(0f, 0f, 0.02f, 0.55f) : Color.White, lockArt);
-            lockOverlay.PreserveAspect = true;
             lockOverlay.RaycastTarget = false;
-            Label need = MenuStyle.Label("Need", lockOverlay, "", 34, MenuStyle.Gold, new Vector2(0f, lockArt == null ? 0f : -70f), new Vector2(220f, 60f));
+            Label need = MenuStyle.Label("Need", lockOverlay, "", 34, MenuStyle.Gold, new Vector2(0f, lockArt == null ? 0f : -100f), new Vector2(220f, 60f));
             need.Bold = true;
             need.ShadowColor = Color.Black;
             Image chosen = UIObjects.CreateImage("Chosen", portrait, MenuStyle.Gold);
@@ -176,7 +178,7 @@ public static partial class MenuView
             portraits[i] = portrait;
             rects.Add(portrait.RectTransform);
         }
-        UILayout.Grid(rects, count, new Vector2(230f, 330f), new Vector2(22f, 0f), new Vector2(0f, 290f));
+        UILayout.Grid(rects, count, GirlSlot, new Vector2(22f, 0f), new Vector2(0f, 290f));
         girls.GirlsSprites = portraits;
         girls.NameLabel = MenuStyle.Label("NameLabel", body, "", 50, MenuStyle.Gold, new Vector2(0f, -110f), new Vector2(1000f, 64f));
         girls.NameLabel.Bold = true;

@@ -215,6 +215,8 @@ public sealed partial class UIController : Behaviour, IMenuScreens
         }
         GirlsExist = true;
         CurrentGirlSprite.Sprite = MenuStyle.Picture(_girl.ID_Name);
+        // the badge's dim box only stands in while there is no portrait; a picture shows in its own colours
+        CurrentGirlSprite.Color = CurrentGirlSprite.Sprite == null ? MenuView.GirlBadgePlaceholder : Color.White;
         CurrentGirlName.Text = Localiz.GetGirlName(_girl.ID_Name);
         CurrentGirlBonus.Text = Localiz.GetGirlBonus(_girl);
     }

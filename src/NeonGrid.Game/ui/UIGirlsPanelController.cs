@@ -17,6 +17,9 @@ public sealed class UIGirlsPanelController : Behaviour
 
     public static readonly Color AvailableColor = new(0.8f, 0.8f, 0.8f, 1f);
 
+    /// <summary>A locked girl shows as a shadow under the lock's veil: the player sees someone waits there.</summary>
+    public static readonly Color LockedColor = new(0.3f, 0.28f, 0.4f, 1f);
+
     public GameObject PanelGO = null!;
     public Image[] GirlsSprites = [];
     public Label NameLabel = null!, BonusLabel = null!, SelectButtonLabel = null!;
@@ -34,7 +37,7 @@ public sealed class UIGirlsPanelController : Behaviour
         GirlsList = _gc.GirlsDB.Girls;
         States = new int[GirlsSprites.Length];
         for (int i = 0; i < GirlsSprites.Length && i < GirlsList.Count; i++)
-            GirlsSprites[i].Sprite = MenuStyle.Picture(GirlsList[i].ID_Name);
+            GirlsSprites[i].Sprite = MenuStyle.PictureCropped(GirlsList[i].ID_Name, MenuView.GirlSlot.X / MenuView.GirlSlot.Y);
     }
 
     public void OpenAndBuildPanel(int _currentLVL, int _currentGirl)
@@ -80,7 +83,7 @@ public sealed class UIGirlsPanelController : Behaviour
         Image portrait = GirlsSprites[_i];
         portrait.Color = _state switch
         {
-            Locked => Color.Black,
+            Locked => LockedColor,
             Available => AvailableColor,
             _ => Color.White,
         };

@@ -36,7 +36,7 @@ public sealed class ScriptCommand : ICliCommand
 
     public Command Create()
     {
-        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T]")
+        var command = new Command("script", "runs a scenario from the menu, headless or in a window: wait S, frames N, click NAME, key K, press K, release K, expect-scene N, dump-prefs, shot FILE.png, until-scene N [T], pad BUTTON, pad-press BUTTON, pad-release BUTTON, stick AXIS V, expect-focus NAME")
         {
             file, window, size, aiPlayer,
         };

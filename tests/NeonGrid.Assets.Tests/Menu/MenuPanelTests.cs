@@ -134,6 +134,33 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void Girls_portraits_keep_their_faces_unstretched_locked_ones_show_as_shadows_and_the_badge_shows_true_colours()
+    {
+        NeonGrid.Assets.Art.ArtAssets.Register(null);
+        MenuWorld.StoredCareer(rp: 9000f, girl: 2);
+        UIController ui = world.Open();
+        world.Click("GirlsButton");
+        UIGirlsPanelController girls = ui.GirlsPanelControl;
+        float slotAspect = MenuView.GirlSlot.X / MenuView.GirlSlot.Y;
+        for (int i = 0; i < girls.GirlsList.Count; i++)
+        {
+            Image portrait = girls.GirlsSprites[i];
+            Assert.NotNull(portrait.Sprite);
+            Assert.Equal(slotAspect, portrait.Sprite!.Aspect, 3);
+            Assert.Equal(slotAspect, portrait.RectTransform.WorldRect.Width / portrait.RectTransform.WorldRect.Height, 3);
+            if (girls.States[i] == UIGirlsPanelController.Locked)
+            {
+                Assert.NotEqual(Color.Black, portrait.Color);
+                Image veil = portrait.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+                Assert.NotNull(veil.Sprite);
+                Assert.Equal(slotAspect, veil.Sprite!.Aspect, 3);
+            }
+        }
+        Assert.NotNull(ui.CurrentGirlSprite.Sprite);
+        Assert.Equal(Color.White, ui.CurrentGirlSprite.Color);
+    }
+
+    [Fact]
     public void A_press_on_a_locked_girl_changes_nothing_and_select_stores_the_highlighted_one()
     {
         MenuWorld.StoredCareer(rp: 9000f, girl: 2);

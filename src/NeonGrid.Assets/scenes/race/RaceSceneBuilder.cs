@@ -83,6 +83,12 @@ public sealed class RaceSceneBuilder : ISceneBuilder
         ArmNitroPickups(city, wrap);
         if (RaceAutopilot.PlaysScreens)
             sessionObject.AddComponent<RaceAutopilotDriver>().Race = wrap;
+        if (GraphicsCalibration.Needed())
+        {
+            GraphicsCalibration calibration = sessionObject.AddComponent<GraphicsCalibration>();
+            calibration.Manager = manager;
+            calibration.Screen = screen;
+        }
         yield return 1f;
     }
 

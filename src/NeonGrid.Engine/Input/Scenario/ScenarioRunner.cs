@@ -45,6 +45,24 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.Release:
                 input.Release(step.Key);
                 return null;
+            case ScenarioStepKind.Pad:
+                input.SetGamepadConnected(true);
+                input.TapGamepadButton((GamepadButton)(int)step.Number);
+                World.StepFrames(2, FrameSeconds);
+                return null;
+            case ScenarioStepKind.PadPress:
+            case ScenarioStepKind.PadRelease:
+                input.SetGamepadConnected(true);
+                input.SetGamepadButton((GamepadButton)(int)step.Number, step.Kind == ScenarioStepKind.PadPress);
+                return null;
+            case ScenarioStepKind.Stick:
+                input.SetGamepadConnected(true);
+                input.SetGamepadAxis(Enum.Parse<GamepadAxis>(step.Text), step.Number);
+                return null;
+            case ScenarioStepKind.ExpectFocus:
+                GameObject? focused = EventSystem.Current?.CurrentSelectedGameObject;
+                string name = focused != null && EngineObject.IsAlive(focused) ? focused.Name : "nothing";
+                return name == step.Text ? null : $"expected the focus on {step.Text}, but it is on {name}";
             case ScenarioStepKind.ExpectScene:
                 int active = SceneManager.ActiveScene.BuildIndex;
                 return active == (int)step.Number ? null : $"expected scene {(int)step.Number}, but scene {active} ({SceneManager.ActiveScene.Name}) is active";

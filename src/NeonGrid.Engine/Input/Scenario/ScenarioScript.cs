@@ -15,6 +15,13 @@ namespace NeonGrid.Engine;
 /// dump-prefs          print the key–value store as JSON
 /// shot FILE.png       draw the screen and write it as a PNG (in a window only)
 /// until-scene N [T]   run frames until scene N is active, failing after T seconds of frames (default 120)
+/// pad BUTTON          tap a pad button (South, East, West, North, LeftShoulder, RightShoulder, Back, Start,
+///                     LeftStick, RightStick, DpadUp, DpadDown, DpadLeft, DpadRight); plugs the pad in; 2 frames
+/// pad-press BUTTON    hold a pad button from the next frame on
+/// pad-release BUTTON  let it go
+/// stick AXIS VALUE    hold a pad axis (LeftStickX, LeftStickY, RightStickX, RightStickY −1..1; LeftTrigger,
+///                     RightTrigger 0..1) until set again
+/// expect-focus NAME   stop with a failure unless the UI object NAME has the keyboard and pad focus
 /// </code>
 /// </summary>
 [ProcessWide("a fixed table of key names")]
@@ -24,7 +31,13 @@ public static class ScenarioScript
         .Where(k => k != KeyCode.None)
         .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot, until-scene";
+    public const string Commands = "wait, frames, click, key, press, release, expect-scene, dump-prefs, shot, until-scene, pad, pad-press, pad-release, stick, expect-focus";
+
+    private static readonly Dictionary<string, GamepadButton> Buttons = Enum.GetValues<GamepadButton>()
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, GamepadAxis> Axes = Enum.GetValues<GamepadAxis>()
+        .ToDictionary(a => a.ToString(), StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Parses a whole script; on the first bad line returns null and a message naming the line.</summary>
     public static IReadOnlyList<ScenarioStep>? Parse(string text, out string? error)
@@ -92,6 +105,25 @@ public static class ScenarioScript
                 return new ScenarioStep(number, ScenarioStepKind.Shot, argument);
             case "until-scene":
                 return UntilScene(number, argument, out error);
+            case "pad":
+            case "pad-press":
+            case "pad-release":
+                if (!Buttons.TryGetValue(argument, out GamepadButton button))
+                {
+                    error = $"line {number}: {command} needs a pad button such as South, East, Start or DpadUp (got \"{argument}\")";
+                    return null;
+                }
+                ScenarioStepKind padKind = command == "pad" ? ScenarioStepKind.Pad : command == "pad-press" ? ScenarioStepKind.PadPress : ScenarioStepKind.PadRelease;
+                return new ScenarioStep(number, padKind, button.ToString(), (int)button);
+            case "stick":
+                return Stick(number, argument, out error);
+            case "expect-focus":
+                if (argument.Length == 0)
+                {
+                    error = $"line {number}: expect-focus needs the name of a UI object";
+                    return null;
+                }
+                return new ScenarioStep(number, ScenarioStepKind.ExpectFocus, argument);
             default:
                 error = $"line {number}: unknown command \"{command}\" (known: {Commands})";
                 return null;
@@ -110,6 +142,21 @@ public static class ScenarioScript
             return null;
         error = null;
         return new ScenarioStep(line, ScenarioStepKind.UntilScene, timeout.ToString(CultureInfo.InvariantCulture), scene);
+    }
+
+    /// <summary>"stick AXIS VALUE": the axis by name in the text, the value in range for its kind.</summary>
+    private static ScenarioStep? Stick(int line, string argument, out string? error)
+    {
+        string[] parts = argument.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        error = $"line {line}: stick takes an axis (LeftStickX, LeftStickY, RightStickX, RightStickY from -1 to 1; LeftTrigger, RightTrigger from 0 to 1) and a value (got \"{argument}\")";
+        if (parts.Length != 2 || !Axes.TryGetValue(parts[0], out GamepadAxis axis)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+            return null;
+        float min = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
+        if (value < min || value > 1f)
+            return null;
+        error = null;
+        return new ScenarioStep(line, ScenarioStepKind.Stick, axis.ToString(), value);
     }
 
     private static ScenarioStep? Number(int line, string command, string argument, float min, float max, bool whole, ScenarioStepKind kind, out string? error)

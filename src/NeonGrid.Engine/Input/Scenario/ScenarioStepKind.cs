@@ -13,4 +13,9 @@ public enum ScenarioStepKind
     DumpPrefs,
     Shot,
     UntilScene,
+    Pad,
+    PadPress,
+    PadRelease,
+    Stick,
+    ExpectFocus,
 }

@@ -22,6 +22,7 @@ public static partial class RaceScreenBuilder
         restart.OnClick.AddListener(_ui.Restart);
         Button exit = RaceScreenStyle.Button(panel, "Exit", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -130f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
         exit.OnClick.AddListener(_ui.Exit);
+        Modal(layer, resume);
         _wrap.PauseMenuLabels[1] = RaceScreenStyle.Caption(resume);
         _wrap.PauseMenuLabels[2] = RaceScreenStyle.Caption(restart);
         _wrap.PauseMenuLabels[3] = RaceScreenStyle.Caption(exit);
@@ -82,6 +83,7 @@ public static partial class RaceScreenBuilder
         again.OnClick.AddListener(_ui.Restart);
         Button garage = RaceScreenStyle.Button(panel, "Garage", "", Bottom, new Vector2(300f, 90f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
         garage.OnClick.AddListener(_ui.Exit);
+        Modal(layer, garage);
         l[5] = RaceScreenStyle.Caption(again);
         l[6] = RaceScreenStyle.Caption(garage);
         _wrap.ResultWindowLabels = l;
@@ -96,6 +98,7 @@ public static partial class RaceScreenBuilder
         string garage = Localiz.Initialized && Localiz.Structs["RaceResultsPanelLabels"].Length > 5 ? Localiz.Structs["RaceResultsPanelLabels"][5] : "";
         Button exit = RaceScreenStyle.Button(layer, "Exit", garage.ToUpperInvariant(), Centre, new Vector2(0f, -80f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
         exit.OnClick.AddListener(_ui.Exit);
+        Modal(layer, exit);
     }
 
     private static void BuildLowFps(Canvas _canvas, UIWrapController _wrap)
@@ -112,8 +115,19 @@ public static partial class RaceScreenBuilder
         yes.OnClick.AddListener(_wrap.LowFPS_YesHandler);
         Button no = RaceScreenStyle.Button(panel, "No", "", Bottom, new Vector2(230f, 80f), new Vector2(380f, 96f), new Color(0.25f, 0.2f, 0.45f), 40);
         no.OnClick.AddListener(_wrap.LowFPS_NoHandler);
+        Modal(layer, yes);
         _wrap.LowFPSWindowLabels[2] = RaceScreenStyle.Caption(yes);
         _wrap.LowFPSWindowLabels[3] = RaceScreenStyle.Caption(no);
+    }
+
+    /// <summary>
+    /// The window takes the keyboard and pad focus while shown (its first button first) and keeps it from the HUD
+    /// behind; the race's own pause key, not the window stack's back key, closes the pause window.
+    /// </summary>
+    private static void Modal(Image _layer, Button _first)
+    {
+        ModalWindow w = _layer.GameObject.AddComponent<ModalWindow>();
+        w.FirstFocus = _first;
     }
 
     private static void BuildLoading(Canvas _canvas, UIWrapController _wrap)

@@ -66,7 +66,9 @@ public sealed class RacerName : Behaviour
         Canvas? canvas = label.RectTransform.Canvas;
         float scale = canvas?.ScaleFactor ?? 1f;
         RectTransform rect = GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(screen.X / scale, screen.Y / scale);
+        // rivals next to each other in the order sit at two heights, so two cars side by side keep readable labels
+        float lift = (target.rank & 1) == 0 ? 38f : 0f;
+        rect.AnchoredPosition = new Vector2(screen.X / scale, screen.Y / scale + lift);
         int rank = Math.Clamp(target.rank, 0, byRank.Length - 1);
         if (rank != shownRank)
         {
