@@ -19,6 +19,10 @@ public static partial class RaceScreenBuilder
         // place and lap, top left
         Image place = RaceScreenStyle.AccentPanel(root, "PlacePanel", TopLeft, TopLeft, new Vector2(30f, -30f), new Vector2(330f, 160f), RaceScreenStyle.Magenta);
         _wrap.PositionLabel = L(place, "PositionLabel", 64, RaceScreenStyle.Text, TextAnchor.MiddleLeft, TopLeft, TopLeft, new Vector2(22f, -12f), new Vector2(300f, 80f), true);
+        // a long place ("Место 10/12") shrinks to its box rather than running under the pause button
+        _wrap.PositionLabel.MaxSize = 64;
+        _wrap.PositionLabel.MinSize = 36;
+        _wrap.PositionLabel.BestFit = true;
         _wrap.LapLabel = L(place, "LapLabel", 38, RaceScreenStyle.Cyan, TextAnchor.MiddleLeft, TopLeft, TopLeft, new Vector2(22f, -92f), new Vector2(300f, 56f));
         Button pause = RaceScreenStyle.Button(root, "PauseButton", "II", TopLeft, new Vector2(420f, -80f), new Vector2(96f, 96f), new Color(0.08f, 0.06f, 0.18f, 0.8f), 44);
         pause.OnClick.AddListener(_ui.PauseResume);
