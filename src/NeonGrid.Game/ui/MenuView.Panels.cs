@@ -101,7 +101,8 @@ public static partial class MenuView
         up.RootPanelGO = root.GameObject;
 
         Image plate = UIObjects.CreateImage("UpgradePlate", body, MenuStyle.PlateColor);
-        plate.RectTransform.SizeDelta = new Vector2(400f, 270f);
+        // two rows of 250 stop 230 below the body's middle, clear of the engine-swap button under them
+        plate.RectTransform.SizeDelta = new Vector2(400f, 250f);
         plate.GameObject.AddComponent<Button>();
         Label title = MenuStyle.Label("Title", plate, "", 34, MenuStyle.Text, new Vector2(0f, -12f), new Vector2(380f, 46f), TextAnchor.MiddleCenter, Top);
         title.RectTransform.Pivot = Top;
@@ -118,7 +119,7 @@ public static partial class MenuView
         up.UpgradePatternPlate = plate.RectTransform;
         plate.GameObject.SetActive(false);
 
-        Button swap = PlainButton("SwapButton", body, "", new Vector2(0f, 36f), new Vector2(520f, 110f), MenuStyle.Magenta, up.SwapButtonHandler, 36, Bottom);
+        Button swap = PlainButton("SwapButton", body, "", new Vector2(0f, 30f), new Vector2(520f, 100f), MenuStyle.Magenta, up.SwapButtonHandler, 36, Bottom);
         swap.GetComponent<RectTransform>()!.Pivot = Bottom;
         Label swapCaption = MenuStyle.Caption(swap);
         swapCaption.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, new Vector2(0f, 18f), new Vector2(500f, 44f));
