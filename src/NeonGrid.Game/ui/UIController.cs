@@ -137,9 +137,18 @@ public sealed partial class UIController : Behaviour, IMenuScreens
 
     public void EnableCarMenuMode() => SetMenuMode(CC.isCarBuyed() ? MenuMode.Garage : MenuMode.Shop);
 
-    public void PrepareUIToStoryScene() => SetMenuMode(MenuMode.None);
+    /// <summary>A story phrase takes the screen: the music panel would show half under the speaker's portrait.</summary>
+    public void PrepareUIToStoryScene()
+    {
+        SetMenuMode(MenuMode.None);
+        MusicControl.ForcedHideMusicPanel();
+    }
 
-    public void CloseStorySceneHandler() => SetMenuMode(MenuMode.Garage);
+    public void CloseStorySceneHandler()
+    {
+        SetMenuMode(MenuMode.Garage);
+        MusicControl.MP_ShowShortMusicPanel();
+    }
 
     public void SetCarPrice(float _price)
     {

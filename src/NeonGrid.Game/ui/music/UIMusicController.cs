@@ -118,7 +118,8 @@ public sealed partial class UIMusicController : Behaviour, IMusicPanel, IRaceMus
         }
         SetTimer(0f);
         TrackNumberLength.Text = string.Format("{0}/{1}", number + 1, TracksCount);
-        if (!ForcedHideState)
+        // a track that starts under a story phrase stays hidden: the speaker's portrait stands where the panel is
+        if (!ForcedHideState && GameController.Instance?.StoryDB is not { IsPlaying: true })
             MP_ShowFullMusicPanel();
     }
 
