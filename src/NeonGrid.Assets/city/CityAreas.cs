@@ -104,7 +104,7 @@ internal sealed class CityAreas
         var fogged = new Material(ShaderNames.Unlit, "CityBeyondFog") { Unlit = true, Color = RenderSettings.FogColor };
         var far = new Material[count];
         for (int i = 0; i < count; i++)
-            far[i] = i == CityMaterials.Glow ? null! : fogged;
+            far[i] = i is CityMaterials.Glow or CityMaterials.Shimmer ? null! : fogged;
         return far;
     }
 }

@@ -25,7 +25,7 @@ public static class CityBuilder
         CityLook.Apply(root.Transform);
         var statics = new GameObject("CityGeometry");
         statics.Transform.SetParent(root.Transform, false);
-        CityGeometry.Build(map, statics.Transform);
+        CityGeometry.Build(map, statics.Transform, activeTrack);
 
         GameObject blocks = BuildBlockGroups(map, root.Transform, activeTrack);
         GameObject points = BuildTrafficPoints(map, root.Transform);

@@ -6,13 +6,15 @@ namespace NeonGrid.Assets.City;
 
 /// <summary>
 /// The city with track 0 active and its full traffic, the camera driving the racing line at race speed
-/// (build index 12): the load a race puts on the renderer, for <c>neongrid bench render --scene 12</c>.
+/// (build index 12): the load a race puts on the renderer, for <c>neongrid bench render --scene 12</c>. Set
+/// NEONGRID_DRIVE_TRACK to a track number to drive another track through its own district.
 /// </summary>
 public sealed class CityDriveScene : ISceneBuilder
 {
     public const int BuildIndex = 12;
 
-    private const int TrackId = 0;
+    private static int TrackId => int.TryParse(Environment.GetEnvironmentVariable("NEONGRID_DRIVE_TRACK"), out int t)
+        && t >= 0 && t < CityMap.Default.Tracks.Count ? t : 0;
 
     public string Name => "CityDrive";
 

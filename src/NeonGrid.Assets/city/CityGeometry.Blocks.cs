@@ -49,10 +49,11 @@ internal sealed partial class CityGeometry
         List<Vector2> lots = CityShapes.Inset(kerb, setbacks);
         for (int s = 0; s < lots.Count; s++)
         {
-            if (streetHalfWidths[s] > 0f)
+            if (streetHalfWidths[s] > 0f && !DistrictFrontage(lots, s, streetHalfWidths[s] > 6f, centre))
                 FrontageRow(lots, s, streetHalfWidths[s] > 6f);
         }
         Towers(lots, centre);
+        DistrictBlock(lots, centre);
     }
 
     /// <summary>The pavement of a block as a static triangle mesh on the ground layer.</summary>
@@ -96,7 +97,12 @@ internal sealed partial class CityGeometry
             var p = centre + new Vector2(rng.Range(-90f, 90f), rng.Range(-80f, 80f));
             if (!Fits(lot, p, Vector2.UnitX, w, d))
                 continue;
-            float h = BuildingHeight(p, true) * rng.Range(1.3f, 2f);
+            float h = BuildingHeight(p, true) * rng.Range(1.3f, 2f) * InnerTowerScale(centre);
+            if (Look == CityDistrict.TowerDistrict && InnerTowerScale(centre) > 1f)
+            {
+                GlassTower(new Vector3(p.X, StreetProfile.KerbHeight, p.Y), Vec3.Forward, w, d, h);
+                continue;
+            }
             Building(new Vector3(p.X, StreetProfile.KerbHeight, p.Y), Vec3.Forward, w, d, h, false);
         }
     }

@@ -91,7 +91,7 @@ internal sealed partial class CityGeometry
         // one shop in four has closed for the night behind a roller shutter
         float room = rng.Range(0.22f, 0.42f);
         Vector3 glass = front + new Vector3(0f, 1.9f, 0f);
-        bool shut = SignHash(front) % 4 == 0;
+        bool shut = Look != CityDistrict.NeonAvenue && SignHash(front) % 4 == 0; // the neon quarter never sleeps
         if (shut)
         {
             b.AddQuad(glass, facing, Vec3.Up, shopWidth * 0.5f, 1.4f, C(0.2f, 0.2f, 0.22f), CityMaterials.Concrete);
@@ -125,17 +125,7 @@ internal sealed partial class CityGeometry
                 // a blade sign standing out from the wall, seen from down the street
                 float h = MathF.Min(rng.Range(3f, 8f), height - 5f);
                 Vector3 c = front + facing * 0.9f + right * (width * rng.Range(-0.35f, 0.35f)) + new Vector3(0f, 4.5f + h * 0.5f, 0f);
-                Quaternion side = Quat.LookRotation(right, Vec3.Up);
-                Vector3 across = Quat.Rotate(side, Vec3.Forward);
-                foreach (float face in new[] { -1f, 1f })
-                {
-                    Quaternion faceRot = Quat.LookRotation(across * face, Vec3.Up);
-                    Vector3 fc = c + across * (face * 0.1f);
-                    b.AddQuad(fc, across * face, Vec3.Up, 0.7f, h * 0.5f, Dim(neon, 0.35f), CityMaterials.Lit);
-                    Frame(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
-                    Bars(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
-                }
-                Halo(b, c, h * 0.8f, Dim(neon, 0.3f), right);
+                BladeSign(b, c, right, h, neon);
             }
             else
             {
@@ -147,6 +137,22 @@ internal sealed partial class CityGeometry
                 Halo(b, c + facing * 0.4f, w * 0.7f, Dim(neon, 0.3f), facing);
             }
         }
+    }
+
+    /// <summary>A two-faced blade sign centred at <paramref name="c"/>, standing out from a wall that runs along <paramref name="right"/>.</summary>
+    private void BladeSign(MeshBuilder b, Vector3 c, Vector3 right, float h, Color32 neon)
+    {
+        Quaternion side = Quat.LookRotation(right, Vec3.Up);
+        Vector3 across = Quat.Rotate(side, Vec3.Forward);
+        foreach (float face in new[] { -1f, 1f })
+        {
+            Quaternion faceRot = Quat.LookRotation(across * face, Vec3.Up);
+            Vector3 fc = c + across * (face * 0.1f);
+            b.AddQuad(fc, across * face, Vec3.Up, 0.7f, h * 0.5f, Dim(neon, 0.35f), CityMaterials.Lit);
+            Frame(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
+            Bars(b, fc + across * (face * 0.02f), faceRot, 1.4f, h, neon);
+        }
+        Halo(b, c, h * 0.8f, Dim(neon, 0.3f), right);
     }
 
     /// <summary>Neon tube outline of a panel, as flat strokes facing the panel's forward side.</summary>

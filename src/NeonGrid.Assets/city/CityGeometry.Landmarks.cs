@@ -12,9 +12,10 @@ internal sealed partial class CityGeometry
     private void BuildLandmarks()
     {
         SpireTower(new Vector3(975f, StreetProfile.KerbHeight, 375f));
-        GiantScreen(new Vector3(585.6f, 0f, 380f));
+        // the first avenue's screen belongs to the neon quarter (and the plain city); other districts keep their own look there
+        if (Look is null)
+            GiantScreen(new Vector3(585.6f, 0f, 380f));
         RailBridge(725f, 750f);
-        Skyline();
     }
 
     private void SpireTower(Vector3 foot)

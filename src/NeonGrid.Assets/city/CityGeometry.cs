@@ -15,30 +15,44 @@ internal sealed partial class CityGeometry
     private const float OuterRing = 230f;
 
     private readonly CityMap map;
+    private readonly int trackId;
     private readonly CityAreas areas = new();
     private readonly RandomSource rng = new(2027);
     private readonly Transform colliders;
     private readonly HashSet<(int, int)> occupied = new();
 
-    private CityGeometry(CityMap map, Transform parent)
+    private CityGeometry(CityMap map, Transform parent, int trackId)
     {
         this.map = map;
+        this.trackId = trackId;
+        if (trackId >= 0 && trackId < map.Tracks.Count)
+        {
+            district = CityDistricts.ForTrack(trackId);
+            route = map.RouteEdges(map.Tracks[trackId]);
+            districtStreets = StraightOn(map, route);
+            loop = map.Tracks[trackId].Route.Select(n => Flat(CityMap.Position(n))).ToArray();
+        }
         var c = new GameObject("Colliders");
         c.Transform.SetParent(parent, false);
         colliders = c.Transform;
     }
 
-    public static void Build(CityMap map, Transform parent)
+    /// <summary>Builds the city dressed for the raced track's district (-1: the plain city); returns the district's solid pieces.</summary>
+    public static IReadOnlyList<DistrictProp> Build(CityMap map, Transform parent, int trackId)
     {
-        var g = new CityGeometry(map, parent);
+        var g = new CityGeometry(map, parent, trackId);
         g.BuildGround();
+        g.ClaimDistrictGround();
         g.BuildBlocks();
         g.BuildStreets();
         g.BuildLandmarks();
+        g.BuildDistrict();
         var meshes = new GameObject("Areas");
         meshes.Transform.SetParent(parent, false);
         g.areas.Spawn(meshes.Transform);
         parent.GameObject.AddComponent<SignalCycle>();
+        parent.GameObject.AddComponent<DistrictLightCycle>();
+        return g.districtProps;
     }
 
     private static Color32 C(float r, float g, float b, float a = 1f) => new Color(r, g, b, a).ToColor32();

@@ -14,7 +14,20 @@ internal sealed class CityMaterials
     public const int Lit = 3;
     public const int Glow = 4;
     public const int Signal = 5;
-    public const int SlotCount = 6;
+
+    /// <summary>Self-lit bulbs that change while the race runs: chaser lights, the giant screens, blinking beacons.</summary>
+    public const int Animated = 6;
+
+    /// <summary>Additive light rippling on dark water.</summary>
+    public const int Shimmer = 7;
+
+    /// <summary>Curtain-wall glass that mirrors the night sky.</summary>
+    public const int Glass = 8;
+
+    /// <summary>Cobbles and setts under the lamps.</summary>
+    public const int Paving = 9;
+
+    public const int SlotCount = 10;
 
     private static CityMaterials? shared;
 
@@ -47,7 +60,19 @@ internal sealed class CityMaterials
         SignalLamps = new Texture2D(SignalCycle.LampCount, SignalCycle.AxisCount, "CitySignalLamps");
         var signal = new Material(ShaderNames.Unlit, "CitySignal") { MainTexture = SignalLamps, Unlit = true };
 
-        Slots = [asphalt, concrete, facade, lit, glow, signal];
+        // the district lights: each bulb samples one texel of a small picture the light cycle repaints every frame
+        DistrictLights = new Texture2D(DistrictLightCycle.Width, DistrictLightCycle.Height, "CityDistrictLights") { Smooth = false };
+        var animated = new Material(ShaderNames.Unlit, "CityAnimated") { MainTexture = DistrictLights, Unlit = true };
+        WaterRipples = new Texture2D(DistrictLightCycle.RippleSize, DistrictLightCycle.RippleSize, "CityWaterRipples");
+        Material shimmer = BuiltinMaterials.Glow("CityShimmer", WaterRipples, Color.White);
+        shimmer.DoubleSided = true;
+
+        var glass = new Material(ShaderNames.Unlit, "CityGlass") { MainTexture = CityTextures.CurtainWall(), Unlit = true };
+        var paving = new Material(ShaderNames.Standard, "CityPaving") { MainTexture = CityTextures.Cobbles() };
+        paving.SetFloat("_Glossiness", 0.6f);
+        paving.SetFloat("_Specular", 0.6f);
+
+        Slots = [asphalt, concrete, facade, lit, glow, signal, animated, shimmer, glass, paving];
     }
 
     public static CityMaterials Shared => shared ??= new CityMaterials();
@@ -56,4 +81,10 @@ internal sealed class CityMaterials
 
     /// <summary>Red, amber and green (columns) of the signals on either axis (rows), as they burn now.</summary>
     public Texture2D SignalLamps { get; }
+
+    /// <summary>The district bulbs as they burn now (see <see cref="DistrictLightCycle"/>).</summary>
+    public Texture2D DistrictLights { get; }
+
+    /// <summary>The ripples the water's light reflections run through.</summary>
+    public Texture2D WaterRipples { get; }
 }

@@ -3,7 +3,7 @@ using NeonGrid.Engine;
 namespace NeonGrid.Assets.City;
 
 /// <summary>The generated pictures of the city: asphalt, façade walls, lit windows.</summary>
-internal static class CityTextures
+internal static partial class CityTextures
 {
     /// <summary>Façade tiles span this many metres (12 window columns, 9 floors).</summary>
     public const float FacadeTile = 25f;

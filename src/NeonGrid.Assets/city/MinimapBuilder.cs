@@ -37,10 +37,12 @@ internal static class MinimapBuilder
             TrackDefinition t = track.Track;
             var b = new MeshBuilder();
             Vector3[] nodes = track.Nodes;
+            // the route glows in its district's colour key, the start in the key's answering colour
+            DistrictKey key = CityDistricts.ForTrack(t.Id);
             for (int i = 0; i < nodes.Length; i++)
-                Segment(b, Flat(nodes[i]), Flat(nodes[(i + 1) % nodes.Length]), RouteWidth, 0f, new Color32(40, 230, 255, 255));
+                Segment(b, Flat(nodes[i]), Flat(nodes[(i + 1) % nodes.Length]), RouteWidth, 0f, key.Accent.ToColor32());
             Vector3 start = Flat(nodes[0]);
-            b.AddQuad(start + new Vector3(0f, 0f, -1f), Vec3.Back, Vec3.Up, 26f, 26f, new Color32(255, 60, 190, 255), 0);
+            b.AddQuad(start + new Vector3(0f, 0f, -1f), Vec3.Back, Vec3.Up, 26f, 26f, key.Second.ToColor32(), 0);
             minimaps.Add(Spawn(root.Transform, "MiniMap_" + t.Id, b.ToMesh("MiniMap_" + t.Id), lit));
         }
 
