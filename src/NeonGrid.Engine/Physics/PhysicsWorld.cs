@@ -75,6 +75,9 @@ public sealed partial class PhysicsWorld : IFixedStepper
             SubstepCount = 1,
             AllowDeactivation = true,
             CcdVelocityThreshold = 8f,
+            // the regular solver's contact order is not the same from run to run, so a seeded race drifted
+            // apart (a car running over a fallen traffic light came out 1e-4 m different): this one repeats
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         return w;
     }
