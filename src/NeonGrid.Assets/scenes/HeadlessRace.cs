@@ -16,6 +16,9 @@ public static class HeadlessRace
     {
         /// <summary>Where each stuck respawn happened and the race node the car was heading for.</summary>
         public IReadOnlyList<(Vector3 Position, int Node)> StuckPlaces { get; init; } = Array.Empty<(Vector3, int)>();
+
+        /// <summary>Respawns and knocks of each completed lap (empty where they were not counted).</summary>
+        public int[] LapIncidents { get; init; } = [];
     }
 
     /// <param name="BuildSeconds">Wall time spent building the track and the cars, before the race ran.</param>

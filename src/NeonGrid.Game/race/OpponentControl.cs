@@ -19,6 +19,9 @@ public sealed partial class OpponentControl : Behaviour
     /// <summary>mph at or below which a rival counts as stuck.</summary>
     public const float StuckSpeed = 5f;
 
+    /// <summary>The pedal noise of a steady driver: the middle of its usual range.</summary>
+    public const float SteadyPedalNoise = 0.5f;
+
     public Car_Controller? car_controller;
 
     /// <summary>The guide point, refreshed every physics step.</summary>
@@ -51,6 +54,12 @@ public sealed partial class OpponentControl : Behaviour
     public float cautionAngle = 45f;
 
     public bool setRandomWander;
+
+    /// <summary>
+    /// Keeps to the guide line with an even foot: no sideways wander and no pedal noise. A time trial drives so, so
+    /// that two runs of the same car differ only by the car.
+    /// </summary>
+    public bool steadyLine;
 
     public float forward_rayDistance = 8f, wideAngle_rayDistance = 8f, shortAngle_rayDistance = 10f, sideways_rayDistance = 4f, rayHeight = 0.5f;
 
@@ -143,11 +152,11 @@ public sealed partial class OpponentControl : Behaviour
         cautionRequired = Mathf.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, aproachingAngle));
         requiredSpeed = Mathf.Lerp(car.topSpeed, car.topSpeed * cautionSpeed, cautionRequired) * HairpinSlowdown(aproachingAngle);
 
-        float wander = 2f * Mathf.PerlinNoise(time * wanderRate, randomValue) - 1f;
+        float wander = steadyLine ? 0f : 2f * Mathf.PerlinNoise(time * wanderRate, randomValue) - 1f;
         offsetTargetPos = target.Position + target.Right * wander * maxWanderDistance;
 
         throttleSensitvity = requiredSpeed < car.currentSpeed ? brakeSensitivity : accelerationSensitivity;
-        throttle = Throttle(requiredSpeed, car.currentSpeed, throttleSensitvity, Mathf.PerlinNoise(time, randomValue));
+        throttle = Throttle(requiredSpeed, car.currentSpeed, throttleSensitvity, steadyLine ? SteadyPedalNoise : Mathf.PerlinNoise(time, randomValue));
 
         steerVector = Transform.InverseTransformPoint(offsetTargetPos);
         targetAngle = MathF.Atan2(steerVector.X, steerVector.Z) * Mathf.Rad2Deg;

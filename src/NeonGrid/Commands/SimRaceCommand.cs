@@ -26,6 +26,7 @@ public sealed class SimRaceCommand : ICliCommand
     private readonly Option<float?> torqueOption = new("--torque") { Description = "torque figure of every car (default: the player's car's own, its level × 100)", HelpName = "T" };
     private readonly Option<int?> levelOption = CliOptions.OptionalInt("--level", "the player's car level (default the catalogue car's; an engine swap adds one)", 1, 20);
     private readonly Option<bool> aiPlayerFlag = CliOptions.Flag("--ai-player", "the AI drives the player's car too");
+    private readonly Option<bool> timeTrialFlag = CliOptions.Flag("--time-trial", "the player's car alone on a city track: no rivals, no traffic, the AI on the guide line (a clean measure of the car)");
     private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the result as JSON (lap times in seconds)");
     private readonly Option<string> catchUpOption = CatchUpOption.Create();
 
@@ -35,12 +36,14 @@ public sealed class SimRaceCommand : ICliCommand
     {
         var command = new Command("race", "runs a whole race headless with the AI driving and prints lap times (m:ss.cc), places, respawns and speeds")
         {
-            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, levelOption, aiPlayerFlag, catchUpOption, jsonFlag,
+            trackOption, rivalCount, lapCount, carOption, seedOption, torqueOption, levelOption, aiPlayerFlag, catchUpOption, timeTrialFlag, jsonFlag,
         };
         command.Validators.Add(r =>
         {
             if (r.GetValue(torqueOption) is float t && !(t >= 50f && t <= 5000f))
                 r.AddError("--torque takes a number from 50 to 5000");
+            if (r.GetValue(timeTrialFlag) && r.GetResult(rivalCount) is { Implicit: false })
+                r.AddError("--time-trial races no rivals: leave out --rivals");
         });
         command.SetAction(Run);
         return command;
@@ -49,9 +52,13 @@ public sealed class SimRaceCommand : ICliCommand
     private int Run(ParseResult args)
     {
         string track = args.GetValue(trackOption)!;
-        int rivals = args.GetValue(rivalCount), laps = args.GetValue(lapCount), seed = args.GetValue(seedOption);
+        bool timeTrial = args.GetValue(timeTrialFlag);
+        int rivals = timeTrial ? 0 : args.GetValue(rivalCount), laps = args.GetValue(lapCount), seed = args.GetValue(seedOption);
         if (rivals + 1 > RaceTracks.GridSize(track))
             return Boot.UsageError($"--rivals: track {track} has a grid for {RaceTracks.GridSize(track)} cars, so at most {RaceTracks.GridSize(track) - 1} rivals");
+        bool cityTrack = int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId);
+        if (timeTrial && !cityTrack)
+            return Boot.UsageError("--time-trial: only on a city track (0–6)");
         string car = args.GetValue(carOption)!;
         bool aiPlayer = args.GetValue(aiPlayerFlag);
         bool json = args.GetValue(jsonFlag);
@@ -60,7 +67,7 @@ public sealed class SimRaceCommand : ICliCommand
             return Boot.UsageError(bootError);
 
         HeadlessRace.Result result;
-        if (int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId))
+        if (cityTrack)
         {
             // a city track: the career's own race scene and session, the AI at the player's wheel
             var session = new SessionRace.Options(car, trackId, rivals, laps, seed)
@@ -68,6 +75,8 @@ public sealed class SimRaceCommand : ICliCommand
                 CatchUp = CatchUpOption.Parse(args.GetValue(catchUpOption)!),
                 TorqueFigure = args.GetValue(torqueOption),
                 CarLevel = args.GetValue(levelOption),
+                Traffic = !timeTrial,
+                SteadyLine = timeTrial,
             };
             result = SessionRace.Run(session).Result;
         }
@@ -76,7 +85,7 @@ public sealed class SimRaceCommand : ICliCommand
             var options = new RaceTestScene.Options(car, rivals, laps, seed, aiPlayer) { Track = track, TorqueFigure = args.GetValue(torqueOption), CarLevel = args.GetValue(levelOption) };
             result = HeadlessRace.Run(options);
         }
-        Console.Write(json ? ToJson(result, track, car) : ToText(result, track, car));
+        Console.Write(json ? ToJson(result, track, car, timeTrial) : ToText(result, track, car));
         return result.AllFinished ? 0 : 1;
     }
 
@@ -105,12 +114,13 @@ public sealed class SimRaceCommand : ICliCommand
         return string.Create(CultureInfo.InvariantCulture, $"{hundredths / 6000}:{hundredths / 100 % 60:00}.{hundredths % 100:00}");
     }
 
-    private static string ToJson(HeadlessRace.Result r, string track, string car)
+    private static string ToJson(HeadlessRace.Result r, string track, string car, bool timeTrial)
     {
         var doc = new
         {
             track,
             car,
+            time_trial = timeTrial,
             seed = r.Seed,
             laps = r.Laps,
             lap_distance_m = Math.Round(r.LapDistance, 1),
@@ -126,6 +136,7 @@ public sealed class SimRaceCommand : ICliCommand
                 place = x.Finished ? x.Place : 0,
                 finished = x.Finished,
                 lap_times_s = x.LapTimes.Select(t => Math.Round(t, 2)).ToArray(),
+                lap_incidents = x.LapIncidents,
                 total_s = Math.Round(x.TotalTime, 2),
                 respawns = x.Respawns,
                 stuck_respawns = x.StuckRespawns,

@@ -4,11 +4,11 @@ namespace NeonGrid.Game.Tests.UI;
 
 public sealed class LapPredictorTests
 {
-    private readonly Dictionary<LapPredictor.Query, TaskCompletionSource<float?>> races = [];
+    private readonly Dictionary<LapPredictor.Query, TaskCompletionSource<LapPredictor.Estimate?>> races = [];
 
     private LapPredictor Predictor(int parallel = 2) => new(q =>
     {
-        var race = new TaskCompletionSource<float?>();
+        var race = new TaskCompletionSource<LapPredictor.Estimate?>();
         races[q] = race;
         return race.Task;
     }) { MaxParallel = parallel };
@@ -25,10 +25,10 @@ public sealed class LapPredictorTests
         p.Poll();
         Assert.Single(races);
         Assert.False(p.TryGet(Car(300f), out _)); // still racing: the caller is not kept waiting
-        races[Car(300f)].SetResult(121.5f);
+        races[Car(300f)].SetResult(new(121.5f, 0.2f));
         Assert.True(p.Poll());
-        Assert.True(p.TryGet(Car(300f), out float? lap));
-        Assert.Equal(121.5f, lap);
+        Assert.True(p.TryGet(Car(300f), out LapPredictor.Estimate? lap));
+        Assert.Equal(121.5f, lap?.Lap);
         p.Request(Car(300f));
         p.Poll();
         Assert.Single(races);
@@ -42,7 +42,7 @@ public sealed class LapPredictorTests
             p.Request(Car(t));
         p.Poll();
         Assert.Equal([324f, 336f], races.Keys.Select(k => k.Torque).Order());
-        races[Car(336f)].SetResult(118f);
+        races[Car(336f)].SetResult(new(118f, 0f));
         p.Poll();
         Assert.Equal(3, races.Count);
     }
@@ -55,27 +55,54 @@ public sealed class LapPredictorTests
         p.Poll();
         races[Car(300f)].SetException(new InvalidOperationException("crashed"));
         p.Poll();
-        Assert.True(p.TryGet(Car(300f), out float? lap));
+        Assert.True(p.TryGet(Car(300f), out LapPredictor.Estimate? lap));
         Assert.Null(lap);
     }
 
     [Theory]
-    [InlineData("{\"racers\":[{\"player\":false,\"lap_times_s\":[99.5]},{\"player\":true,\"lap_times_s\":[132.36,121.48,123.65]}]}", 121.48f)]
+    [InlineData("{\"racers\":[{\"player\":false,\"lap_times_s\":[99.5,90,90],\"lap_incidents\":[0,0,0]},{\"player\":true,\"lap_times_s\":[132.36,121.48,123.65],\"lap_incidents\":[9,0,0]}]}", 121.48f)]
+    [InlineData("{\"racers\":[{\"player\":true,\"lap_times_s\":[130.0,121.48,118.2],\"lap_incidents\":[0,0,2]}]}", 121.48f)]
     [InlineData("{\"racers\":[{\"player\":true,\"lap_times_s\":[]}]}", null)]
     [InlineData("not json", null)]
-    public void The_players_best_lap_is_read_from_the_child_race(string json, float? lap) => Assert.Equal(lap, LapPredictor.ParseLapTime(json));
+    public void The_players_measured_lap_is_read_from_the_child_race(string json, float? lap) => Assert.Equal(lap, LapPredictor.ParseLaps(json)?.Lap);
 
-    [Fact]
-    public void The_child_race_gets_its_arguments_as_a_list_with_the_cars_torque()
+    [Theory]
+    [InlineData(new[] { 125.1f, 118.8f, 118.6f, 127.7f }, new[] { 11, 0, 0, 1 }, 118.6f, 0.2f)] // the spoilt last lap is left out
+    [InlineData(new[] { 101f, 125.4f, 121.9f, 118.2f }, new[] { 0, 0, 1, 0 }, 118.2f, 7.2f)]    // the warm-up lap never counts, however fast
+    [InlineData(new[] { 125f, 130f, 118f }, new[] { 0, 3, 0 }, 118f, LapPredictor.SingleLapSpread)]
+    [InlineData(new[] { 125f, 118f, 118.5f, 119f }, new int[0], 118f, 0.5f)]                   // no incidents counted: every flying lap is clean
+    public void The_lap_is_the_best_clean_flying_lap_and_the_spread_the_gap_to_the_next(float[] laps, int[] incidents, float lap, float spread)
     {
-        IReadOnlyList<string> args = LapPredictor.RaceArguments(new LapPredictor.Query("Rabbit MK2", 4, 412.5f, 5));
-        Assert.Equal(["sim", "race", "--track", "4", "--rivals", "1", "--laps", "3", "--car", "Rabbit MK2", "--seed", "1", "--ai-player", "--torque", "412.5", "--level", "5", "--json"], args);
+        LapPredictor.Estimate? e = LapPredictor.Choose(laps, incidents);
+        Assert.NotNull(e);
+        Assert.Equal(lap, e.Value.Lap, 3);
+        Assert.Equal(spread, e.Value.Spread, 3);
     }
 
     [Fact]
-    public void The_best_lap_of_the_seeds_counts_and_a_failed_race_does_not()
+    public void Without_a_clean_flying_lap_there_is_no_lap()
     {
-        Assert.Equal(122.86f, LapPredictor.Combine([123.65f, null, 122.86f]));
-        Assert.Null(LapPredictor.Combine([null, null]));
+        Assert.Null(LapPredictor.Choose([120f, 119f, 121f], [0, 1, 2]));
+        Assert.Null(LapPredictor.Choose([120f], [0]));
+    }
+
+    [Theory]
+    [InlineData(118.6f, 0.2f, 116.2f, 0.1f, -2.4f)]  // clearly faster than both spreads
+    [InlineData(118.6f, 0.2f, 118.2f, 3.7f, null)]   // within the upgraded state's own scatter
+    [InlineData(118.6f, 0f, 118.4f, 0f, null)]       // steady laps, but under the smallest change shown
+    [InlineData(118.6f, 0.2f, 121.9f, 0.1f, null)]   // more power never reads slower
+    public void A_change_is_shown_only_when_it_is_faster_by_more_than_the_laps_scatter(float baseLap, float baseSpread, float lap, float spread, float? shown)
+    {
+        float? d = LapPredictor.ShownDelta(new(baseLap, baseSpread), new(lap, spread));
+        Assert.Equal(shown.HasValue, d.HasValue);
+        if (shown is float s)
+            Assert.Equal(s, d!.Value, 3);
+    }
+
+    [Fact]
+    public void The_child_race_is_a_time_trial_with_the_cars_torque_on_the_shared_seed()
+    {
+        IReadOnlyList<string> args = LapPredictor.RaceArguments(new LapPredictor.Query("Rabbit MK2", 4, 412.5f, 5));
+        Assert.Equal(["sim", "race", "--track", "4", "--time-trial", "--laps", "4", "--car", "Rabbit MK2", "--seed", "1", "--ai-player", "--torque", "412.5", "--level", "5", "--json"], args);
     }
 }

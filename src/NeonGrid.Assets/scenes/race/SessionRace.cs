@@ -34,6 +34,15 @@ public static class SessionRace
 
         /// <summary>The player's car level (an engine swap adds one); null for the catalogue car's own.</summary>
         public int? CarLevel { get; init; }
+
+        /// <summary>Civilian traffic on the roads (off for a time trial: nothing to bump into).</summary>
+        public bool Traffic { get; init; } = true;
+
+        /// <summary>
+        /// The AI at the player's wheel keeps to the guide line instead of wandering across the road, so two runs
+        /// of the same car differ only by the car (a time trial).
+        /// </summary>
+        public bool SteadyLine { get; init; }
     }
 
     /// <summary>The race description the menu would book for this car on this track (every car at the player's power).</summary>
@@ -102,6 +111,12 @@ public static class SessionRace
         RaceAutopilot.DrivesPlayer = options.AiPlayer;
         RaceAutopilot.PlaysScreens = options.AiPlayer;
         SceneManager.LoadSceneNow(RaceSceneBuilder.BuildIndex);
+        if (!options.Traffic && RaceWrapController.Instance is { TrafficControl: { } traffic } race)
+        {
+            // before the session's first frame, which would populate the roads
+            race.TrafficControl = null;
+            EngineObject.DestroyImmediate(traffic.GameObject);
+        }
     }
 
     /// <summary>Builds and runs the race to its end.</summary>
@@ -111,7 +126,16 @@ public static class SessionRace
         RaceWrapController race = Build(options);
         RaceManager manager = race.RaceManagerComp!;
         GameObject[] cars = manager.racers.ToArray();
-        var result = HeadlessRace.RunBuilt(manager, cars, options.Seed, options.Laps, clock.Elapsed.TotalSeconds);
+        if (options.SteadyLine && race.UserCarInfo?.TF.GameObject.GetComponent<OpponentControl>() is { } driver)
+            driver.steadyLine = true;
+        var incidents = new Dictionary<string, LapIncidents>();
+        foreach (GameObject car in cars)
+            incidents[car.Name] = car.AddComponent<LapIncidents>();
+        HeadlessRace.Result result = HeadlessRace.RunBuilt(manager, cars, options.Seed, options.Laps, clock.Elapsed.TotalSeconds);
+        result = result with
+        {
+            Racers = result.Racers.ConvertAll(r => incidents.TryGetValue(r.Name, out LapIncidents? log) ? r with { LapIncidents = log.CompletedLaps() } : r),
+        };
         if (Environment.GetEnvironmentVariable("NG_DEBUG_TRAFFIC") == "1" && race.TrafficControl is { } tc)
         {
             foreach (var t in tc.Traffics)

@@ -18,7 +18,7 @@ namespace NeonGrid.Game.UI;
 [ProcessWide("a state's predicted lap holds for the whole run, so the menu scene rebuilt after each race keeps them")]
 public sealed class GarageLapLine : Behaviour
 {
-    private static readonly Dictionary<LapPredictor.Query, float?> KnownLaps = [];
+    private static readonly Dictionary<LapPredictor.Query, LapPredictor.Estimate?> KnownLaps = [];
 
     public LoadCarsMMController? CC;
 
@@ -134,29 +134,34 @@ public sealed class GarageLapLine : Behaviour
             return;
         }
         string track = TrackName(current.Track);
-        if (!predictor.TryGet(current, out float? lap))
+        if (!predictor.TryGet(current, out LapPredictor.Estimate? lap))
             LineLabel.Text = Localiz.Format("LapPredictRunning", track);
         else
-            LineLabel.Text = lap is float s ? Localiz.Format("LapPredictLine", track, LapTimeText.Format(s)) : "";
-        DeltasLabel.Text = upgradePanelShown && lap is float baseLap ? Deltas(baseLap) : "";
+            LineLabel.Text = lap is { } s ? Localiz.Format("LapPredictLine", track, LapTimeText.Format(s.Lap)) : "";
+        DeltasLabel.Text = upgradePanelShown && lap is { } baseLap ? Deltas(baseLap) : "";
     }
 
-    private string Deltas(float _base_lap)
+    private string Deltas(LapPredictor.Estimate _base_lap)
     {
         string[] names = Localiz.Structs["UpgNames"];
         var sb = new StringBuilder();
         for (int i = 0; i < upgrades.Length; i++)
         {
-            if (upgrades[i] is not { } q || !predictor.TryGet(q, out float? lap) || lap is not float s)
+            if (upgrades[i] is not { } q || !predictor.TryGet(q, out LapPredictor.Estimate? lap) || lap is not { } s)
                 continue;
-            string delta = (s - _base_lap).ToString("+0.0;\u22120.0;0.0", CultureInfo.InvariantCulture);
             if (sb.Length > 0)
                 sb.Append("   ");
             string name = i == BalanceDB.UpgradeCount ? Localiz.Dict["SwapButtonLabel"] : i < names.Length ? names[i] : "#" + i;
-            sb.Append(Localiz.Format("LapPredictDelta", name, delta));
+            sb.Append(DeltaText(name, LapPredictor.ShownDelta(_base_lap, s)));
         }
         return sb.ToString();
     }
+
+    /// <summary>"Engine −1.4 s", or "Engine about the same" when the change is within the laps' own scatter.</summary>
+    public static string DeltaText(string _name, float? _delta) =>
+        _delta is float d
+            ? Localiz.Format("LapPredictDelta", _name, d.ToString("+0.0;\u22120.0;0.0", CultureInfo.InvariantCulture))
+            : Localiz.Format("LapPredictSame", _name);
 
     private static string TrackName(int _track)
     {

@@ -6,36 +6,48 @@ using NeonGrid.Engine;
 namespace NeonGrid.Game.UI;
 
 /// <summary>
-/// Predicts a car's lap time on a track by racing it headless in a child process (<c>neongrid sim race</c> with the
-/// AI at the wheel and the car's real torque), a few at a time in the background. Answers are cached per car,
-/// track and torque, so a state is raced once; asking never waits.
+/// Predicts a car's lap time on a track by racing it headless in a child process (<c>neongrid sim race --time-trial</c>
+/// with the AI at the wheel and the car's real torque), one at a time in the background. Answers are cached per car,
+/// track, torque and level, so a state is raced once; asking never waits.
 /// </summary>
 public sealed class LapPredictor
 {
     /// <summary>One predicted lap: the catalogue car, the track, its torque figure (upgrades and girl included) and its level (swaps included).</summary>
     public readonly record struct Query(string Car, int Track, float Torque, int Level);
 
-    private readonly Dictionary<Query, float?> known;
-    private readonly Dictionary<Query, Task<float?>> running = [];
+    /// <summary>A state's lap: the best clean flying lap (s) and how far the next best lies behind it (s).</summary>
+    public readonly record struct Estimate(float Lap, float Spread);
+
+    private readonly Dictionary<Query, Estimate?> known;
+    private readonly Dictionary<Query, Task<Estimate?>> running = [];
     private readonly List<Query> waiting = [];
     private readonly List<Query> finished = [];
 
     /// <summary>
-    /// Seeds raced per state. A single AI lap can lose 10–25 s to a respawn or a bump from the start, so each state
-    /// races three laps on two seeds and counts its best lap: the car's pace, steady from state to state.
+    /// Every state is raced as a time trial on the same seed from the same grid slot: the car alone, no traffic,
+    /// the AI on the guide line, so a difference between two states is the set-up's and not the luck of the race.
     /// </summary>
-    public static readonly int[] Seeds = [1, 2];
+    public const int Seed = 1;
 
-    public const int Laps = 3;
+    /// <summary>A standing-start warm-up lap, then three flying laps.</summary>
+    public const int Laps = 4;
+
+    public const int WarmUpLaps = 1;
+
+    /// <summary>Seconds below which a change is never shown as one, however steady the laps.</summary>
+    public const float SmallestShownDelta = 0.3f;
+
+    /// <summary>The spread taken for a state with a single clean flying lap: about what two clean laps differ by.</summary>
+    public const float SingleLapSpread = 2f;
 
     private readonly HashSet<Process> children = [];
     private bool disposed;
 
     /// <param name="_runner">races one state (by default: child races)</param>
     /// <param name="_known">answers kept from earlier (the garage keeps them for the whole run)</param>
-    public LapPredictor(Func<Query, Task<float?>>? _runner = null, Dictionary<Query, float?>? _known = null)
+    public LapPredictor(Func<Query, Task<Estimate?>>? _runner = null, Dictionary<Query, Estimate?>? _known = null)
     {
-        Runner = _runner ?? RaceSeeds;
+        Runner = _runner ?? RaceTimeTrial;
         known = _known ?? [];
     }
 
@@ -60,14 +72,14 @@ public sealed class LapPredictor
         }
     }
 
-    /// <summary>Races one query and gives its lap time in seconds (null when it could not be raced).</summary>
-    public Func<Query, Task<float?>> Runner { get; }
+    /// <summary>Races one query and gives its lap (null when it could not be raced or no lap was clean).</summary>
+    public Func<Query, Task<Estimate?>> Runner { get; }
 
-    /// <summary>How many states are raced at once (each races its seeds side by side).</summary>
+    /// <summary>How many states are raced at once.</summary>
     public int MaxParallel { get; init; } = 1;
 
     /// <summary>True when the answer is known (it may be null: the race failed); false while it is still being raced.</summary>
-    public bool TryGet(Query _query, out float? _seconds) => known.TryGetValue(_query, out _seconds);
+    public bool TryGet(Query _query, out Estimate? _lap) => known.TryGetValue(_query, out _lap);
 
     /// <summary>Queues a query unless it is known, running or queued; later requests go first (the newest state matters most).</summary>
     public void Request(Query _query)
@@ -89,7 +101,7 @@ public sealed class LapPredictor
         bool arrived = false;
         if (running.Count > 0)
         {
-            foreach ((Query q, Task<float?> task) in running)
+            foreach ((Query q, Task<Estimate?> task) in running)
             {
                 if (!task.IsCompleted)
                     continue;
@@ -110,45 +122,66 @@ public sealed class LapPredictor
         return arrived;
     }
 
-    /// <summary>The arguments of a child race: three laps against one rival, the AI driving, a fixed seed.</summary>
-    public static IReadOnlyList<string> RaceArguments(Query _q, int _seed = 1) =>
+    /// <summary>The arguments of a child race: a time trial of four laps, the AI driving, the fixed seed.</summary>
+    public static IReadOnlyList<string> RaceArguments(Query _q) =>
     [
-        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--rivals", "1", "--laps", Laps.ToString(CultureInfo.InvariantCulture), "--car", _q.Car,
-        "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture),
+        "sim", "race", "--track", _q.Track.ToString(CultureInfo.InvariantCulture), "--time-trial", "--laps", Laps.ToString(CultureInfo.InvariantCulture), "--car", _q.Car,
+        "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--ai-player", "--torque", _q.Torque.ToString("0.##", CultureInfo.InvariantCulture),
         "--level", _q.Level.ToString(CultureInfo.InvariantCulture), "--json",
     ];
 
-    /// <summary>The lap of a state from its seeds' races: the best lap of all; null when no race gave a lap.</summary>
-    public static float? Combine(IEnumerable<float?> _best_laps)
+    /// <summary>
+    /// The laps that measure the car: the flying laps (after the warm-up) without a respawn or a knock. The lap is
+    /// the best of them (the car's pace); the spread is how far the next best lies behind it, or
+    /// <see cref="SingleLapSpread"/> when only one lap was clean. Null when none was.
+    /// </summary>
+    public static Estimate? Choose(IReadOnlyList<float> _laps, IReadOnlyList<int> _incidents)
     {
-        float? best = null;
-        foreach (float? lap in _best_laps)
+        float best = float.MaxValue, next = float.MaxValue;
+        for (int i = WarmUpLaps; i < _laps.Count; i++)
         {
-            if (lap is float l && (best == null || l < best))
-                best = l;
+            if (i < _incidents.Count && _incidents[i] > 0)
+                continue;
+            if (_laps[i] < best)
+                (best, next) = (_laps[i], best);
+            else if (_laps[i] < next)
+                next = _laps[i];
         }
-        return best;
+        if (best == float.MaxValue)
+            return null;
+        return new Estimate(best, next == float.MaxValue ? SingleLapSpread : next - best);
     }
 
-    private async Task<float?> RaceSeeds(Query _q)
+    /// <summary>
+    /// What a change of set-up does to the lap, in seconds (negative: faster), or null when it is within what the
+    /// laps themselves scatter by (both states' spreads, never under <see cref="SmallestShownDelta"/>). More power
+    /// never makes the car itself slower, so a slower reading is the AI's line, not the car: no change is shown.
+    /// </summary>
+    public static float? ShownDelta(Estimate _base, Estimate _changed)
     {
-        float?[] races = await Task.WhenAll(Seeds.Select(seed => Task.Run(() => RaceInChild(_q, seed)))).ConfigureAwait(false);
-        return Combine(races);
+        float delta = _changed.Lap - _base.Lap;
+        float threshold = MathF.Max(SmallestShownDelta, _base.Spread + _changed.Spread);
+        return delta <= -threshold ? delta : null;
     }
 
-    /// <summary>The player's best lap in the JSON a child race prints, or null.</summary>
-    public static float? ParseLapTime(string _json)
+    private Task<Estimate?> RaceTimeTrial(Query _q) => Task.Run(() => RaceInChild(_q));
+
+    /// <summary>The player's chosen laps in the JSON a child race prints, or null.</summary>
+    public static Estimate? ParseLaps(string _json)
     {
         try
         {
             using JsonDocument doc = JsonDocument.Parse(_json);
             foreach (JsonElement racer in doc.RootElement.GetProperty("racers").EnumerateArray())
             {
-                if (racer.GetProperty("player").GetBoolean() && racer.GetProperty("lap_times_s") is { ValueKind: JsonValueKind.Array } laps && laps.GetArrayLength() > 0)
-                    return (float)laps.EnumerateArray().Min(l => l.GetDouble());
+                if (!racer.GetProperty("player").GetBoolean())
+                    continue;
+                float[] laps = racer.GetProperty("lap_times_s").EnumerateArray().Select(l => (float)l.GetDouble()).ToArray();
+                int[] incidents = racer.TryGetProperty("lap_incidents", out JsonElement i) ? i.EnumerateArray().Select(n => n.GetInt32()).ToArray() : [];
+                return Choose(laps, incidents);
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             Log.Warning("!!! Lap prediction: the child race printed no result: " + e.Message);
         }
@@ -182,7 +215,7 @@ public sealed class LapPredictor
     }
 
     /// <summary>Runs this same executable as a child (no shell; the arguments are passed as a list) and reads its result.</summary>
-    private float? RaceInChild(Query _q, int _seed)
+    private Estimate? RaceInChild(Query _q)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         string? host = Environment.ProcessPath;
@@ -197,7 +230,7 @@ public sealed class LapPredictor
                 return null;
             start.ArgumentList.Add(entry);
         }
-        foreach (string a in RaceArguments(_q, _seed))
+        foreach (string a in RaceArguments(_q))
             start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "neongrid-lap-prediction"));
@@ -214,7 +247,7 @@ public sealed class LapPredictor
             _ = error.Result;
             lock (children)
                 children.Remove(child);
-            return child.ExitCode == 0 ? ParseLapTime(output) : null;
+            return child.ExitCode == 0 ? ParseLaps(output) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
