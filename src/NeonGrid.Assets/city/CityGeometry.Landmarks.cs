@@ -7,7 +7,7 @@ internal sealed partial class CityGeometry
 {
     /// <summary>
     /// Things to steer by: a spire tower in the middle of the city, a giant screen over the first avenue, a rail
-    /// bridge across the second avenue and a ring of far towers on the horizon.
+    /// bridge across the second avenue.
     /// </summary>
     private void BuildLandmarks()
     {
@@ -73,21 +73,5 @@ internal sealed partial class CityGeometry
         for (float z = -span * 0.5f + 3f; z < span * 0.5f; z += 6f)
             b.AddQuad(at + new Vector3(0f, deckY - 0.85f, z), Vec3.Down, Vec3.Forward, 3f, 0.4f, C(0.6f, 0.9f, 1f), CityMaterials.Lit);
         Halo(b, at + new Vector3(0f, 0.05f, 0f), 12f, C(0.05f, 0.25f, 0.35f), Vec3.Up);
-    }
-
-    /// <summary>Dim towers far out on every side, mostly lost in the haze: the city goes on.</summary>
-    private void Skyline()
-    {
-        (Vector2 min, Vector2 max) = map.GridBounds;
-        Vector2 centre = (min + max) * 0.5f;
-        for (int i = 0; i < 70; i++)
-        {
-            float angle = i / 70f * MathF.PI * 2f + rng.Range(-0.03f, 0.03f);
-            float radius = rng.Range(1150f, 1350f);
-            var p = new Vector3(centre.X + MathF.Cos(angle) * radius, 0f, centre.Y + MathF.Sin(angle) * radius * 0.85f);
-            float h = rng.Range(60f, 220f), w = rng.Range(30f, 70f);
-            areas.At(p).AddBox(p + new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, w), C(0.6f, 0.6f, 0.75f), CityMaterials.Facade,
-                null, CityTextures.FacadeTile * 2f, new Vector2(rng.Range(0, 12) / 12f, 0f), skipBottom: true);
-        }
     }
 }

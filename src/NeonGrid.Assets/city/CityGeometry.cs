@@ -47,6 +47,7 @@ internal sealed partial class CityGeometry
         g.BuildStreets();
         g.BuildLandmarks();
         g.BuildDistrict();
+        CitySkyline.Build(parent);
         var meshes = new GameObject("Areas");
         meshes.Transform.SetParent(parent, false);
         g.areas.Spawn(meshes.Transform);

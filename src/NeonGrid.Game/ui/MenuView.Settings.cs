@@ -13,6 +13,7 @@ public static partial class MenuView
     {
         BuildGraphicsPanel(_ui, _layer);
         BuildControlsPanel(_ui, _layer);
+        BuildDesktopWindows(_ui, _labels, _layer);
     }
 
     /// <summary>Each language in its own name, as language choices are shown.</summary>

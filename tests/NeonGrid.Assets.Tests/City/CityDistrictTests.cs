@@ -4,7 +4,7 @@ using NeonGrid.Engine;
 
 namespace NeonGrid.Assets.Tests.City;
 
-public class CityDistrictTests
+public class CityDistrictTests(CityDistrictTests.Builds builds) : IClassFixture<CityDistrictTests.Builds>
 {
     /// <summary>Dressing over the road must hang at least this high (a lorry passes under).</summary>
     private const float Headroom = 5f;
@@ -16,12 +16,27 @@ public class CityDistrictTests
 
     public static TheoryData<int> TrackIds => new() { 0, 1, 2, 3, 4, 5, 6 };
 
-    private static IReadOnlyList<DistrictProp> BuildDistrict(int track)
+    /// <summary>Each track's district pieces, built once for the tests that read them.</summary>
+    public sealed class Builds
     {
-        World.ResetForTests();
-        var root = new GameObject("City");
-        return CityGeometry.Build(Map, root.Transform, track);
+        private readonly Dictionary<int, IReadOnlyList<DistrictProp>> props = new();
+
+        internal IReadOnlyList<DistrictProp> For(int track)
+        {
+            lock (props)
+            {
+                if (!props.TryGetValue(track, out IReadOnlyList<DistrictProp>? built))
+                {
+                    World.ResetForTests();
+                    var root = new GameObject("City");
+                    props[track] = built = CityGeometry.Build(Map, root.Transform, track);
+                }
+                return built;
+            }
+        }
     }
+
+    private IReadOnlyList<DistrictProp> BuildDistrict(int track) => builds.For(track);
 
     [Theory]
     [MemberData(nameof(TrackIds))]

@@ -22,11 +22,15 @@ public static class CityDistricts
         new(CityDistrict.RiverBridge, new Color(0.55f, 0.5f, 1f), new Color(0.75f, 0.95f, 1f)),
     ];
 
-    /// <summary>The tunnels of the tunnel run: one just past the start line, one long underpass under the middle avenue.</summary>
+    /// <summary>
+    /// The tunnels of the tunnel run: one just past the start line, a long underpass under the middle avenue and
+    /// another under the second avenue's west end, half a lap on.
+    /// </summary>
     private static readonly CoveredSpan[] TunnelRunCover =
     [
         new(new Vector3(600f, 4.5f, 312f), new Vector3(12.5f, 4.5f, 40f)),
         new(new Vector3(850f, 4.5f, 375f), new Vector3(12.5f, 4.5f, 103f)),
+        new(new Vector3(449f, 4.5f, 750f), new Vector3(129f, 4.5f, 12.5f)),
     ];
 
     public static IReadOnlyList<DistrictKey> All => Keys;

@@ -22,8 +22,56 @@ internal sealed partial class CityGeometry
     private void Tunnels()
     {
         Color32 accent = district!.Accent.ToColor32();
-        foreach (CoveredSpan span in CityDistricts.CoveredSpans(trackId))
+        IReadOnlyList<CoveredSpan> spans = CityDistricts.CoveredSpans(trackId);
+        foreach (CoveredSpan span in spans)
             Tunnel(span, accent);
+        // between the tunnels the run ducks under concrete flyovers, one after another
+        foreach (StreetEdge e in route)
+        {
+            float begin = map.JunctionHalfSize(e.A) + 40f, end = e.Length - map.JunctionHalfSize(e.B) - 40f;
+            for (float s = begin; s <= end; s += 95f)
+            {
+                Vector3 at = e.From + e.Direction * s;
+                if (spans.Any(c => MathF.Abs(at.X - c.Center.X) < c.HalfSize.X + 30f && MathF.Abs(at.Z - c.Center.Z) < c.HalfSize.Z + 30f))
+                    continue;
+                Flyover(e, at, accent);
+            }
+        }
+    }
+
+    /// <summary>A concrete flyover across the street on two rows of piers at the back of the pavements, lit beneath.</summary>
+    private void Flyover(StreetEdge e, Vector3 at, Color32 accent)
+    {
+        Vector3 dir = e.Direction, across = new(dir.Z, 0f, -dir.X);
+        Quaternion rot = Quat.LookRotation(dir, Vec3.Up);
+        float reach = e.Street.HalfWidth + StreetProfile.BuildingSetback(e.Street.Kind) + 1f;
+        const float deckY = 9f, deckDepth = 12f;
+        MeshBuilder b = areas.At(at);
+        MeshBuilder d = areas.DetailAt(at);
+        Piece(b, "Flyover", at + new Vector3(0f, deckY + 0.8f, 0f), Vector3.Abs(across * (reach * 2f)) + Vector3.Abs(dir * deckDepth) + new Vector3(0f, 1.6f, 0f),
+            TunnelWall, CityMaterials.Concrete);
+        foreach (float edge in new[] { -0.5f, 0.5f })
+            Piece(b, "Flyover", at + dir * (edge * (deckDepth - 0.4f)) + new Vector3(0f, deckY + 2.1f, 0f),
+                Vector3.Abs(across * (reach * 2f)) + Vector3.Abs(dir * 0.4f) + new Vector3(0f, 1f, 0f), C(0.2f, 0.2f, 0.21f), CityMaterials.Concrete);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            foreach (float k in new[] { -0.3f, 0.3f })
+            {
+                Vector3 pier = at + across * (side * (e.Street.HalfWidth + 3.2f)) + dir * (k * deckDepth) + new Vector3(0f, deckY * 0.5f, 0f);
+                SolidPiece(b, "FlyoverPier", pier, new Vector3(1.2f, deckY, 1.2f), C(0.24f, 0.24f, 0.25f), CityMaterials.Concrete, rot);
+            }
+            // the deck's lit edge seen from the road
+            b.AddQuad(at + dir * (side * (deckDepth * 0.5f + 0.02f)) + new Vector3(0f, deckY + 0.5f, 0f), dir * side, Vec3.Up, reach, 0.12f,
+                Dim(accent, 0.85f), CityMaterials.Lit);
+        }
+        // strip lights under the deck and their light on the road
+        foreach (float k in new[] { -0.25f, 0.25f })
+        {
+            Vector3 strip = at + dir * (k * deckDepth) + new Vector3(0f, deckY - 0.06f, 0f);
+            d.AddBox(strip, Vector3.Abs(across * (e.Street.HalfWidth * 1.6f)) + Vector3.Abs(dir * 0.3f) + new Vector3(0f, 0.08f, 0f), StripLight, CityMaterials.Lit);
+        }
+        d.AddQuad(at + new Vector3(0f, MarkY + 0.01f, 0f), Vec3.Up, across, deckDepth * 0.5f, e.Street.HalfWidth, C(0.1f, 0.14f, 0.1f), CityMaterials.Glow);
+        Halo(d, at + new Vector3(0f, deckY - 0.5f, 0f), e.Street.HalfWidth, StripGlow, Vec3.Up);
     }
 
     private void Tunnel(CoveredSpan span, Color32 accent)
