@@ -168,6 +168,7 @@ internal sealed partial class CityGeometry
             case CityDistrict.OldTown: OldTownFrontage(lot, row); break;
             case CityDistrict.TowerDistrict: TowerFrontage(lot, row); break;
             case CityDistrict.MarketStreets: MarketFrontage(lot, row); break;
+            case CityDistrict.RiverBridge: return RiverFrontage(lot, row);
             default: return false;
         }
         return true;

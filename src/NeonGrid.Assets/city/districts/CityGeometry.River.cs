@@ -70,6 +70,33 @@ internal sealed partial class CityGeometry
         Reflection(d, At(foot + towardsWater * 11f, WaterY + 0.03f), towardsWater, 0.9f, 10f, C(0.8f, 0.45f, 0.15f));
     }
 
+    /// <summary>
+    /// Along the race's streets outside the loop a canal runs behind the pavement, between quay walls with
+    /// lamps trembling in it, so the whole loop keeps to the water; inside the loop the plain city stands.
+    /// </summary>
+    private bool RiverFrontage(List<Vector2> lot, FrontageSide side)
+    {
+        if (side.InsideLoop || side.Length < 60f)
+            return false;
+        const float canal = 24f, bank = 3f;
+        float from = 6f, to = side.Length - 6f;
+        Vector2 a = side.Point(from, bank), c = side.Point(to, bank), far = side.Point(to, bank + canal), farA = side.Point(from, bank + canal);
+        if (!CityShapes.Contains(lot, far) || !CityShapes.Contains(lot, farA))
+            return false;
+        Vector2 min = Vector2.Min(Vector2.Min(a, c), Vector2.Min(far, farA)), max = Vector2.Max(Vector2.Max(a, c), Vector2.Max(far, farA));
+        Claim(min - new Vector2(2f), max + new Vector2(2f));
+        var water = new List<Vector2> { a, farA, far, c };
+        if (!CityShapes.IsClockwise(water))
+            water.Reverse();
+        Vector2 mid = (a + far) * 0.5f;
+        CityShapes.Polygon(areas.At(mid.X, mid.Y), water, WaterY, RiverWater, CityMaterials.Lit);
+        QuayWall(a, c);
+        QuayWall(farA, far);
+        for (float t = from + 10f; t < to - 5f; t += 24f)
+            BankLamp(side.Point(t, bank), side.Inward);
+        return true;
+    }
+
     private void RiverDressing()
     {
         foreach (StreetEdge e in map.Edges)

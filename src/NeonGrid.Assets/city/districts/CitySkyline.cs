@@ -28,7 +28,8 @@ internal sealed class CitySkyline : Behaviour
     {
         var rng = new RandomSource(4099);
         var b = new MeshBuilder();
-        Color32 shade = new(255, 255, 255, 255);
+        // the haze's own colour: the fog paints it so at that distance anyway, and a top-down map shows no ring
+        Color32 shade = RenderSettings.FogColor.ToColor32();
         // east: the downtown, tall and dense
         for (int i = 0; i < 26; i++)
         {
