@@ -207,6 +207,27 @@ internal sealed partial class CityGeometry
         _ => 1f,
     };
 
+    /// <summary>
+    /// Fills a lot side with buildings one after another, as a district lays out its frontage: widths and depths
+    /// drawn from the ranges, <paramref name="standBack"/> metres behind the lot's edge, <paramref name="gap"/>
+    /// between them; <paramref name="build"/> gets each footprint that fits (its centre, the distance along, width, depth).
+    /// </summary>
+    private void LayFrontage(List<Vector2> lot, FrontageSide side, (float Min, float Max) widths, (float Min, float Max) depths, float standBack,
+        Func<float> gap, Action<Vector2, float, float, float> build)
+    {
+        float t = rng.Range(0f, 2f);
+        float minWidth = widths.Min * 0.8f;
+        while (t < side.Length - minWidth)
+        {
+            float width = MathF.Min(rng.Range(widths.Min, widths.Max), side.Length - t);
+            float depth = rng.Range(depths.Min, depths.Max);
+            Vector2 mid = side.Point(t + width * 0.5f, standBack + depth * 0.5f);
+            if (width > minWidth && Fits(lot, mid, side.Dir, width, depth))
+                build(mid, t, width, depth);
+            t += width + gap();
+        }
+    }
+
     /// <summary>One side of a lot along a route street: its ends, the way along it, the way into the lot.</summary>
     private readonly record struct FrontageSide(Vector2 A, Vector2 C, StreetEdge Edge, bool Avenue, bool InsideLoop)
     {

@@ -45,8 +45,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                if (File.Exists(path))
-                    File.Move(path, path + ".old", overwrite: true);
+                KeepPreviousRun(path);
                 Use(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
                 FilePath = path;
             }
@@ -55,6 +54,21 @@ public static class Log
                 file = null;
                 Console.Error.WriteLine($"neongrid: cannot open the log file {path}: {e.Message}");
             }
+        }
+    }
+
+    // a second game on the same data directory may move the file away between the check and the move: this
+    // run's log opens all the same
+    private static void KeepPreviousRun(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"neongrid: the previous log {path} was not kept: {e.Message}");
         }
     }
 

@@ -130,4 +130,28 @@ public sealed class AppTests
         }
         Assert.Equal(["first line", "second line"], heard);
     }
+
+    [Fact]
+    public void The_log_opens_even_when_the_previous_run_cannot_be_kept()
+    {
+        string dir = Directory.CreateTempSubdirectory("neongrid-log-").FullName;
+        string path = Path.Combine(dir, "neongrid.log");
+        File.WriteAllText(path, "previous run\n");
+        // the place of the kept log is taken (as when another game on the directory moves it at the same moment)
+        Directory.CreateDirectory(path + ".old");
+        try
+        {
+            Log.OpenFile(path);
+            Log.Info("this run");
+            Assert.Equal(path, Log.FilePath);
+            Log.CloseFile();
+
+            Assert.Contains("this run", File.ReadAllText(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.CloseFile();
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -25,23 +25,13 @@ internal sealed partial class CityGeometry
     private static readonly Color32 Bulb = C(1f, 0.82f, 0.5f);
     private static readonly Color32 BulbGlow = C(0.7f, 0.42f, 0.15f);
 
-    private void MarketFrontage(List<Vector2> lot, FrontageSide side)
-    {
-        float t = rng.Range(0f, 1f);
-        while (t < side.Length - 6f)
+    private void MarketFrontage(List<Vector2> lot, FrontageSide side) =>
+        LayFrontage(lot, side, (6f, 11f), (10f, 16f), 0f, () => 0.1f, (mid, _, width, depth) =>
         {
-            float width = MathF.Min(rng.Range(6f, 11f), side.Length - t);
-            float depth = rng.Range(10f, 16f);
-            Vector2 mid = side.Point(t + width * 0.5f, depth * 0.5f);
-            if (width > 5f && Fits(lot, mid, side.Dir, width, depth))
-            {
-                Vector3 foot = At(mid, StreetProfile.KerbHeight);
-                Building(foot, side.Facing, width, depth, rng.Range(8f, 16f), false);
-                MarketFront(foot + side.Facing * (depth * 0.5f), side, width);
-            }
-            t += width + 0.1f;
-        }
-    }
+            Vector3 foot = At(mid, StreetProfile.KerbHeight);
+            Building(foot, side.Facing, width, depth, rng.Range(8f, 16f), false);
+            MarketFront(foot + side.Facing * (depth * 0.5f), side, width);
+        });
 
     /// <summary>A market shop: lit inside, a striped awning, a stall with crates in front, sometimes a hanging sign.</summary>
     private void MarketFront(Vector3 front, FrontageSide side, float width)

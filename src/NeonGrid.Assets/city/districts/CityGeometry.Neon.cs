@@ -9,24 +9,14 @@ namespace NeonGrid.Assets.City;
 /// </summary>
 internal sealed partial class CityGeometry
 {
-    private void NeonFrontage(List<Vector2> lot, FrontageSide side)
-    {
-        float t = rng.Range(0f, 2f);
-        while (t < side.Length - 8f)
+    private void NeonFrontage(List<Vector2> lot, FrontageSide side) =>
+        LayFrontage(lot, side, (10f, 20f), (14f, 24f), 0f, () => rng.Range(0.2f, 1f), (mid, _, width, depth) =>
         {
-            float width = MathF.Min(rng.Range(10f, 20f), side.Length - t);
-            float depth = rng.Range(14f, 24f);
-            Vector2 mid = side.Point(t + width * 0.5f, depth * 0.5f);
-            if (width > 8f && Fits(lot, mid, side.Dir, width, depth))
-            {
-                float h = rng.Range(22f, 55f);
-                Vector3 foot = At(mid, StreetProfile.KerbHeight);
-                Building(foot, side.Facing, width, depth, h, true);
-                NeonStack(foot + side.Facing * (depth * 0.5f), side, width, h);
-            }
-            t += width + rng.Range(0.2f, 1f);
-        }
-    }
+            float h = rng.Range(22f, 55f);
+            Vector3 foot = At(mid, StreetProfile.KerbHeight);
+            Building(foot, side.Facing, width, depth, h, true);
+            NeonStack(foot + side.Facing * (depth * 0.5f), side, width, h);
+        });
 
     /// <summary>Blade signs stacked up a wall, one above the other, each ringed by a bulb chaser; a lit band at the top.</summary>
     private void NeonStack(Vector3 front, FrontageSide side, float width, float height)

@@ -25,17 +25,10 @@ internal sealed partial class CityGeometry
 
     private void OldTownFrontage(List<Vector2> lot, FrontageSide side)
     {
-        float t = rng.Range(0f, 1.5f);
+        // terraced: wall to wall, now and then an alley between
         int k = 0;
-        while (t < side.Length - 6f)
-        {
-            float width = MathF.Min(rng.Range(7f, 12f), side.Length - t);
-            float depth = rng.Range(10f, 13f);
-            Vector2 mid = side.Point(t + width * 0.5f, depth * 0.5f);
-            if (width > 6f && Fits(lot, mid, side.Dir, width, depth))
-                House(At(mid, StreetProfile.KerbHeight), side, width, depth, rng.Range(3, 5), k++);
-            t += width + (rng.Value < 0.15f ? rng.Range(2f, 5f) : 0.05f);
-        }
+        LayFrontage(lot, side, (7f, 12f), (10f, 13f), 0f, () => rng.Value < 0.15f ? rng.Range(2f, 5f) : 0.05f,
+            (mid, _, width, depth) => House(At(mid, StreetProfile.KerbHeight), side, width, depth, rng.Range(3, 5), k++));
     }
 
     /// <summary>One house: plaster or brick walls, a lit shop or door below, rows of warm windows, a roof with a chimney.</summary>

@@ -13,22 +13,12 @@ internal sealed partial class CityGeometry
 
     private static readonly Color32 PlazaStone = C(0.42f, 0.42f, 0.45f);
 
-    private void TowerFrontage(List<Vector2> lot, FrontageSide side)
-    {
-        float t = rng.Range(2f, 8f);
-        while (t < side.Length - 20f)
+    private void TowerFrontage(List<Vector2> lot, FrontageSide side) =>
+        LayFrontage(lot, side, (26f, 42f), (26f, 38f), PlazaDepth, () => rng.Range(6f, 14f), (mid, t, width, depth) =>
         {
-            float width = MathF.Min(rng.Range(26f, 42f), side.Length - t);
-            float depth = rng.Range(26f, 38f);
-            Vector2 mid = side.Point(t + width * 0.5f, PlazaDepth + depth * 0.5f);
-            if (width > 20f && Fits(lot, mid, side.Dir, width, depth))
-            {
-                GlassTower(At(mid, StreetProfile.KerbHeight), side.Facing, width, depth, rng.Range(70f, 165f));
-                Plaza(side, t, width);
-            }
-            t += width + rng.Range(6f, 14f);
-        }
-    }
+            GlassTower(At(mid, StreetProfile.KerbHeight), side.Facing, width, depth, rng.Range(70f, 165f));
+            Plaza(side, t, width);
+        });
 
     /// <summary>
     /// A glass tower: curtain-wall tiers, brighter towards the top where they mirror the sky's glow, steel
