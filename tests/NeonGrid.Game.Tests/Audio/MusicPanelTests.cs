@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Audio;
 using NeonGrid.Game.UI;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Game.Tests.Audio;
 
@@ -48,6 +49,24 @@ public sealed class MusicPanelTests : IDisposable
         UIMusicController panel = MusicWorld.Panel(garage: true);
         panel.SetTimer(seconds);
         Assert.Equal(shown, panel.TrackDurationLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(3600, "60:00")]
+    [InlineData(5999, "99:59")]
+    [InlineData(-3, "00:00")]
+    public void A_time_outside_the_cached_hour_is_still_minutes_and_seconds(int seconds, string shown) =>
+        Assert.Equal(shown, TrackClockText.Get(seconds));
+
+    [Fact]
+    public void The_ticking_clock_allocates_nothing()
+    {
+        UIMusicController panel = MusicWorld.Panel(garage: true);
+        w.Start(panel);
+        string before = panel.TrackDurationLabel.Text;
+        // each window of 60 frames crosses a whole second, so the text changes in every window
+        Assert.Equal(0, Allocations.SteadyBytes(_ => World.Step(1f / 60f)));
+        Assert.NotEqual(before, panel.TrackDurationLabel.Text);
     }
 
     [Fact]

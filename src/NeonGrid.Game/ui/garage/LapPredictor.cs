@@ -173,6 +173,13 @@ public sealed class LapPredictor
 
     private Task<Estimate?> RaceTimeTrial(Query _q) => Task.Run(() => RaceInChild(_q));
 
+    /// <summary>
+    /// Where <c>nice</c> lives, or null. Started through it, every thread of the child runs at the lowest priority
+    /// from its first instruction; lowering a running child's priority reaches only its main thread on Linux (the
+    /// runtime's JIT and GC threads, made at start-up, kept the normal priority and took frames from the menu).
+    /// </summary>
+    private static readonly string? Nice = OperatingSystem.IsWindows() ? null : new[] { "/usr/bin/nice", "/bin/nice" }.FirstOrDefault(File.Exists);
+
     /// <summary>The player's chosen laps in the JSON a child race prints, or null.</summary>
     public static Estimate? ParseLaps(string _json)
     {
@@ -228,7 +235,15 @@ public sealed class LapPredictor
         string? host = Environment.ProcessPath;
         if (host == null)
             return null;
-        start.FileName = host;
+        if (Nice != null)
+        {
+            start.FileName = Nice;
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add("19");
+            start.ArgumentList.Add(host);
+        }
+        else
+            start.FileName = host;
         // run through "dotnet neongrid.dll", the child needs the assembly too
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
@@ -247,7 +262,8 @@ public sealed class LapPredictor
             if (child == null)
                 return null;
             // the child races on idle time only: the garage's frames come first
-            TryLowerPriority(child);
+            if (Nice == null)
+                TryLowerPriority(child);
             Task<string> error = child.StandardError.ReadToEndAsync();
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();

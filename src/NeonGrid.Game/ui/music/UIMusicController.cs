@@ -233,13 +233,13 @@ public sealed partial class UIMusicController : Behaviour, IMusicPanel, IRaceMus
         HandleKeys();
     }
 
-    /// <summary>"mm:ss", written only when the whole second changes.</summary>
+    /// <summary>"mm:ss", written only when the whole second changes, from texts made once.</summary>
     private void ShowTime()
     {
         int whole = (int)MathF.Floor(CurrentTrackTimer);
         if (whole == OldTimerFloorResult)
             return;
         OldTimerFloorResult = whole;
-        TrackDurationLabel.Text = string.Format("{0:00}:{1:00}", whole / 60, whole % 60);
+        TrackDurationLabel.Text = TrackClockText.Get(whole);
     }
 }
