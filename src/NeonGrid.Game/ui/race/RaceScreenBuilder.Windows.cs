@@ -34,6 +34,8 @@ public static partial class RaceScreenBuilder
         slot.Place(new Vector2(0.74f, 0.5f), Centre, Vector2.Zero, new Vector2(520f, 380f));
         _wrap.MusicPanelSlot = slot;
 
+        Label hints = L(panel, "ControlsHint", 26, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -128f), new Vector2(1140f, 36f));
+        layer.GameObject.AddComponent<ControlHints>().Target = hints;
         Label advice = L(panel, "PauseAdvice", 30, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 30f), new Vector2(1100f, 90f));
         advice.Wrap = true;
         _wrap.PauseAdviceLabel = advice;
