@@ -8,7 +8,8 @@ namespace NeonGrid.Assets.Art;
 /// Answers every picture path of the game ("RivalsPhotos/3", "races_plates/7", "UpgradeIcons/2", "ksyuha",
 /// "UI/Skin/Panel" …) with a <see cref="Sprite"/> (its texture for <c>Load&lt;Texture2D&gt;</c>). Each picture is
 /// drawn the first time it is asked for, or read from the picture cache of an earlier start; with a window the
-/// whole set is prepared on a worker thread right after boot, so no screen waits for its pictures.
+/// whole set is drawn into that cache on a worker thread right after boot, so a screen only decodes the pictures it
+/// shows, and pictures no screen has asked for take no memory.
 /// </summary>
 [ProcessWide("pictures depend only on the build and the font, so once drawn they stay valid for the whole run; the provider itself lives in Resources and is reset with it")]
 public static class ArtAssets
@@ -60,7 +61,7 @@ public static class ArtAssets
         return cards.Count(c => CarThumbnailStudio.WasRendered(c.Path) || RenderedFromCache.ContainsKey(c.Path));
     }
 
-    /// <summary>Prepares every picture on a worker thread (they are plain CPU data until a window draws them).</summary>
+    /// <summary>Draws every picture missing from the disk cache on a worker thread; none is held in memory for it.</summary>
     public static Task WarmUpInBackground()
     {
         Dictionary<string, Slot> all = sprites;
@@ -77,10 +78,11 @@ public static class ArtAssets
     }
 
     /// <summary>
-    /// One picture's place: small pictures are drawn once and held; large ones (full-screen backgrounds) are made
-    /// when asked for and not held (the resource cache keeps the one on screen; the disk cache makes them cheap).
+    /// One picture's place: small pictures are held from the first time they are asked for; large ones (full-screen
+    /// backgrounds) are made each time and not held (the resource cache keeps the one on screen). The warm-up only
+    /// fills the disk cache, which makes either cheap: holding all of them decoded cost some 90 MB in a race.
     /// </summary>
-    private sealed class Slot
+    internal sealed class Slot
     {
         private readonly ArtPicture picture;
         private readonly Lazy<Sprite>? held;
@@ -94,12 +96,21 @@ public static class ArtAssets
 
         public Sprite Get() => held?.Value ?? Make(picture);
 
-        /// <summary>Makes the picture ready: held in memory, or at least drawn into the disk cache.</summary>
+        /// <summary>Whether the picture is decoded and kept in memory.</summary>
+        public bool IsHeld => held?.IsValueCreated ?? false;
+
+        /// <summary>
+        /// Makes the picture cheap to ask for: drawn into the disk cache, or without a cache held in memory (there
+        /// is nowhere else to keep it).
+        /// </summary>
         public void Prepare(ArtCache? store)
         {
-            if (held != null)
-                _ = held.Value;
-            else if (store != null && !store.Contains(picture))
+            if (store == null)
+            {
+                if (held != null)
+                    _ = held.Value;
+            }
+            else if (!IsHeld && !store.Contains(picture))
                 store.Write(picture, ArtRenderer.Render(picture));
         }
     }

@@ -105,6 +105,12 @@ public sealed partial class DataController
 
     private SecFloat ReadNumber(string _key, string _stored, float _fallback, int _scale)
     {
+        // a key a damaged save lost is simply not saved: nothing to keep aside, and no unreadable text to report
+        if (!Prefs.HasKey(_key))
+        {
+            Log.Info($"Saved \"{_key}\" is not in the save; using the new game's {_fallback.ToString(CultureInfo.InvariantCulture)}");
+            return new SecFloat(_fallback, _scale);
+        }
         if (SecFloat.TryParse(ContraryConversion(_stored), _scale, out SecFloat value))
             return value;
         Unreadable(_key, _stored, $"it is not a number; using {_fallback.ToString(CultureInfo.InvariantCulture)}");

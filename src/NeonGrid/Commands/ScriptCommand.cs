@@ -30,7 +30,7 @@ public sealed class ScriptCommand : ICliCommand
     private readonly Argument<string> file = new("FILE") { Description = "the scenario script" };
     private readonly Option<bool> window = CliOptions.Flag("--window", "run in a window of --size (needed for shot FILE.png)");
     private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
-    private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI drives the player's car in races");
+    private readonly Option<bool> aiPlayer = CliOptions.Flag("--ai-player", "the AI plays the player's part in races: it drives the player's car and continues the race's stories, steering choice and tutorial stages (the results and the pause stay the script's)");
 
     public string Group => "";
 
@@ -84,7 +84,9 @@ public sealed class ScriptCommand : ICliCommand
                 return Boot.UsageError($"script cannot open a window: {e.Message}");
             }
         }
+        // as in sim race: an AI at the wheel also answers the race's own screens, or the first race waits on them
         Game.Race.RaceAutopilot.DrivesPlayer = args.GetValue(aiPlayer);
+        Game.Race.RaceAutopilot.PlaysScreens = args.GetValue(aiPlayer);
         var input = new ScriptedInput();
         Input.Install(input);
         AudioDevice.UseNull();

@@ -1,4 +1,5 @@
 using NeonGrid.Assets.Art;
+using NeonGrid.Engine;
 
 namespace NeonGrid.Assets.Tests.Art;
 
@@ -49,5 +50,21 @@ public sealed class PictureCacheTests : IDisposable
         cache.RemoveOldVersions();
         Assert.Single(Directory.GetDirectories(root));
         Assert.NotNull(cache.TryRead(picture));
+    }
+
+    [Theory]
+    [InlineData("UpgradeIcons/2")] // small: held once a screen asks for it
+    [InlineData("LoadingBackgrounds/1")] // full-screen: never held
+    public void The_warm_up_fills_the_disk_cache_and_holds_no_picture_in_memory(string path)
+    {
+        ArtPicture picture = ArtCatalog.Find(path)!;
+        var cache = new ArtCache(root);
+        var slot = new ArtAssets.Slot(picture);
+        slot.Prepare(cache);
+        Assert.True(cache.Contains(picture));
+        Assert.False(slot.IsHeld);
+        Sprite sprite = slot.Get();
+        Assert.Equal((picture.Width, picture.Height), (sprite.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(!picture.IsLarge, slot.IsHeld);
     }
 }

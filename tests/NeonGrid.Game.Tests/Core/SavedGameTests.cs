@@ -181,6 +181,21 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(states, Prefs.GetString(SaveKeys.RaceStates + SaveKeys.UnreadableSuffix));
     }
 
+    [Theory]
+    [InlineData(SaveKeys.PlayerMoney)]
+    [InlineData(SaveKeys.PlayerRP)]
+    public void An_absent_money_or_reputation_key_is_not_saved_rather_than_unreadable(string key)
+    {
+        Played().Save();
+        Prefs.DeleteKey(key);
+
+        DataController data = NewData();
+        Assert.Equal(key == SaveKeys.PlayerMoney ? DataController.NewGameMoney : 123.456f, data.CurrentMoney.ToFloat(), 2);
+        Assert.Equal(key == SaveKeys.PlayerRP ? DataController.NewGameRP : 45678f, data.CurrentRP.ToFloat(), 2);
+        Assert.Empty(world.Errors);
+        Assert.False(Prefs.HasKey(key + SaveKeys.UnreadableSuffix));
+    }
+
     [Fact]
     public void Race_states_beyond_the_hundred_and_twentieth_are_ignored()
     {

@@ -38,8 +38,6 @@ internal sealed partial class CityGeometry
             for (float t = 12f; t < Vector2.Distance(a, c) - 6f; t += 26f)
                 BankLamp(a + dir * t, into);
         }
-        // mist over the water
-        Halo(areas.DetailAt(At(centre, 0f)), At(centre, 2.5f), 45f, C(0.05f, 0.05f, 0.09f), Vec3.Up);
     }
 
     /// <summary>The part of a convex polygon on one side of the line x = <paramref name="x"/>.</summary>

@@ -46,7 +46,8 @@ public sealed class RaceAutopilotDriver : Behaviour
             return;
         }
 
-        if (manager.racePaused)
+        // a script pauses and resumes on its own; only a career playing itself needs the pause lifted
+        if (manager.racePaused && RaceAutopilot.LeavesResults)
         {
             ui.PauseResume();
             return;
