@@ -82,20 +82,33 @@ public static class CarTurntable
     {
         var mb = new MeshBuilder();
         var dark = new Color32(22, 22, 30, 255);
-        mb.Quad(CarSlots.Single, new Vector3(-30, floor, -30), new Vector3(30, floor, -30), new Vector3(30, floor, 30), new Vector3(-30, floor, 30), dark, Vector3.UnitY);
-        var ring = new List<Vector3>();
-        for (int i = 0; i < 40; i++)
+        // fine cells: the room's light is baked into its corners (BakedRoomLight), so the pools need the vertices
+        Grid(mb, new Vector3(-30, floor, -30), new Vector3(60, 0, 0), new Vector3(0, 0, 60), 60, 60, dark, Vector3.UnitY);
+        const int Segments = 40, Bands = 8;
+        var stand = new Color32(44, 44, 56, 255);
+        for (int b = 0; b < Bands; b++)
         {
-            float a = MathF.PI * 2f * i / 40f;
-            ring.Add(new Vector3(MathF.Cos(a) * 3.6f, floor + 0.002f, MathF.Sin(a) * 3.6f));
+            float r0 = 3.6f * b / Bands, r1 = 3.6f * (b + 1) / Bands;
+            for (int i = 0; i < Segments; i++)
+            {
+                float a0 = MathF.PI * 2f * i / Segments, a1 = MathF.PI * 2f * (i + 1) / Segments;
+                mb.Quad(CarSlots.Single, Ring(r0, a0), Ring(r1, a0), Ring(r1, a1), Ring(r0, a1), stand, Vector3.UnitY);
+            }
         }
-        mb.Polygon(CarSlots.Single, ring, new Color32(44, 44, 56, 255), Vector3.UnitY);
-        mb.Quad(CarSlots.Single, new Vector3(-30, floor, -9), new Vector3(30, floor, -9), new Vector3(30, floor + 12, -9), new Vector3(-30, floor + 12, -9),
-            new Color32(14, 14, 22, 255), Vector3.UnitZ);
         var room = new GameObject("Garage room");
-        var floorMat = new Material("Standard", "garage_floor");
-        floorMat.SetFloat("_Glossiness", 0.75f);
+        var floorMat = new Material("Unlit", "garage_floor") { Unlit = true };
         CarModelBuilder.AddMesh(room, mb.Build("garage", CarSlots.Single), floorMat);
+        room.AddComponent<BakedRoomLight>();
+
+        // the back wall stays lit per pixel: its glossy glow of the magenta rim light is part of the look
+        var wall = new MeshBuilder();
+        wall.Quad(CarSlots.Single, new Vector3(-30, floor, -9), new Vector3(30, floor, -9), new Vector3(30, floor + 12, -9), new Vector3(-30, floor + 12, -9),
+            new Color32(14, 14, 22, 255), Vector3.UnitZ);
+        var wallMat = new Material("Standard", "garage_wall");
+        wallMat.SetFloat("_Glossiness", 0.75f);
+        CarModelBuilder.AddMesh(new GameObject("Garage wall"), wall.Build("garage_wall", CarSlots.Single), wallMat);
+
+        Vector3 Ring(float _r, float _a) => new(MathF.Cos(_a) * _r, floor + 0.002f, MathF.Sin(_a) * _r);
 
         var neon = new MeshBuilder();
         (float X, Color32 C)[] strips = [(-6f, new(255, 40, 200, 255)), (0f, new(40, 220, 255, 255)), (6f, new(255, 150, 40, 255))];
@@ -106,6 +119,19 @@ public static class CarTurntable
         var neonMat = new Material("Unlit", "garage_neon");
         neonMat.Unlit = true;
         CarModelBuilder.AddMesh(glow, neon.Build("neon", CarSlots.Single), neonMat);
+    }
+
+    private static void Grid(MeshBuilder _mb, Vector3 _origin, Vector3 _across, Vector3 _up, int _columns, int _rows, Color32 _color, Vector3 _normal)
+    {
+        for (int r = 0; r < _rows; r++)
+        {
+            for (int c = 0; c < _columns; c++)
+            {
+                Vector3 a = _origin + _across * c / _columns + _up * r / _rows;
+                Vector3 b = _origin + _across * (c + 1) / _columns + _up * r / _rows;
+                _mb.Quad(CarSlots.Single, a, b, b + _up / _rows, a + _up / _rows, _color, _normal);
+            }
+        }
     }
 
     internal static void Lights(float floor)
