@@ -61,12 +61,38 @@ public static class MenuStyle
         caption0.Wrap = true;
         caption0.ShadowColor = new Color(0.1f, 0f, 0.1f, 0.8f);
         Fit(caption0, fontSize);
+        Skin(b, color);
         return b;
     }
 
-    /// <summary>A dark caption for a light button.</summary>
+    /// <summary>
+    /// Dresses a button in the skin's frames: the screen's main button (gold) in the accent frame, selling and
+    /// leaving (deep red) in the danger frame, the rest in the plain frame with the button's colour carried by its
+    /// caption. Without the art the plain colour box stays.
+    /// </summary>
+    private static void Skin(Button b, Color color)
+    {
+        bool main = color == Gold;
+        bool danger = color.R > 0.4f && color.G < 0.25f && color.B < 0.35f;
+        Sprite? frame = Picture(main ? "UI/Skin/ButtonAccent" : danger ? "UI/Skin/ButtonDanger" : "UI/Skin/Button");
+        if (frame == null)
+            return;
+        Image image = b.GetComponent<Image>()!;
+        image.Sprite = frame;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.White;
+        Label caption = Caption(b);
+        // a dim colour would not read on the dark frame: such buttons keep white captions
+        bool bright = MathF.Max(color.R, MathF.Max(color.G, color.B)) > 0.7f;
+        caption.Color = main || danger || !bright ? Text : color;
+        caption.ShadowColor = new Color(0f, 0f, 0.03f, 0.9f);
+    }
+
+    /// <summary>A dark caption for a light button (a skinned button is dark and keeps its light caption).</summary>
     public static void DarkCaption(Button b)
     {
+        if (b.GetComponent<Image>()?.Sprite != null)
+            return;
         Label l = Caption(b);
         l.Color = new Color(0.04f, 0.02f, 0.1f);
         l.ShadowColor = null;
@@ -83,6 +109,15 @@ public static class MenuStyle
         Image inner = UIObjects.CreateImage("Inner", outer, PanelColor);
         inner.RectTransform.Place(Middle, Middle, Vector2.Zero, size);
         inner.RaycastTarget = false;
+        // the skin's frame: cyan-rimmed panels hold the focus, the rest are plain; the frame's own body shows
+        Sprite? frame = Picture(rim == Cyan ? "UI/Skin/PanelAccent" : "UI/Skin/Panel");
+        if (frame != null)
+        {
+            outer.Sprite = frame;
+            outer.Type = ImageType.Sliced;
+            outer.Color = Color.White;
+            inner.Color = Color.Clear;
+        }
         return inner;
     }
 
@@ -95,9 +130,23 @@ public static class MenuStyle
     {
         Image shade = UIObjects.CreateImage(name, parent, Shade);
         body = Panel("Frame", shade, Vector2.Zero, size, rim);
+        WindowFrame(body);
         ModalWindow modal = shade.GameObject.AddComponent<ModalWindow>();
         shade.GameObject.SetActive(false);
         return modal;
+    }
+
+    /// <summary>A modal window or a big panel wears the skin's window frame around the panel body.</summary>
+    public static void WindowFrame(Image body)
+    {
+        Image outer = body.RectTransform.ParentRect!.GetComponent<Image>()!;
+        Sprite? frame = Picture("UI/Skin/Window");
+        if (frame == null)
+            return;
+        outer.Sprite = frame;
+        outer.Type = ImageType.Sliced;
+        outer.PixelsPerUnitMultiplier = 0.75f;
+        outer.Color = Color.White;
     }
 
     /// <summary>

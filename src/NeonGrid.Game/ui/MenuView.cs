@@ -114,6 +114,7 @@ public static partial class MenuView
         Image catcher = root.GameObject.AddComponent<Image>();
         catcher.Color = new Color(0f, 0f, 0.02f, 0.35f);
         _body = MenuStyle.Panel("Frame", root, new Vector2(0f, -80f), _size, _rim);
+        MenuStyle.WindowFrame(_body);
         ModalWindow modal = root.GameObject.AddComponent<ModalWindow>();
         modal.Back = _back;
         root.GameObject.SetActive(false);

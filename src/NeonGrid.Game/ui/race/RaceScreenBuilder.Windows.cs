@@ -76,6 +76,9 @@ public static partial class RaceScreenBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+        if (RaceScreenStyle.Dress(bar, "HUD/LevelBarBack"))
+            bar.Color = Color.White;
+        RaceScreenStyle.Dress(fill, "HUD/LevelBarFill");
         _wrap.ResultWindowPlayerLevelFill = fill;
         Label catchUp = L(panel, "CatchUp", 26, RaceScreenStyle.Dim, TextAnchor.MiddleLeft, BottomLeft, BottomLeft, new Vector2(60f, 170f), new Vector2(1520f, 70f));
         catchUp.Wrap = true;

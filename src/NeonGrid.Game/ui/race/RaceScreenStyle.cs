@@ -65,6 +65,37 @@ public static class RaceScreenStyle
         return b;
     }
 
+    /// <summary>
+    /// Dresses an image in a race picture in its own colours (sliced when the picture has a nine-slice border,
+    /// drawn at <paramref name="_borderScale"/> of its pixel size); a filled image stays filled. Returns false, and
+    /// leaves the plain colour, when the art is missing.
+    /// </summary>
+    public static bool Dress(Image _image, string _path, float _borderScale = 1f)
+    {
+        Sprite? art = MenuStyle.Picture(_path);
+        if (art == null)
+            return false;
+        _image.Sprite = art;
+        if (_image.Type != ImageType.Filled)
+            _image.Type = art.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        _image.PixelsPerUnitMultiplier = _borderScale;
+        _image.Color = new Color(1f, 1f, 1f, _image.Color.A);
+        return true;
+    }
+
+    /// <summary>A round picture button: the picture fills the square, the caption (if any) sits small under it.</summary>
+    public static void DressRound(Image _image, string _path, Label? _caption, float _size)
+    {
+        if (!Dress(_image, _path))
+            return;
+        _image.RectTransform.SizeDelta = new Vector2(_size, _size);
+        _image.Color = new Color(1f, 1f, 1f, 0.9f);
+        if (_caption == null)
+            return;
+        _caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(_size + 80f, 34f));
+        _caption.FontSize = 26;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(Button _button) => _button.GetComponentInChildren<Label>(true)!;
 

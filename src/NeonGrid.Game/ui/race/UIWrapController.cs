@@ -53,6 +53,9 @@ public sealed partial class UIWrapController : Behaviour
     public IRaceMusicPanel? MusicUI;
 
     public Image? NitroGiroButtonImage, NitroTouchButtonImage;
+
+    /// <summary>The plate behind the wrong-way warning (absent without the art).</summary>
+    public GameObject? WrongwayPlate;
     public int MaxSpeed;
     public string BestTime = "";
     public float WrongwayTimer;
@@ -225,6 +228,7 @@ public sealed partial class UIWrapController : Behaviour
             {
                 wrongWayShown = true;
                 SetText(WrongwayText, Localiz.Dict["RaceWrongDirection"].ToUpperInvariant());
+                RaceScreenStyle.Show(WrongwayPlate, true);
             }
 
             WrongwayTimer += Time.DeltaTime;
@@ -232,7 +236,10 @@ public sealed partial class UIWrapController : Behaviour
         else
         {
             if (wrongWayShown)
+            {
                 SetText(WrongwayText, "");
+                RaceScreenStyle.Show(WrongwayPlate, false);
+            }
             wrongWayShown = false;
             WrongwayTimer = 0f;
         }
