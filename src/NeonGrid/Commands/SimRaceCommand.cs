@@ -44,6 +44,8 @@ public sealed class SimRaceCommand : ICliCommand
                 r.AddError("--torque takes a number from 50 to 5000");
             if (r.GetValue(timeTrialFlag) && r.GetResult(rivalCount) is { Implicit: false })
                 r.AddError("--time-trial races no rivals: leave out --rivals");
+            if (r.GetValue(timeTrialFlag) && !IsCityTrack(r.GetValue(trackOption)!))
+                r.AddError("--time-trial: only on a city track (0–6)");
         });
         command.SetAction(Run);
         return command;
@@ -56,9 +58,6 @@ public sealed class SimRaceCommand : ICliCommand
         int rivals = timeTrial ? 0 : args.GetValue(rivalCount), laps = args.GetValue(lapCount), seed = args.GetValue(seedOption);
         if (rivals + 1 > RaceTracks.GridSize(track))
             return Boot.UsageError($"--rivals: track {track} has a grid for {RaceTracks.GridSize(track)} cars, so at most {RaceTracks.GridSize(track) - 1} rivals");
-        bool cityTrack = int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId);
-        if (timeTrial && !cityTrack)
-            return Boot.UsageError("--time-trial: only on a city track (0–6)");
         string car = args.GetValue(carOption)!;
         bool aiPlayer = args.GetValue(aiPlayerFlag);
         bool json = args.GetValue(jsonFlag);
@@ -67,7 +66,7 @@ public sealed class SimRaceCommand : ICliCommand
             return Boot.UsageError(bootError);
 
         HeadlessRace.Result result;
-        if (cityTrack)
+        if (int.TryParse(track, NumberStyles.None, CultureInfo.InvariantCulture, out int trackId))
         {
             // a city track: the career's own race scene and session, the AI at the player's wheel
             var session = new SessionRace.Options(car, trackId, rivals, laps, seed)
@@ -88,6 +87,8 @@ public sealed class SimRaceCommand : ICliCommand
         Console.Write(json ? ToJson(result, track, car, timeTrial) : ToText(result, track, car));
         return result.AllFinished ? 0 : 1;
     }
+
+    private static bool IsCityTrack(string _track) => int.TryParse(_track, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static string ToText(HeadlessRace.Result r, string track, string car)
     {

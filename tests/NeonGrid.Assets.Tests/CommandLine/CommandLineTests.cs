@@ -27,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("options of two kinds of picture", "shot --scene 0 --car Kopeyka --out x.png", "--car does not go with shot --scene")]
     [InlineData("an unknown track lists the tracks", "sim race --track 99", "tracks: 0, 1")]
     [InlineData("an unknown car lists the cars", "sim race --car Nope", "cars: ")]
+    [InlineData("a time trial with rivals", "sim race --time-trial --rivals 2", "--time-trial races no rivals")]
+    [InlineData("a time trial on the race kit's track", "sim race --time-trial --track test", "--time-trial: only on a city track")]
     [InlineData("a language the game does not have", "play --lang de --headless --frames 1", "--lang takes en or ru")]
     [InlineData("two switches that exclude each other", "sim save-roundtrip --reset --continue", "exclude each other")]
     [InlineData("an unknown command", "fly", "'fly'")]

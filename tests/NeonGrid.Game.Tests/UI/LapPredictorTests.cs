@@ -87,9 +87,11 @@ public sealed class LapPredictorTests
     }
 
     [Theory]
-    [InlineData(118.6f, 0.2f, 116.2f, 0.1f, -2.4f)]  // clearly faster than both spreads
-    [InlineData(118.6f, 0.2f, 118.2f, 3.7f, null)]   // within the upgraded state's own scatter
-    [InlineData(118.6f, 0f, 118.4f, 0f, null)]       // steady laps, but under the smallest change shown
+    [InlineData(118.6f, 0.2f, 114.2f, 0.9f, -4.4f)]  // clearly faster than both spreads and the lap's own scatter
+    [InlineData(118.6f, 0.2f, 113.2f, 5.6f, null)]   // within the upgraded state's own spread
+    [InlineData(118.6f, 0.1f, 116.4f, 0.1f, null)]   // steady laps, but under 2 % of the lap
+    [InlineData(10f, 0f, 9.75f, 0f, null)]           // a short lap: under the smallest change shown
+    [InlineData(10f, 0f, 9.6f, 0f, -0.4f)]
     [InlineData(118.6f, 0.2f, 121.9f, 0.1f, null)]   // more power never reads slower
     public void A_change_is_shown_only_when_it_is_faster_by_more_than_the_laps_scatter(float baseLap, float baseSpread, float lap, float spread, float? shown)
     {

@@ -37,6 +37,12 @@ public sealed class LapPredictor
     /// <summary>Seconds below which a change is never shown as one, however steady the laps.</summary>
     public const float SmallestShownDelta = 0.3f;
 
+    /// <summary>
+    /// Share of the lap within which two set-ups are never told apart: clean flying laps of one state still differ
+    /// by up to 2–4 % between neighbouring torque figures (the AI's brushes with the corner pillars are chaotic).
+    /// </summary>
+    public const float ScatterShare = 0.02f;
+
     /// <summary>The spread taken for a state with a single clean flying lap: about what two clean laps differ by.</summary>
     public const float SingleLapSpread = 2f;
 
@@ -154,13 +160,14 @@ public sealed class LapPredictor
 
     /// <summary>
     /// What a change of set-up does to the lap, in seconds (negative: faster), or null when it is within what the
-    /// laps themselves scatter by (both states' spreads, never under <see cref="SmallestShownDelta"/>). More power
-    /// never makes the car itself slower, so a slower reading is the AI's line, not the car: no change is shown.
+    /// laps themselves scatter by (both states' spreads, and never under <see cref="ScatterShare"/> of the lap or
+    /// <see cref="SmallestShownDelta"/>). More power never makes the car itself slower, so a slower reading is the
+    /// AI's line, not the car: no change is shown.
     /// </summary>
     public static float? ShownDelta(Estimate _base, Estimate _changed)
     {
         float delta = _changed.Lap - _base.Lap;
-        float threshold = MathF.Max(SmallestShownDelta, _base.Spread + _changed.Spread);
+        float threshold = MathF.Max(MathF.Max(SmallestShownDelta, ScatterShare * _base.Lap), _base.Spread + _changed.Spread);
         return delta <= -threshold ? delta : null;
     }
 
