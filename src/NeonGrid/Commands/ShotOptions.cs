@@ -66,6 +66,28 @@ public sealed record ShotOptions(string OutPath, int Frames, int Width, int Heig
         }
     }
 
+    /// <summary>
+    /// Opens the window at the size and lets <paramref name="run"/> step the frames and write the PNG itself (it
+    /// returns an error message or null). Returns the exit status (2 without a display).
+    /// </summary>
+    public int RunOwnFrames(Func<RaylibHost, string?> run)
+    {
+        if (OpenWindow(out RaylibHost? host) is int failed)
+            return failed;
+        using (host)
+        {
+            string? error = run(host!);
+            Application.Shutdown();
+            if (error != null)
+            {
+                Console.Error.WriteLine("neongrid: " + error);
+                return 1;
+            }
+        }
+        Console.WriteLine($"wrote {OutPath} ({Width} x {Height}, {Frames} frames)");
+        return 0;
+    }
+
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
