@@ -44,8 +44,7 @@ public static class GraphicSettings
         if (_level < 0)
             _level = GetCurLevel();
         MeasureNativeSize();
-        float f = 1f + (2 - Math.Clamp(_level, 0, 2)) * 0.5f;
-        int w = (int)MathF.Round(NativeWidth / f), h = (int)MathF.Round(NativeHeight / f);
+        (int w, int h) = RenderSizeFor(_level, NativeWidth, NativeHeight);
         Screen.SetResolution(w, h);
         Log.Info($"Graphics level {_level}: rendering at {w} x {h}");
     }
