@@ -27,8 +27,8 @@ public sealed partial class RaylibHost : IPlatformHost
         // the UI fonts' glyphs are rasterised on a worker while the window opens and the first scene is built
         _ = Task.Run(() =>
         {
-            FontAtlasPixels.PrepareInBackground(Font.Default);
-            FontAtlasPixels.PrepareInBackground(Font.Bold);
+            RaylibFontAtlas.PrepareInBackground(Font.Default);
+            RaylibFontAtlas.PrepareInBackground(Font.Bold);
         });
         // no vertical sync: the pacer holds the cap, and waiting for the display as well could halve the rate
         ConfigFlags flags = 0;

@@ -13,18 +13,18 @@ namespace NeonGrid.Engine;
 /// window opens and the menu is built; the first frame that draws text then only uploads the texture.
 /// </summary>
 [ProcessWide("the font files do not change while the game runs; an atlas is taken once by the first frame that draws its font")]
-internal sealed unsafe class FontAtlasPixels
+internal sealed unsafe class RaylibFontAtlas
 {
     private const int Padding = 4;
 
-    private static readonly ConcurrentDictionary<string, Lazy<FontAtlasPixels?>> Prepared = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<RaylibFontAtlas?>> Prepared = new(StringComparer.Ordinal);
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
     private Color32[]? chain;
     private int width, height, levels;
 
-    private FontAtlasPixels()
+    private RaylibFontAtlas()
     {
     }
 
@@ -33,18 +33,18 @@ internal sealed unsafe class FontAtlasPixels
     {
         if (font.Path is not { } path || !font.IsValid)
             return;
-        Lazy<FontAtlasPixels?> atlas = Prepared.GetOrAdd(path, p => new Lazy<FontAtlasPixels?>(() => Rasterise(p), LazyThreadSafetyMode.ExecutionAndPublication));
+        Lazy<RaylibFontAtlas?> atlas = Prepared.GetOrAdd(path, p => new Lazy<RaylibFontAtlas?>(() => Rasterise(p), LazyThreadSafetyMode.ExecutionAndPublication));
         _ = Task.Run(() => atlas.Value);
     }
 
     /// <summary>The font's atlas as a library font with its texture uploaded (main thread, a GL context open); default when the file does not rasterise.</summary>
     public static RlFont LoadFont(string path)
     {
-        FontAtlasPixels? atlas = Prepared.TryRemove(path, out Lazy<FontAtlasPixels?>? pending) ? pending.Value : Rasterise(path);
+        RaylibFontAtlas? atlas = Prepared.TryRemove(path, out Lazy<RaylibFontAtlas?>? pending) ? pending.Value : Rasterise(path);
         return atlas?.Upload() ?? default;
     }
 
-    private static FontAtlasPixels? Rasterise(string path)
+    private static RaylibFontAtlas? Rasterise(string path)
     {
         byte[] file;
         try
@@ -57,7 +57,7 @@ internal sealed unsafe class FontAtlasPixels
             return null;
         }
         int[] codepoints = Font.Codepoints;
-        var atlas = new FontAtlasPixels();
+        var atlas = new RaylibFontAtlas();
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
             atlas.glyphs = Raylib.LoadFontData(data, file.Length, Font.BaseSize, cps, codepoints.Length, FontType.Default);
