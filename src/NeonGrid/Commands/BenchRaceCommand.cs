@@ -63,6 +63,7 @@ public sealed class BenchRaceCommand : ICliCommand
             return Boot.UsageError($"bench race cannot open a window: {e.Message}");
         }
         FrameSampler reference, race;
+        ResidentMemory? memory;
         using (host)
         {
             ReferenceScene.BuildMerged();
@@ -72,9 +73,11 @@ public sealed class BenchRaceCommand : ICliCommand
             var options = new SessionRace.Options(args.GetValue(carOption)!, track, args.GetValue(rivalCount), 3, args.GetValue(seedOption));
             SessionRace.Build(options);
             race = new FrameSampler(frames).Run(host, WarmUpFrames);
+            // while the race's window and GPU copies still exist
+            memory = ResidentMemory.Measure();
         }
         long peakRss = PeakResidentBytes();
-        var result = new Result(track, width, height, race, reference, peakRss);
+        var result = new Result(track, width, height, race, reference, peakRss, memory);
         Console.Write(json ? result.ToJson() : result.ToText());
         return 0;
     }
@@ -97,7 +100,7 @@ public sealed class BenchRaceCommand : ICliCommand
         return self.PeakWorkingSet64 > 0 ? self.PeakWorkingSet64 : -1;
     }
 
-    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, long PeakRss)
+    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, long PeakRss, ResidentMemory? Memory)
     {
         private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -116,6 +119,8 @@ public sealed class BenchRaceCommand : ICliCommand
                 string.Format(Inv, "  goals: median FPS >= 60 ({0}), p99 <= 25 ms ({1}), ratio <= 1.3 ({2}), 0 B/frame ({3}), peak RSS <= 250 MB ({4})",
                     Mark(1000.0 / Race.MedianMs >= 60.0), Mark(Race.P99Ms <= 25.0), Mark(Ratio <= 1.3), Mark(Race.AllocatedBytes == 0), Mark(PeakRss >= 0 && PeakRss <= 250L * 1048576)),
             };
+            if (Memory != null)
+                lines.Insert(4, "  at the end: " + Memory.ToText());
             return string.Join(Environment.NewLine, lines) + Environment.NewLine;
         }
 
