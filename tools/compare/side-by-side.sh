@@ -94,7 +94,7 @@ stats() {
 
 json_field() { grep -o "\"$1\":[-0-9.]*" "$2" | head -n 1 | cut -d: -f2; }
 
-echo "load before: $(uptime | sed 's/.*load average/load average/')"
+echo "load before:  $(uptime | sed 's/.*load average/load average/')"
 
 stk_args=(--track="$track" --numkarts=4 --profile-time="$seconds" --seed=1 --screensize=1280x720
           --disable-dynamic-lights --anisotropic=0 --disable-texture-compression --xmas=2 --easter=2 --fps-debug)
@@ -112,15 +112,17 @@ read -r stk_frames stk_median stk_max stk_over < <(stats < "$work/stk-race.ms")
 hud="$(ls "$work"/hud/frametime* 2> /dev/null | head -n 1 || true)"
 load_frames=0 load_max=0 load_over=0 load_over_s=0
 if [[ -n "$hud" ]]; then
-    # the presented frames before the first race frame: start-up, menu set-up and the loading screen
+    # the presented frames up to the first race frame: start-up, menu set-up, the loading screen and the frame
+    # that ends the track's load (the game's own per-frame timer starts after it)
     all_frames=$(wc -l < "$hud")
-    before=$((all_frames - stk_frames))
+    before=$((all_frames - stk_frames + 1))
     if [[ $before -gt 0 ]]; then
         read -r load_frames _ load_max load_over < <(head -n "$before" "$hud" | stats)
         load_over_s=$(head -n "$before" "$hud" | awk '$1 > 1000 { n++ } END { print n + 0 }')
     fi
 fi
 
+echo "load between: $(uptime | sed 's/.*load average/load average/')"
 echo "NeonGrid:     taskset -c $cores dotnet $neongrid bench race --json --frames $frames"
 taskset -c "$cores" dotnet "$neongrid" bench race --json --frames "$frames" > "$work/neongrid.json" 2> "$work/neongrid.log" \
     || { echo "NeonGrid's bench failed:" >&2; tail -n 20 "$work/neongrid.log" >&2; exit 5; }
@@ -136,7 +138,7 @@ if [[ -z "$ng_stalls" ]]; then
     exit 5
 fi
 
-echo "load after:  $(uptime | sed 's/.*load average/load average/')"
+echo "load after:   $(uptime | sed 's/.*load average/load average/')"
 echo
 awk -v sm="$stk_median" -v sx="$stk_max" -v so="$stk_over" -v sf="$stk_frames" \
     -v lf="$load_frames" -v lx="$load_max" -v lo="$load_over" -v ls="$load_over_s" \
