@@ -95,7 +95,7 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         RlFont f = Raylib.GetFontDefault();
         if (font.IsValid)
         {
-            RlFont candidate = LoadMipmappedFont(font);
+            RlFont candidate = RaylibFontAtlas.LoadFont(font);
             if (Raylib.IsFontValid(candidate))
             {
                 Raylib.SetTextureFilter(candidate.Texture, TextureFilter.Trilinear);
@@ -108,71 +108,6 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         }
         font.GpuData = f;
         return f;
-    }
-
-    /// <summary>
-    /// The font as the library's own loader makes it (glyphs at <see cref="Font.BaseSize"/>, packed with a 4-pixel
-    /// padding), with the characters the face lacks rasterised from its fallback face into the same atlas, and
-    /// the atlas's mipmaps built on the CPU: the driver's first mipmap build cost 60-70 ms of the first frame.
-    /// </summary>
-    private static unsafe RlFont LoadMipmappedFont(Font face)
-    {
-        const int padding = 4;
-        int[] borrowed = face.FallbackCodepoints;
-        int[] own = borrowed.Length == 0 ? Font.Codepoints : Font.Codepoints.Except(borrowed).ToArray();
-        GlyphInfo* glyphs = LoadGlyphs(face.Path!, own);
-        if (glyphs == null)
-            return default;
-        int count = own.Length;
-        GlyphInfo* extra = borrowed.Length > 0 && face.FallbackPath != null ? LoadGlyphs(face.FallbackPath, borrowed) : null;
-        if (extra != null)
-        {
-            var merged = (GlyphInfo*)Raylib.MemAlloc((uint)((own.Length + borrowed.Length) * sizeof(GlyphInfo)));
-            Buffer.MemoryCopy(glyphs, merged, own.Length * sizeof(GlyphInfo), own.Length * sizeof(GlyphInfo));
-            Buffer.MemoryCopy(extra, merged + own.Length, borrowed.Length * sizeof(GlyphInfo), borrowed.Length * sizeof(GlyphInfo));
-            // the glyphs' pictures now belong to the merged list
-            Raylib.MemFree(glyphs);
-            Raylib.MemFree(extra);
-            glyphs = merged;
-            count += borrowed.Length;
-        }
-        var font = new RlFont { BaseSize = Font.BaseSize, GlyphCount = count, Glyphs = glyphs };
-        font.GlyphPadding = padding;
-        Rectangle* recs = null;
-        RlImage atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, font.BaseSize, padding, 0);
-        font.Recs = recs;
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new ReadOnlySpan<Color32>(atlas.Data, atlas.Width * atlas.Height);
-        int texels = MipChain.TotalTexels(atlas.Width, atlas.Height);
-        Color32[] chain = System.Buffers.ArrayPool<Color32>.Shared.Rent(texels);
-        MipChain.Build(pixels, atlas.Width, atlas.Height, chain);
-        int levels = MipChain.LevelCount(atlas.Width, atlas.Height);
-        fixed (Color32* c = chain)
-        {
-            uint id = Rlgl.LoadTexture(c, atlas.Width, atlas.Height, PixelFormat.UncompressedR8G8B8A8, levels);
-            font.Texture = new RlTexture { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        System.Buffers.ArrayPool<Color32>.Shared.Return(chain);
-        Raylib.UnloadImage(atlas);
-        return font;
-    }
-
-    /// <summary>The glyphs of <paramref name="codepoints"/> rasterised from a font file, or null.</summary>
-    private static unsafe GlyphInfo* LoadGlyphs(string path, int[] codepoints)
-    {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read the font {path}: {e.Message}");
-            return null;
-        }
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            return Raylib.LoadFontData(data, file.Length, Font.BaseSize, cps, codepoints.Length, FontType.Default);
     }
 
     private unsafe RlTexture TextureFor(Texture2D texture)
