@@ -24,6 +24,12 @@ public sealed partial class RaylibHost : IPlatformHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeHeap.Tune();
+        // the UI fonts' glyphs are rasterised on a worker while the window opens and the first scene is built
+        _ = Task.Run(() =>
+        {
+            RaylibFontAtlas.PrepareInBackground(Font.Default);
+            RaylibFontAtlas.PrepareInBackground(Font.Bold);
+        });
         // no vertical sync: the pacer holds the cap, and waiting for the display as well could halve the rate
         ConfigFlags flags = 0;
         if (resizable)

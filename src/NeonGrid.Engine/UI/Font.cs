@@ -11,6 +11,7 @@ public sealed class Font
     /// <summary>The pixel size glyphs are measured and rasterised at.</summary>
     public const int BaseSize = 64;
 
+    private static readonly object FacesGate = new();
     private static Font? regular;
     private static Font? bold;
     private readonly Dictionary<int, float> advances = new();
@@ -41,11 +42,25 @@ public sealed class Font
     /// <summary>Drawing-backend state (the rasterised atlas).</summary>
     public object? GpuData { get; set; }
 
-    /// <summary>The regular face of the system's Cyrillic sans font (found once).</summary>
-    public static Font Default => regular ??= Create(false);
+    /// <summary>The regular face of the system's Cyrillic sans font (found once, from whichever thread asks first).</summary>
+    public static Font Default
+    {
+        get
+        {
+            lock (FacesGate)
+                return regular ??= Create(false);
+        }
+    }
 
     /// <summary>The bold face (the regular one when the system has no bold).</summary>
-    public static Font Bold => bold ??= Create(true);
+    public static Font Bold
+    {
+        get
+        {
+            lock (FacesGate)
+                return bold ??= Create(true);
+        }
+    }
 
     /// <summary>Every character the game's texts use: ASCII, Latin-1, Cyrillic, dashes, quotes, ellipsis, currency and arrows.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
