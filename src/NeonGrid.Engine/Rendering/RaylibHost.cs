@@ -99,6 +99,25 @@ public sealed partial class RaylibHost : IPlatformHost
         pacer.AfterPresent(Application.TargetFrameRate);
     }
 
+    /// <summary>
+    /// Runs one frame of the game without drawing or presenting it, the window's events still read, so a
+    /// screenshot can fast-forward through play nobody watches.
+    /// </summary>
+    public void StepUndrawn(float dt)
+    {
+        Raylib.PollInputEvents();
+        Action? render = World.Render;
+        World.Render = null;
+        try
+        {
+            World.Step(dt);
+        }
+        finally
+        {
+            World.Render = render;
+        }
+    }
+
     private static double SinceLaunch()
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
