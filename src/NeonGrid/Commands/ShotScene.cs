@@ -26,6 +26,8 @@ internal static class ShotScene
             return Boot.UsageError($"there is no scene {scene}");
         // the menu's predicted lap is raced by child processes that would answer at a moment of the machine's choosing
         GarageLapLine.StartsChildRaces = false;
+        // a picture is silent: no fast-forwarded race on the speakers, and the music's clock does not run on a device
+        AudioDevice.UseNull();
         bool freshGame = scene == MiddleSceneData.MenuScene && !File.Exists(DataPaths.PrefsFile(Application.DataPath));
         if (!freshGame)
         {
