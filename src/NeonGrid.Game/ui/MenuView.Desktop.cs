@@ -6,6 +6,7 @@ namespace NeonGrid.Game.UI;
 public static partial class MenuView
 {
     private static readonly Vector2 KeysWindowSize = new(1640f, 900f);
+    private const float RowStep = 38f;
 
     /// <summary>The display window beside the graphics panel and the keys window beside the control panel, each opened by a button on its panel.</summary>
     private static void BuildDesktopWindows(UIController _ui, UISystemLabels _labels, RectTransform _layer)
@@ -48,20 +49,24 @@ public static partial class MenuView
         w.KeyHead = MenuStyle.Label("KeyHead", body, "", 26, MenuStyle.Dim, new Vector2(527f, -70f), new Vector2(526f, 34f), TextAnchor.MiddleCenter, topLeft);
         w.PadHead = MenuStyle.Label("PadHead", body, "", 26, MenuStyle.Dim, new Vector2(1077f, -70f), new Vector2(526f, 34f), TextAnchor.MiddleCenter, topLeft);
 
+        // more actions than the window has rows for: the rows scroll (the focus brings its row into sight)
         int actions = InputActionMap.ActionCount;
+        RectTransform area = UIObjects.CreateRect("KeysArea", body);
+        area.Place(topLeft, topLeft, new Vector2(0f, -103f), new Vector2(KeysWindowSize.X, 610f));
+        ScrollView rows = ScrollView.Create("KeysList", area, actions * RowStep + 4f);
         w.ActionNames = new Label[actions];
         w.Cells = new Button[actions, InputActionMap.SlotCount];
         for (int a = 0; a < actions; a++)
         {
-            float y = -122f - a * 38f;
-            w.ActionNames[a] = MenuStyle.Label("Action" + a, body, "", 24, MenuStyle.Text, new Vector2(90f, y + 17f), new Vector2(420f, 34f), TextAnchor.MiddleRight, topLeft);
+            float y = -19f - a * RowStep;
+            w.ActionNames[a] = MenuStyle.Label("Action" + a, rows.Content, "", 24, MenuStyle.Text, new Vector2(90f, y + 17f), new Vector2(420f, 34f), TextAnchor.MiddleRight, topLeft);
             for (int s = 0; s < InputActionMap.SlotCount; s++)
             {
                 var action = (InputAction)a;
                 int slot = s;
                 float x = 655f + s * 270f + (s >= InputActionMap.SlotsPerDevice ? 10f : 0f);
                 Color colour = s >= InputActionMap.SlotsPerDevice ? new Color(0.25f, 0.2f, 0.45f) : MenuStyle.PlateColor;
-                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, body, "", new Vector2(x, y), new Vector2(256f, 34f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
+                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, rows.Content, "", new Vector2(x, y), new Vector2(256f, 34f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
             }
         }
 
