@@ -15,6 +15,10 @@ public static class Boot
     private static string? Start(string? dataDirOption, string? lang, bool verbose, bool dev, bool headless)
     {
         Application.IsHeadless = headless;
+        // with a window the fonts are needed by the picture cache's key, the UI and its atlases: asking fontconfig
+        // (two child processes) goes on beside the rest of the boot
+        if (!headless)
+            _ = Task.Run(() => (FontLocator.Find(bold: false), FontLocator.Find(bold: true)));
         if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
             return noDataDir;
         try
