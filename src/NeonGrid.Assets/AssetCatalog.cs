@@ -18,7 +18,7 @@ public static class AssetCatalog
         Cars.CarAssets.Register();
         City.CityAssets.Register();
         Music.BuiltInMusic.Register();
-        Sound.UI.InterfaceSounds.Register();
+        Sound.UI.InterfaceSounds.Register(prepareInBackground: !Application.IsHeadless);
         Sound.UI.LoadingAmbience.Register();
         Music.AudioSceneHooks.Register();
         Music.MusicPanelDemoScene.Register();

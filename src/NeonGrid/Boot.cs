@@ -12,12 +12,13 @@ public static class Boot
     public static string? Start(ParseResult line, bool headless) =>
         Start(line.GetValue<string>(CommandTree.DataDir), line.GetValue<string>(CommandTree.Lang), line.GetValue<bool>(CommandTree.Verbose), line.GetValue<bool>(CommandTree.Dev), headless);
 
-    /// <summary>The same for a command still on the old parser.</summary>
-    public static string? Start(CommandLine line, bool headless) => Start(line.Get("--data-dir"), line.Get("--lang"), line.Has("--verbose"), line.Has("--dev"), headless);
-
     private static string? Start(string? dataDirOption, string? lang, bool verbose, bool dev, bool headless)
     {
         Application.IsHeadless = headless;
+        // with a window the fonts are needed by the picture cache's key, the UI and its atlases: asking fontconfig
+        // (two child processes) goes on beside the rest of the boot
+        if (!headless)
+            _ = Task.Run(() => (FontLocator.Find(bold: false), FontLocator.Find(bold: true)));
         if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
             return noDataDir;
         try
@@ -55,16 +56,5 @@ public static class Boot
     {
         Console.Error.WriteLine("neongrid: " + message);
         return 2;
-    }
-
-    /// <summary>Complains about options the command did not read; returns true if there were any.</summary>
-    public static bool RejectUnknownOptions(CommandLine line, out int status)
-    {
-        string[] unknown = line.UnreadOptions.Where(o => o is not ("--data-dir" or "--lang" or "--verbose" or "--help" or "--dev")).ToArray();
-        status = 0;
-        if (unknown.Length == 0)
-            return false;
-        status = UsageError($"unknown option {string.Join(", ", unknown)} (see neongrid --help)");
-        return true;
     }
 }

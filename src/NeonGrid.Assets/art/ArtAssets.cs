@@ -69,6 +69,11 @@ public static class ArtAssets
         return Task.Run(() =>
         {
             var watch = Stopwatch.StartNew();
+            // the window's icon is the first picture asked for, as soon as the window is open: decoding it here
+            // also takes the picture library's one-off start (it reads every font file on the system, some 50 ms)
+            // off the main thread
+            if (store != null && all.TryGetValue(Skin.WindowIcon.Path, out Slot? icon))
+                _ = icon.Get();
             store?.RemoveOldVersions();
             // half the cores: the game's own start-up goes on beside it
             var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };

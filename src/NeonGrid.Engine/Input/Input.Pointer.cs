@@ -25,6 +25,36 @@ public static partial class Input
 
     private static bool ValidButton(int button) => (uint)button < InputFrame.MouseButtonCount;
 
+    // buttons whose press an overlay took: they read as up until the player lets go
+    private static int takenButtons;
+
+    /// <summary>
+    /// Takes this frame's press of a mouse button for the caller alone (an overlay above every screen): from now
+    /// on the button reads as up for every other reader, with no release either, until it is let go.
+    /// </summary>
+    public static void TakeMouseButton(int button)
+    {
+        if (!ValidButton(button))
+            return;
+        takenButtons |= 1 << button;
+        Now.MouseButtons[button] = false;
+    }
+
+    /// <summary>A taken button held on stays up; once let go it reads as the device says again.</summary>
+    private static void HideTakenButtons(InputFrame frame)
+    {
+        for (int b = 0; takenButtons != 0 && b < InputFrame.MouseButtonCount; b++)
+        {
+            int bit = 1 << b;
+            if ((takenButtons & bit) == 0)
+                continue;
+            if (frame.MouseButtons[b])
+                frame.MouseButtons[b] = false;
+            else
+                takenButtons &= ~bit;
+        }
+    }
+
     /// <summary>
     /// Fingers on the screen. On the desktop the left mouse button stands in for one finger: it counts while held
     /// and in the frame it is released (with the phase <see cref="TouchPhase.Ended"/>).

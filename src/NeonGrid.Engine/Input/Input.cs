@@ -31,6 +31,7 @@ public static partial class Input
             previous = new InputFrame();
             polledFrame = -1;
             polledAt = Time.UnscaledTimeExact;
+            takenButtons = 0;
             ResetAcceleration();
         }
     }
@@ -60,6 +61,7 @@ public static partial class Input
         current.CopyFrom(previous);
         current.ClearTransient();
         backend.Poll(current);
+        HideTakenButtons(current);
         TrackLastDevice();
         UpdateAcceleration(elapsed);
     }
@@ -145,6 +147,7 @@ public static partial class Input
         previous = new InputFrame();
         polledFrame = -1;
         polledAt = 0;
+        takenButtons = 0;
         TiltResponse = 4f;
         TiltReturn = 6f;
         ResetAcceleration();

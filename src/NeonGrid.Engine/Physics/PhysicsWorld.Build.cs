@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
     {
         RigidBody jb = b.Body;
         UnregisterShapes(b);
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveAllShapes(jb);
         CollectParts(b);
 
         Rigidbody? owner = b.Owner;
@@ -134,9 +134,13 @@ public sealed partial class PhysicsWorld
         bool anyTrigger = false;
         var inertia = default(JSymmetricMatrix);
         float shapeMass = 0f;
+        Collider? previous = null;
+        int partIndex = 0;
         foreach ((Collider c, ShapePart part) in buildScratch)
         {
-            RigidBodyShape shape = Place(c, part, b.ComLocal);
+            partIndex = c == previous ? partIndex + 1 : 0;
+            previous = c;
+            RigidBodyShape shape = PlaceOrReuse(c, partIndex, part, b.ComLocal);
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape.ShapeId] = c;
             c.Shapes.Add(shape);
@@ -165,6 +169,13 @@ public sealed partial class PhysicsWorld
         owner?.MarkSprungMassDirty();
     }
 
+    /// <summary>Takes every shape off a Jitter body, last first (its own ClearShapes copies the list each time).</summary>
+    private static void RemoveAllShapes(RigidBody jb)
+    {
+        for (int i = jb.Shapes.Count - 1; i >= 0; i--)
+            jb.RemoveShape(jb.Shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
     private void CollectParts(PhysicsBody b)
     {
         Vector3 anchorPos = b.Anchor.Position;
@@ -174,6 +185,9 @@ public sealed partial class PhysicsWorld
         {
             c.Shapes.Clear();
             Transform t = c.Transform;
+            ColliderShapeCache.Key key = ColliderShapeCache.KeyOf(t, b.Anchor);
+            if (c.KeepsShapes && c.ShapeCache.TryTake(c.ShapeVersion, key, buildScratch, c))
+                continue;
             Vector3 s = t.LossyScale;
             partScratch.Clear();
             try
@@ -183,8 +197,10 @@ public sealed partial class PhysicsWorld
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
                 Log.Warning($"Collider {c.GetType().Name} on \"{c.Name}\" has no usable shape: {e.Message}");
+                c.ShapeCache.Clear();
                 continue;
             }
+            int first = buildScratch.Count;
             Quaternion relRot = inv * t.Rotation;
             Vector3 relPos = Vector3.Transform(t.Position - anchorPos, inv);
             foreach (ShapePart p in partScratch)
@@ -194,6 +210,8 @@ public sealed partial class PhysicsWorld
                 else
                     buildScratch.Add((c, new ShapePart(p.Shape, relPos + Vector3.Transform(p.Position, relRot), Quaternion.Normalize(relRot * p.Rotation))));
             }
+            if (c.KeepsShapes)
+                c.ShapeCache.Keep(c.ShapeVersion, key, buildScratch, first);
         }
     }
 
@@ -210,6 +228,18 @@ public sealed partial class PhysicsWorld
             mass += m;
         }
         return mass > 0f ? sum / mass : Vector3.Zero;
+    }
+
+    private static RigidBodyShape PlaceOrReuse(Collider c, int partIndex, ShapePart part, Vector3 com)
+    {
+        if (!c.KeepsShapes)
+            return Place(c, part, com);
+        RigidBodyShape? kept = c.ShapeCache.Placed(partIndex, com);
+        if (kept != null)
+            return kept;
+        RigidBodyShape shape = Place(c, part, com);
+        c.ShapeCache.KeepPlaced(partIndex, com, shape);
+        return shape;
     }
 
     private static RigidBodyShape Place(Collider c, ShapePart part, Vector3 com)

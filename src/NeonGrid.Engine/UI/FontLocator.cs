@@ -4,10 +4,15 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// Finds a TrueType font with Cyrillic on this system: fontconfig first (<c>fc-match 'sans:lang=ru'</c>), then
-/// the usual places of DejaVu, Liberation, Noto and the Windows and macOS system fonts.
+/// the usual places of DejaVu, Liberation, Noto and the Windows and macOS system fonts. Each face is looked up once
+/// per run (the UI, the pictures and the picture cache's key all ask), from whichever thread asks first.
 /// </summary>
+[ProcessWide("the system's font files do not change while the game runs")]
 public static class FontLocator
 {
+    private static readonly Lazy<string?> RegularFont = new(() => Locate(bold: false));
+    private static readonly Lazy<string?> BoldFont = new(() => Locate(bold: true));
+
     private static readonly string[] RegularPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -39,7 +44,9 @@ public static class FontLocator
     ];
 
     /// <summary>The font file's path, or null when the system has none we can use.</summary>
-    public static string? Find(bool bold)
+    public static string? Find(bool bold) => (bold ? BoldFont : RegularFont).Value;
+
+    private static string? Locate(bool bold)
     {
         string? viaFontconfig = AskFontconfig(bold ? "sans:bold:lang=ru" : "sans:lang=ru");
         if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
@@ -50,6 +57,25 @@ public static class FontLocator
                 return path;
         }
         return bold ? Find(false) : null;
+    }
+
+    /// <summary>
+    /// Faces that may have the characters a chosen face lacks: the known places first (no process to start),
+    /// then what fontconfig offers for exactly those characters.
+    /// </summary>
+    public static IEnumerable<string> FallbackCandidates(bool bold, IReadOnlyList<int> missing)
+    {
+        foreach (string path in bold ? BoldPaths : RegularPaths)
+        {
+            if (File.Exists(path))
+                yield return path;
+        }
+        var charset = new System.Text.StringBuilder(bold ? "sans:bold:charset=" : "sans:charset=");
+        for (int i = 0; i < missing.Count; i++)
+            charset.Append(i == 0 ? "" : " ").Append(missing[i].ToString("x", System.Globalization.CultureInfo.InvariantCulture));
+        string? viaFontconfig = AskFontconfig(charset.ToString());
+        if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
+            yield return viaFontconfig;
     }
 
     /// <summary>What the player is told when no font is found.</summary>

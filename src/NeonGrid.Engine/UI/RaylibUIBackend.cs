@@ -95,7 +95,7 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         RlFont f = Raylib.GetFontDefault();
         if (font.IsValid)
         {
-            RlFont candidate = LoadMipmappedFont(font.Path!);
+            RlFont candidate = RaylibFontAtlas.LoadFont(font);
             if (Raylib.IsFontValid(candidate))
             {
                 Raylib.SetTextureFilter(candidate.Texture, TextureFilter.Trilinear);
@@ -108,51 +108,6 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         }
         font.GpuData = f;
         return f;
-    }
-
-    /// <summary>
-    /// The font as the library's own loader makes it (glyphs at <see cref="Font.BaseSize"/>, packed with a 4-pixel
-    /// padding), but with the atlas's mipmaps built on the CPU: the driver's first mipmap build cost 60-70 ms of
-    /// the first frame.
-    /// </summary>
-    private static unsafe RlFont LoadMipmappedFont(string path)
-    {
-        const int padding = 4;
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read the font {path}: {e.Message}");
-            return default;
-        }
-        int[] codepoints = Font.Codepoints;
-        var font = new RlFont { BaseSize = Font.BaseSize, GlyphCount = codepoints.Length };
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            font.Glyphs = Raylib.LoadFontData(data, file.Length, Font.BaseSize, cps, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null)
-            return default;
-        font.GlyphPadding = padding;
-        Rectangle* recs = null;
-        RlImage atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, font.BaseSize, padding, 0);
-        font.Recs = recs;
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new ReadOnlySpan<Color32>(atlas.Data, atlas.Width * atlas.Height);
-        int texels = MipChain.TotalTexels(atlas.Width, atlas.Height);
-        Color32[] chain = System.Buffers.ArrayPool<Color32>.Shared.Rent(texels);
-        MipChain.Build(pixels, atlas.Width, atlas.Height, chain);
-        int levels = MipChain.LevelCount(atlas.Width, atlas.Height);
-        fixed (Color32* c = chain)
-        {
-            uint id = Rlgl.LoadTexture(c, atlas.Width, atlas.Height, PixelFormat.UncompressedR8G8B8A8, levels);
-            font.Texture = new RlTexture { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        System.Buffers.ArrayPool<Color32>.Shared.Return(chain);
-        Raylib.UnloadImage(atlas);
-        return font;
     }
 
     private unsafe RlTexture TextureFor(Texture2D texture)

@@ -53,7 +53,11 @@ public sealed partial class StoryDatabase : Behaviour
     /// <summary>A scene is playing.</summary>
     public bool IsPlaying => CurrentScene != null;
 
-    public void Init()
+    /// <summary>
+    /// Makes the scenes and finds the overlay. In the garage the story makes room on <paramref name="_menu"/>, the
+    /// menu's screens (the game controller passes its own); in a race it finds the race's story host itself.
+    /// </summary>
+    public void Init(IMenuScreens? _menu = null)
     {
         // the race scene may be the first to run (a quick race): the texts must be there
         Localiz.Init();
@@ -62,7 +66,7 @@ public sealed partial class StoryDatabase : Behaviour
         StoryPatternGO ??= GameObject.FindWithTag(OverlayTag)?.GetComponent<IStoryOverlay>();
         GarageMode = SceneManager.ActiveScene.BuildIndex == MiddleSceneData.MenuScene;
         if (GarageMode)
-            GarageUI = GameController.Instance?.UIControl;
+            GarageUI = _menu;
         else
             RaceUI ??= FindObjectOfType<IRaceStoryHost>();
     }

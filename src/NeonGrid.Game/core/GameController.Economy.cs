@@ -36,7 +36,7 @@ public sealed partial class GameController
         string money = Localiz.Money(Balance);
         string rp = Localiz.RP(Data.CurrentRP);
         CurrentUserLevel = MiddleSceneData.CalculateUserLevel(Data.CurrentRP);
-        string level = Localiz.UserLevel(CurrentUserLevel);
+        string level = Localiz.UserLevel(CurrentUserLevel, MiddleSceneData.LevelCount);
         string tickets = TicketCount.ToString(CultureInfo.InvariantCulture);
         UIControl.SetPlayerInfo(money, rp, level, tickets);
     }

@@ -22,7 +22,7 @@ public sealed partial class GameController
         Data.Init(this);
         CarsDB.Init(Data.BuyedCars);
         GirlsDB.Init();
-        StoryDB.Init();
+        StoryDB.Init(UIControl);
         ForgetUnknownGirl();
         MenuServices.InitGarageSounds();
         DelaySmth(SetUpMusic, 0.05f);

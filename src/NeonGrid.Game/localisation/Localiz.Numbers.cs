@@ -24,8 +24,8 @@ public static partial class Localiz
     /// <summary>Reputation in thousands: 3500 → "R3.5K".</summary>
     public static string RP(float _rp) => OneDecimal(_rp / 1000f).ToString("R0.0K", Invariant);
 
-    /// <summary>The player level: 5 → "5L".</summary>
-    public static string UserLevel(int _level) => string.Format(Invariant, "{0}L", _level);
+    /// <summary>The player level out of the highest, through the format "PlayerLevelLabel": 5 of 20 → "5 / 20" (English).</summary>
+    public static string UserLevel(int _level, int _highest) => SafeFormat(Dict["PlayerLevelLabel"], _level, _highest);
 
     /// <summary>
     /// The prize lines of a race: money of the paid places, then their reputation, one line each and places

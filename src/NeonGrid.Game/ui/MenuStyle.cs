@@ -101,16 +101,19 @@ public static class MenuStyle
     /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(Button b) => b.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
-    /// <summary>A dark panel with a thin rim of <paramref name="rim"/>; returns the inner panel.</summary>
-    public static Image Panel(string name, Component parent, Vector2 position, Vector2 size, Color? rim = null, Vector2? anchor = null)
+    /// <summary>
+    /// A dark panel with a thin rim of <paramref name="rim"/>; returns the inner panel. In the skin a cyan rim
+    /// wears the accent frame (a panel that holds the focus) unless <paramref name="plainFrame"/>.
+    /// </summary>
+    public static Image Panel(string name, Component parent, Vector2 position, Vector2 size, Color? rim = null, Vector2? anchor = null, bool plainFrame = false)
     {
         Image outer = UIObjects.CreateImage(name, parent, rim ?? Magenta);
         outer.RectTransform.Place(anchor ?? Middle, Middle, position, size + new Vector2(6f, 6f));
         Image inner = UIObjects.CreateImage("Inner", outer, PanelColor);
         inner.RectTransform.Place(Middle, Middle, Vector2.Zero, size);
         inner.RaycastTarget = false;
-        // the skin's frame: cyan-rimmed panels hold the focus, the rest are plain; the frame's own body shows
-        Sprite? frame = Picture(rim == Cyan ? "UI/Skin/PanelAccent" : "UI/Skin/Panel");
+        // the skin's frame; the frame's own body shows
+        Sprite? frame = Picture(rim == Cyan && !plainFrame ? "UI/Skin/PanelAccent" : "UI/Skin/Panel");
         if (frame != null)
         {
             outer.Sprite = frame;
@@ -130,14 +133,48 @@ public static class MenuStyle
     {
         Image shade = UIObjects.CreateImage(name, parent, Shade);
         body = Panel("Frame", shade, Vector2.Zero, size, rim);
-        WindowFrame(body);
+        WindowFrame(body, solid: true);
         ModalWindow modal = shade.GameObject.AddComponent<ModalWindow>();
         shade.GameObject.SetActive(false);
         return modal;
     }
 
-    /// <summary>A modal window or a big panel wears the skin's window frame around the panel body.</summary>
-    public static void WindowFrame(Image body)
+    /// <summary>A grid plate wears the skin's plate (its own dark body); a plain plate colour without the art.</summary>
+    public static void PlateSkin(Image plate)
+    {
+        if (Picture("UI/Skin/Plate") is not { } frame)
+            return;
+        plate.Sprite = frame;
+        plate.Type = ImageType.Sliced;
+        plate.Color = Color.White;
+    }
+
+    /// <summary>
+    /// A skin frame's rim alone (no body) around a picture plate, <paramref name="margin"/> units outside its
+    /// edges so the rounded corners hold the picture's; null when the art is missing.
+    /// </summary>
+    public static Image? PlateFrame(string name, Component plate, string skin, float margin)
+    {
+        if (Picture(skin) is not { } frame)
+            return null;
+        Image rim = UIObjects.CreateImage(name, plate, Color.White, frame);
+        rim.Type = ImageType.Sliced;
+        rim.FillCenter = false;
+        rim.RaycastTarget = false;
+        rim.RectTransform.Stretch().SizeDelta = new Vector2(2f * margin, 2f * margin);
+        return rim;
+    }
+
+    /// <summary>The window frame's own body colour, and how far inside the frame's edge its glowing rim ends (units).</summary>
+    private static readonly Color WindowBody = new(0.04f, 0.047f, 0.11f, 1f);
+    private const float WindowRimInset = 12f;
+
+    /// <summary>
+    /// A modal window or a big panel wears the skin's window frame around the panel body. The frame's body is
+    /// glass; a <paramref name="solid"/> window (one that opens over a panel) gets an opaque fill inside the rim,
+    /// so the panel's texts under it don't show through.
+    /// </summary>
+    public static void WindowFrame(Image body, bool solid = false)
     {
         Image outer = body.RectTransform.ParentRect!.GetComponent<Image>()!;
         Sprite? frame = Picture("UI/Skin/Window");
@@ -147,6 +184,12 @@ public static class MenuStyle
         outer.Type = ImageType.Sliced;
         outer.PixelsPerUnitMultiplier = 0.75f;
         outer.Color = Color.White;
+        if (!solid)
+            return;
+        Image fill = UIObjects.CreateImage("Fill", outer, WindowBody);
+        fill.RectTransform.Stretch().SizeDelta = new Vector2(-2f * WindowRimInset, -2f * WindowRimInset);
+        fill.RaycastTarget = false;
+        fill.Transform.SetAsFirstSibling();
     }
 
     /// <summary>

@@ -33,23 +33,39 @@ public static partial class MenuView
     private static void BuildPlayerBar(UIController _ui, RectTransform _layer)
     {
         RectTransform bar = UIObjects.CreateRect("PlayerBar", _layer);
-        bar.Place(TopLeft, TopLeft, new Vector2(24f, -18f), new Vector2(960f, 104f));
+        bar.Place(TopLeft, TopLeft, new Vector2(24f, -18f), new Vector2(1080f, 104f));
         var chips = new List<RectTransform>(4);
-        _ui.PlayerMoney = Chip(bar, "PlayerMoney", "MenuMoneyCaption", MenuStyle.Gold, chips);
-        _ui.PlayerRP = Chip(bar, "PlayerRP", "MenuRPCaption", MenuStyle.Cyan, chips);
-        _ui.PlayerLevel = Chip(bar, "PlayerLevel", "MenuLevelCaption", MenuStyle.Magenta, chips);
-        _ui.PlayerTickets = Chip(bar, "PlayerTickets", "MenuTicketsCaption", MenuStyle.Green, chips);
+        // each value in the colour of its icon
+        _ui.PlayerMoney = Chip(bar, "PlayerMoney", "MenuMoneyCaption", "UI/Icons/Money", MoneyColor, chips);
+        _ui.PlayerRP = Chip(bar, "PlayerRP", "MenuRPCaption", "UI/Icons/Reputation", ReputationColor, chips);
+        _ui.PlayerLevel = Chip(bar, "PlayerLevel", "MenuLevelCaption", "UI/Icons/Level", MenuStyle.Cyan, chips);
+        _ui.PlayerTickets = Chip(bar, "PlayerTickets", "MenuTicketsCaption", "UI/Icons/Ticket", TicketColor, chips);
         UILayout.Row(chips, Vector2.Zero, 12f);
     }
 
-    private static Label Chip(RectTransform _bar, string _name, string _caption_key, Color _accent, List<RectTransform> _chips)
+    private static readonly Color MoneyColor = new(0.66f, 0.96f, 0.38f), ReputationColor = new(1f, 0.78f, 0.35f), TicketColor = new(1f, 0.42f, 0.72f);
+
+    /// <summary>A player-bar chip: the value's icon at the left, its caption and the value beside it.</summary>
+    private static Label Chip(RectTransform _bar, string _name, string _caption_key, string _icon, Color _accent, List<RectTransform> _chips)
     {
-        Image plate = MenuStyle.Panel(_name + "Chip", _bar, Vector2.Zero, new Vector2(228f, 98f), _accent);
+        var size = new Vector2(258f, 98f);
+        Image plate = MenuStyle.Panel(_name + "Chip", _bar, Vector2.Zero, size, _accent, plainFrame: true);
         _chips.Add(plate.RectTransform.ParentRect!);
-        Label caption = MenuStyle.Label("Caption", plate, MenuStyle.Upper(_caption_key), 22, MenuStyle.Dim, new Vector2(0f, -6f), new Vector2(210f, 30f), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
-        caption.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Label value = MenuStyle.Label(_name, plate, "", 42, _accent, new Vector2(0f, 8f), new Vector2(214f, 54f), TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
-        value.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Sprite? art = MenuStyle.Picture(_icon);
+        float textLeft = 8f;
+        if (art != null)
+        {
+            Image icon = UIObjects.CreateImage("Icon", plate, Color.White, art);
+            icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(64f, 64f));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            textLeft = 80f;
+        }
+        float textWidth = size.X - textLeft - 8f;
+        Label caption = MenuStyle.Label("Caption", plate, MenuStyle.Upper(_caption_key), 22, MenuStyle.Dim, new Vector2(textLeft, -6f), new Vector2(textWidth, 30f), TextAnchor.MiddleCenter, TopLeft);
+        caption.RectTransform.Pivot = TopLeft;
+        Label value = MenuStyle.Label(_name, plate, "", 42, _accent, new Vector2(textLeft, 8f), new Vector2(textWidth, 54f), TextAnchor.MiddleCenter, Vector2.Zero);
+        value.RectTransform.Pivot = Vector2.Zero;
         value.Bold = true;
         return value;
     }
@@ -65,8 +81,8 @@ public static partial class MenuView
 
         RectTransform menu = UIObjects.CreateRect("MenuBar", _layer);
         _ui.MenuParent = menu.GameObject;
-        Button left = PlainButton("PreviousCarButton", menu, "←", new Vector2(-540f, 240f), new Vector2(110f, 100f), MenuStyle.Magenta, _ev.PreviousCarHandler, 60, Bottom);
-        Button right = PlainButton("NextCarButton", menu, "→", new Vector2(540f, 240f), new Vector2(110f, 100f), MenuStyle.Magenta, _ev.NextCarHandler, 60, Bottom);
+        Button left = ArrowButton("PreviousCarButton", menu, "←", "UI/Icons/ArrowLeft", new Vector2(-540f, 240f), _ev.PreviousCarHandler);
+        Button right = ArrowButton("NextCarButton", menu, "→", "UI/Icons/ArrowRight", new Vector2(540f, 240f), _ev.NextCarHandler);
         _ui.Arrows = [left, right];
 
         RectTransform shop = UIObjects.CreateRect("ShopBar", menu);
@@ -101,6 +117,23 @@ public static partial class MenuView
         race.GetComponent<RectTransform>()!.Pivot = BottomRight;
         MenuStyle.DarkCaption(race);
         _ui.RaceButtonGO = race.GameObject;
+    }
+
+    /// <summary>
+    /// A car-switch arrow: the art's glowing arrow is the button's own picture (hidden with it at the end of the
+    /// list); a framed glyph when the art is missing.
+    /// </summary>
+    private static Button ArrowButton(string _name, Component _parent, string _glyph, string _icon, Vector2 _pos, Action _click)
+    {
+        Button b = PlainButton(_name, _parent, _glyph, _pos, new Vector2(110f, 100f), MenuStyle.Magenta, _click, 60, Bottom);
+        if (MenuStyle.Picture(_icon) is not { } art)
+            return b;
+        Image image = b.GetComponent<Image>()!;
+        image.Sprite = art;
+        image.Type = ImageType.Simple;
+        image.PreserveAspect = true;
+        MenuStyle.Caption(b).Text = "";
+        return b;
     }
 
     private static void BuildRightTopPanel(UIController _ui, UIEventConroller _ev, UISystemLabels _labels, RectTransform _layer)

@@ -57,9 +57,16 @@ public static partial class MenuView
         shade.RaycastTarget = false;
         MenuStyle.Label("CircleCount", shade, "", 30, Color.White, new Vector2(0f, 20f), new Vector2(310f, 36f)).Bold = true;
         MenuStyle.Label("OpponentsCount", shade, "", 28, MenuStyle.Text, new Vector2(0f, -18f), new Vector2(310f, 36f));
-        Image selected = UIObjects.CreateImage("Selected", plate, new Color(MenuStyle.Gold.R, MenuStyle.Gold.G, MenuStyle.Gold.B, 0.95f));
-        selected.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(330f, 10f));
-        selected.RaycastTarget = false;
+        // the skin's plate rim around the picture, and the highlighted plate's rim over it when chosen; a gold
+        // strip along the top marks the chosen plate when the art is missing
+        MenuStyle.PlateFrame("Frame", plate, "UI/Skin/Plate", 6f);
+        Image? selected = MenuStyle.PlateFrame("Selected", plate, "UI/Skin/PlateSelected", 12f);
+        if (selected == null)
+        {
+            selected = UIObjects.CreateImage("Selected", plate, new Color(MenuStyle.Gold.R, MenuStyle.Gold.G, MenuStyle.Gold.B, 0.95f));
+            selected.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(330f, 10f));
+            selected.RaycastTarget = false;
+        }
         selected.GameObject.SetActive(false);
         race.FirstStageTF = stage;
         stage.GameObject.SetActive(false);
@@ -101,7 +108,8 @@ public static partial class MenuView
         up.RootPanelGO = root.GameObject;
 
         Image plate = UIObjects.CreateImage("UpgradePlate", body, MenuStyle.PlateColor);
-        // two rows of 250 stop 230 below the body's middle, clear of the engine-swap button under them
+        MenuStyle.PlateSkin(plate);
+        // two rows of 250 stop 210 below the body's middle, clear of the engine-swap button under them
         plate.RectTransform.SizeDelta = new Vector2(400f, 250f);
         plate.GameObject.AddComponent<Button>();
         Label title = MenuStyle.Label("Title", plate, "", 34, MenuStyle.Text, new Vector2(0f, -12f), new Vector2(380f, 46f), TextAnchor.MiddleCenter, Top);

@@ -137,16 +137,21 @@ public sealed partial class UIController : Behaviour, IMenuScreens
 
     public void EnableCarMenuMode() => SetMenuMode(CC.isCarBuyed() ? MenuMode.Garage : MenuMode.Shop);
 
-    /// <summary>A story phrase takes the screen: the music panel would show half under the speaker's portrait.</summary>
+    /// <summary>
+    /// A story phrase takes the screen: the car bar goes (its name and figures would show through the phrase
+    /// box's glass) and so does the music panel (it would show half under the speaker's portrait).
+    /// </summary>
     public void PrepareUIToStoryScene()
     {
         SetMenuMode(MenuMode.None);
+        VisibleCarInfo(false);
         MusicControl.ForcedHideMusicPanel();
     }
 
     public void CloseStorySceneHandler()
     {
         SetMenuMode(MenuMode.Garage);
+        VisibleCarInfo(true);
         MusicControl.MP_ShowShortMusicPanel();
     }
 

@@ -57,7 +57,7 @@ public sealed class UIUpgradePanelController : Behaviour, IUpgradePanel
             rects.Add(plate.GetComponent<RectTransform>()!);
             FillPlate(plate, i, i < names.Length ? names[i] : "", i < levels.Length ? levels[i] : MaxLevel, i < prices.Length ? prices[i] : 0f, i < gains.Length ? gains[i] : 0f);
         }
-        UILayout.Grid(rects, 3, UpgradePatternPlate.SizeDelta, new Vector2(30f, 30f), new Vector2(0f, 300f));
+        UILayout.Grid(rects, 3, UpgradePatternPlate.SizeDelta, new Vector2(30f, 30f), new Vector2(0f, 320f));
         SwapLabel.Text = MenuStyle.Upper("SwapButtonLabel");
         SwapPrice.Text = Localiz.Money(CurCarController.CalculatePriceForSwap());
         UpgradePatternPlate.GameObject.SetActive(false);

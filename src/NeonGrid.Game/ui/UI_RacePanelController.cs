@@ -85,7 +85,7 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
                 int g = s * RaceDatabase.RacesPerStage + r;
                 plates.Add(BuildPlate(pattern, g, s, g < _races.Count ? _races[g] : null));
             }
-            UILayout.Column(plates, new Vector2(0f, -36f), 20f);
+            UILayout.Column(plates, new Vector2(0f, -32f), 28f);
             pattern.GameObject.SetActive(false);
             Destroy(pattern.GameObject);
         }

@@ -43,7 +43,6 @@ public static class CommandTree
         }
         foreach (ICliCommand c in found.Where(c => c.Group.Length > 0))
             GroupOf(root, c.Group).Subcommands.Add(c.Create());
-        LegacyCommands.AddTo(root);
 
         // a bare "neongrid [options]" is "neongrid play [options]"
         if (play != null)

@@ -113,8 +113,10 @@ public sealed class BenchRaceCommand : ICliCommand
                 string.Format(Inv, "race bench: track {0} at {1} x {2}, {3} frames of 1/60 s after {4} warm-up frames", Track, Width, Height, Race.Frames, WarmUpFrames),
                 string.Format(Inv, "  race        {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  worst {3:F2} ms  {4} draw calls  {5} triangles  {6} B allocated/frame",
                     Race.Fps, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles, Race.AllocatedPerFrame),
+                string.Format(Inv, "  race frame split (mean per frame): {0}; processor time {1:F1} ms/frame", Race.Split.ToText(), Race.CpuMsPerFrame),
                 string.Format(Inv, "  reference   {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  ({3} merged lit boxes, {4} point lights, fog)",
                     Reference.Fps, Reference.MedianMs, Reference.P99Ms, ReferenceScene.Boxes, RenderSettings.MaxPointLights),
+                string.Format(Inv, "  reference frame split: {0}; processor time {1:F1} ms/frame", Reference.Split.ToText(), Reference.CpuMsPerFrame),
                 string.Format(Inv, "  stalls      over {1:F0} ms: {0} of {2} warm-up and {3} measured frames; worst warm-up frame {4:F2} ms; race load {5:F0} ms before the first frame",
                     Race.Stalls, FrameSampler.StallMs, Race.WarmUpFrames, Race.Frames, Race.WarmUpMaxMs, LoadMs),
                 string.Format(Inv, "  race / reference (median) {0:F2}   peak RSS {1:F0} MB", Ratio, PeakRss / 1048576.0),
@@ -126,9 +128,10 @@ public sealed class BenchRaceCommand : ICliCommand
         }
 
         public string ToJson() => string.Format(Inv,
-            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16},\"warmUpFrames\":{17},\"warmUpMaxMs\":{18:F2},\"stallsOver100Ms\":{19},\"loadMs\":{20:F0}}}",
+            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16},\"split\":{17},\"cpuMsPerFrame\":{18:F2},\"referenceCpuMsPerFrame\":{19:F2},\"warmUpFrames\":{20},\"warmUpMaxMs\":{21:F2},\"stallsOver100Ms\":{22},\"loadMs\":{23:F0}}}",
             Track, Width, Height, Race.Frames, Race.Fps, 1000.0 / Race.MedianMs, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles,
-            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss, Race.WarmUpFrames, Race.WarmUpMaxMs, Race.Stalls, LoadMs) + Environment.NewLine;
+            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss, Race.Split.ToJson(), Race.CpuMsPerFrame, Reference.CpuMsPerFrame,
+            Race.WarmUpFrames, Race.WarmUpMaxMs, Race.Stalls, LoadMs) + Environment.NewLine;
 
         private static string Mark(bool met) => met ? "met" : "not met";
     }

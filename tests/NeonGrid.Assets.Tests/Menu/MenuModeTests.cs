@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 using NeonGrid.Game.Services;
 using NeonGrid.Game.UI;
@@ -65,5 +66,36 @@ public sealed class MenuModeTests : IDisposable
         Assert.Equal(MenuMode.Garage, ui.CurrentMenuMode);
         Assert.False(MenuWorld.Shown("ReturnArrow"));
         Assert.True(MenuWorld.Shown("RaceButton"));
+    }
+
+    private static readonly string[] CarBar = ["CarNameLabel", "CarCharacteristicsLabel", "CarClassLabel", "MenuBar", "RaceButton"];
+
+    [Fact]
+    public void A_fresh_game_shows_the_intro_car_on_the_stand_with_no_car_bar_under_the_intro_story()
+    {
+        UIController ui = world.Open();
+        Assert.True(world.Game.StoryDB.IsPlaying);
+        Assert.Equal(GameController.IntroCarName, ui.CC.GetCurrentCarName());
+        foreach (string part in CarBar)
+            Assert.False(MenuWorld.Shown(part), part + " shows through the intro story");
+    }
+
+    [Fact]
+    public void A_story_scene_in_the_garage_hides_the_car_bar_until_its_last_phrase()
+    {
+        MenuWorld.StoredCareer();
+        world.Open();
+        Assert.All(CarBar, part => Assert.True(MenuWorld.Shown(part), part));
+
+        world.Game.StoryDB.MakeStoryScene(StorySceneE.Level3, null);
+        World.StepFrames(2);
+        foreach (string part in CarBar)
+            Assert.False(MenuWorld.Shown(part), part + " shows through the story");
+        world.Key(KeyCode.Return);
+        Assert.False(MenuWorld.Shown("CarNameLabel"));
+
+        world.Key(KeyCode.Return);
+        Assert.False(world.Game.StoryDB.IsPlaying);
+        Assert.All(CarBar, part => Assert.True(MenuWorld.Shown(part), part));
     }
 }

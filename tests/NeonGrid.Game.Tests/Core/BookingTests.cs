@@ -1,6 +1,8 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Content;
 using NeonGrid.Game.Core;
+using NeonGrid.Game.Localisation;
+using NeonGrid.Game.Tests.Localisation;
 
 namespace NeonGrid.Game.Tests.Core;
 
@@ -44,6 +46,7 @@ public sealed class BookingTests : IDisposable
     [InlineData(3, 20f)] // fourth place pays nothing but still counts
     public void Booking_pays_the_place_and_adds_reputation(int finishN, float balanceAfter)
     {
+        using LocalisationFixture tables = new LocalisationFixture().Table(Language.English, LTableKind.LTableDict, ("PlayerLevelLabel", "{0} / {1}"));
         StoredCareer(5);
         Finished(finishN);
         (GameController game, NullMenuScreens menu) = world.Menu();
@@ -53,7 +56,7 @@ public sealed class BookingTests : IDisposable
         Assert.Equal(finishN + 1, game.Data.RaceStates[0][2]);
         Assert.Null(MiddleSceneData.BeforeRaceData);
         Assert.Equal(2, game.CurrentUserLevel);
-        Assert.Equal("2L", menu.LevelText);
+        Assert.Equal("2 / 20", menu.LevelText);
         // booked and saved at once
         Assert.Equal(6, Prefs.GetInt(SaveKeys.RacesCount));
     }

@@ -9,9 +9,11 @@ public class LocalizFormatTests
     {
         var f = new LocalisationFixture(language)
             .Table(Language.English, LTableKind.LTableDict,
-                ("PlayerMoneyLabel", "${0:#,0}"), ("PriceSign", "$"), ("RaceDistancePostfix", " km"))
+                ("PlayerMoneyLabel", "${0:#,0}"), ("PriceSign", "$"), ("RaceDistancePostfix", " km"),
+                ("PlayerLevelLabel", "{0} / {1}"))
             .Table(Language.Russian, LTableKind.LTableDict,
-                ("PlayerMoneyLabel", "{0:### ### ##0} $"), ("PriceSign", "$"), ("RaceDistancePostfix", " км"))
+                ("PlayerMoneyLabel", "{0:### ### ##0} $"), ("PriceSign", "$"), ("RaceDistancePostfix", " км"),
+                ("PlayerLevelLabel", "{0} из {1}"))
             .Table(Language.English, LTableKind.LTableStructs, ("RaceResults", "Won,Podium"))
             .Table(Language.English, LTableKind.LTableStory,
                 ("CH_Wild", "Wild"), ("CH_ByPhone", "{0} (on the phone)"))
@@ -77,13 +79,13 @@ public class LocalizFormatTests
     }
 
     [Theory]
-    [InlineData(1, "1L")]
-    [InlineData(5, "5L")]
-    [InlineData(20, "20L")]
-    public void UserLevel_appends_L(int level, string expected)
+    [InlineData("en", 1, "1 / 20")]
+    [InlineData("en", 20, "20 / 20")]
+    [InlineData("ru", 5, "5 из 20")]
+    public void UserLevel_shows_the_level_out_of_the_highest_in_the_language_of_the_table(string language, int level, string expected)
     {
-        using LocalisationFixture f = Loaded();
-        Assert.Equal(expected, Localiz.UserLevel(level));
+        using LocalisationFixture f = Loaded(language);
+        Assert.Equal(expected, Localiz.UserLevel(level, 20));
     }
 
     [Theory]

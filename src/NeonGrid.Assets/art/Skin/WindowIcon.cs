@@ -5,9 +5,11 @@ namespace NeonGrid.Assets.Art.Skin;
 /// <summary>The game's own icon for the window and the desktop: a neon "N" over a grid road on a dark tile.</summary>
 internal static class WindowIcon
 {
+    public const string Path = "UI/WindowIcon";
+
     public static IEnumerable<ArtPicture> Pictures()
     {
-        yield return new ArtPicture("UI/WindowIcon", 128, 128, "the window's icon", (c, p) => Paint(c, p.Width)) { Group = "Window icon" };
+        yield return new ArtPicture(Path, 128, 128, "the window's icon", (c, p) => Paint(c, p.Width)) { Group = "Window icon" };
     }
 
     private static void Paint(SKCanvas canvas, float size)

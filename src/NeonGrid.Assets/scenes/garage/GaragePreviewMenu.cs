@@ -25,9 +25,10 @@ internal sealed class GaragePreviewMenu(RectTransform layer) : NullMenuScreens
 
     public override void Init(GameController _game_c)
     {
-        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1200f, 80f));
+        // where the menu has them: the garage's lap line runs just under the information line
+        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(1200f, 80f));
         name.Bold = true;
-        info.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1200f, 44f));
+        info.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1200f, 44f));
     }
 
     public override void UpdateCarInfo(string _name, int[] _characteristics)

@@ -74,12 +74,25 @@ public static class InterfaceSounds
         return Level(synth.Buffer);
     }
 
-    public static void Register()
+    /// <param name="prepareInBackground">
+    /// Synthesise the sounds on workers right away (with a window: the menu asks for all seven as it is built, and
+    /// making them there cost some 50 ms of its first frame); otherwise each is made when first asked for.
+    /// </param>
+    public static void Register(bool prepareInBackground = false)
     {
-        Resources.AddProvider(Click, path => path == Click ? AudioClip.Create("click", BuildClick(), 1, SampleRate) : null);
+        var click = new Lazy<float[]>(BuildClick, LazyThreadSafetyMode.ExecutionAndPublication);
+        Lazy<float[]>[] upgrades = Enumerable.Range(0, UpgradeCount)
+            .Select(i => new Lazy<float[]>(() => BuildUpgrade(i), LazyThreadSafetyMode.ExecutionAndPublication))
+            .ToArray();
+        if (prepareInBackground)
+        {
+            foreach (Lazy<float[]> sound in upgrades.Prepend(click))
+                _ = Task.Run(() => sound.Value);
+        }
+        Resources.AddProvider(Click, path => path == Click ? AudioClip.Create("click", click.Value, 1, SampleRate) : null);
         Resources.AddProvider(UpgradePrefix, path =>
             int.TryParse(path.AsSpan(UpgradePrefix.Length), out int i) && i is >= 0 and < UpgradeCount && path == Upgrade(i)
-                ? AudioClip.Create("upgrade" + i, BuildUpgrade(i), 1, SampleRate)
+                ? AudioClip.Create("upgrade" + i, upgrades[i].Value, 1, SampleRate)
                 : null);
     }
 
