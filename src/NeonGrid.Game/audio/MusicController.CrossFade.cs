@@ -65,5 +65,7 @@ public sealed partial class MusicController
         crossFadeTime = CrossFadeSeconds;
         fadingS.Stop();
         fadingS.Clip = null;
+        // switched off, the source lets go of its voice (an open stream) until it plays again
+        fadingS.Enabled = false;
     }
 }
