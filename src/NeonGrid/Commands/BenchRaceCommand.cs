@@ -110,8 +110,10 @@ public sealed class BenchRaceCommand : ICliCommand
                 string.Format(Inv, "race bench: track {0} at {1} x {2}, {3} frames of 1/60 s after {4} warm-up frames", Track, Width, Height, Race.Frames, WarmUpFrames),
                 string.Format(Inv, "  race        {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  worst {3:F2} ms  {4} draw calls  {5} triangles  {6} B allocated/frame",
                     Race.Fps, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles, Race.AllocatedPerFrame),
+                string.Format(Inv, "  race frame split (mean per frame): {0}; processor time {1:F1} ms/frame", Race.Split.ToText(), Race.CpuMsPerFrame),
                 string.Format(Inv, "  reference   {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  ({3} merged lit boxes, {4} point lights, fog)",
                     Reference.Fps, Reference.MedianMs, Reference.P99Ms, ReferenceScene.Boxes, RenderSettings.MaxPointLights),
+                string.Format(Inv, "  reference frame split: {0}; processor time {1:F1} ms/frame", Reference.Split.ToText(), Reference.CpuMsPerFrame),
                 string.Format(Inv, "  race / reference (median) {0:F2}   peak RSS {1:F0} MB", Ratio, PeakRss / 1048576.0),
                 string.Format(Inv, "  goals: median FPS >= 60 ({0}), p99 <= 25 ms ({1}), ratio <= 1.3 ({2}), 0 B/frame ({3}), peak RSS <= 250 MB ({4})",
                     Mark(1000.0 / Race.MedianMs >= 60.0), Mark(Race.P99Ms <= 25.0), Mark(Ratio <= 1.3), Mark(Race.AllocatedBytes == 0), Mark(PeakRss >= 0 && PeakRss <= 250L * 1048576)),
@@ -120,9 +122,9 @@ public sealed class BenchRaceCommand : ICliCommand
         }
 
         public string ToJson() => string.Format(Inv,
-            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16}}}",
+            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16},\"split\":{17},\"cpuMsPerFrame\":{18:F2},\"referenceCpuMsPerFrame\":{19:F2}}}",
             Track, Width, Height, Race.Frames, Race.Fps, 1000.0 / Race.MedianMs, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles,
-            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss) + Environment.NewLine;
+            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss, Race.Split.ToJson(), Race.CpuMsPerFrame, Reference.CpuMsPerFrame) + Environment.NewLine;
 
         private static string Mark(bool met) => met ? "met" : "not met";
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Commands;
@@ -36,6 +37,15 @@ internal sealed class FrameSampler
 
     public long AllocatedPerFrame => AllocatedBytes / Frames;
 
+    /// <summary>
+    /// Processor time of the whole process (every thread, the rasteriser's too) per measured frame: the work a
+    /// frame costs, which, unlike its wall time, barely moves when other programs load the machine.
+    /// </summary>
+    public double CpuMsPerFrame { get; private set; }
+
+    /// <summary>Mean ms per measured frame in each phase of the game's thread.</summary>
+    public FrameSplit Split { get; private set; }
+
     /// <summary>One frame: begin (input, pacing clock), a fixed simulated step, draw and present.</summary>
     public static void Frame(RaylibHost host)
     {
@@ -50,6 +60,8 @@ internal sealed class FrameSampler
         for (int i = 0; i < warmup; i++)
             Frame(host);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        FramePhases.Reset();
+        TimeSpan cpu = ProcessorTime();
         long start = Stopwatch.GetTimestamp();
         long last = start;
         for (int i = 0; i < ms.Length; i++)
@@ -61,9 +73,17 @@ internal sealed class FrameSampler
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         TotalMs = (last - start) * 1000.0 / Stopwatch.Frequency;
+        Split = FrameSplit.Measured();
+        CpuMsPerFrame = (ProcessorTime() - cpu).TotalMilliseconds / Frames;
         DrawCalls = RenderStats.DrawCalls;
         Triangles = RenderStats.Triangles;
         return this;
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private double Percentile(double p)
@@ -72,4 +92,21 @@ internal sealed class FrameSampler
         Array.Sort(sorted);
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
+}
+
+/// <summary>Mean ms per frame spent in each phase of the game's thread (see <see cref="FramePhases"/>).</summary>
+internal readonly record struct FrameSplit(double Simulation, double Planning, double Submission, double Overlays, double Present)
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static FrameSplit Measured() =>
+        new(FramePhases.SimulationMs, FramePhases.PlanningMs, FramePhases.SubmissionMs, FramePhases.OverlaysMs, FramePhases.PresentMs);
+
+    public string ToText() => string.Format(Inv,
+        "simulation {0:F2}, draw planning {1:F2}, GL submission {2:F2}, overlays {3:F2}, present (rasteriser wait) {4:F2} ms",
+        Simulation, Planning, Submission, Overlays, Present);
+
+    public string ToJson() => string.Format(Inv,
+        "{{\"simulationMs\":{0:F3},\"planningMs\":{1:F3},\"submissionMs\":{2:F3},\"overlaysMs\":{3:F3},\"presentMs\":{4:F3}}}",
+        Simulation, Planning, Submission, Overlays, Present);
 }

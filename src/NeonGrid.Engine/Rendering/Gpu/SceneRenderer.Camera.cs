@@ -28,7 +28,9 @@ internal static partial class SceneRenderer
         bool fogOn = RenderSettings.Fog && camera.AllowFog;
         fog = new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, fogOn ? 1f : 0f, 0f);
 
+        long planStart = FramePhases.BeginPlan();
         List.Build(camera);
+        FramePhases.EndPlan(planStart);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -88,10 +90,10 @@ internal static partial class SceneRenderer
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    private static GpuProgram? ProgramFor(ShaderKind kind) => kind switch
+    private static GpuProgram? ProgramFor(ShaderKind kind, bool cutout) => kind switch
     {
         ShaderKind.Additive => additive,
-        ShaderKind.Unlit => unlit,
-        _ => lit,
+        ShaderKind.Unlit => cutout ? unlitCutout : unlit,
+        _ => cutout ? litCutout : lit,
     } ?? lit;
 }

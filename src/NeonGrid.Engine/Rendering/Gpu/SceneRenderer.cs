@@ -12,7 +12,7 @@ internal static partial class SceneRenderer
 {
     private static readonly DrawList List = CreateList();
     private static readonly Camera[] CameraScratch = new Camera[16];
-    private static GpuProgram? lit, unlit, additive, sky;
+    private static GpuProgram? lit, litCutout, unlit, unlitCutout, additive, sky;
     private static GpuGeometry? fullScreenQuad;
     private static RenderTexture? sceneTarget;
     private static int cameraStamp;
@@ -29,8 +29,10 @@ internal static partial class SceneRenderer
 
     public static void Initialize()
     {
-        lit = GpuProgram.Create("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        unlit = GpuProgram.Create("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        lit = GpuProgram.Create("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment(cutout: false));
+        litCutout = GpuProgram.Create("lit cut-out", ShaderSources.MeshVertex, ShaderSources.LitFragment(cutout: true));
+        unlit = GpuProgram.Create("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment(cutout: false));
+        unlitCutout = GpuProgram.Create("unlit cut-out", ShaderSources.MeshVertex, ShaderSources.UnlitFragment(cutout: true));
         additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.AdditiveFragment);
         sky = GpuProgram.Create("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         fullScreenQuad = new GpuGeometry();
@@ -49,11 +51,13 @@ internal static partial class SceneRenderer
     public static void Shutdown()
     {
         lit?.Unload();
+        litCutout?.Unload();
         unlit?.Unload();
+        unlitCutout?.Unload();
         additive?.Unload();
         sky?.Unload();
         fullScreenQuad?.Unload();
-        lit = unlit = additive = sky = null;
+        lit = litCutout = unlit = unlitCutout = additive = sky = null;
         fullScreenQuad = null;
         if (sceneTarget != null)
             GpuRenderTargets.Release(sceneTarget);
@@ -68,6 +72,7 @@ internal static partial class SceneRenderer
     {
         if (!GpuContext.Ready)
             return;
+        FramePhases.BeginRender();
         if (!FrameOpen)
         {
             Raylib.BeginDrawing();
@@ -106,9 +111,12 @@ internal static partial class SceneRenderer
         RestoreDefaultState();
         if (scaled != null)
             BlitToScreen(scaled);
+        FramePhases.BeginOverlays();
         RenderHooks.DrawOverlays();
         Rlgl.DrawRenderBatchActive();
+        FramePhases.EndOverlays();
         GpuResources.Collect();
+        FramePhases.EndRender();
     }
 
     private static Scene? warmedScene;
@@ -151,10 +159,12 @@ internal static partial class SceneRenderer
     {
         if (!FrameOpen)
             return;
+        FramePhases.BeginPresent();
         Rlgl.DrawRenderBatchActive();
         ScreenshotWriter.CapturePending();
         Raylib.EndDrawing();
         FrameOpen = false;
+        FramePhases.EndPresent();
     }
 
     private static int CollectCameras()

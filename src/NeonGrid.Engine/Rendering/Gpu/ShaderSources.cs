@@ -1,8 +1,25 @@
 namespace NeonGrid.Engine;
 
-/// <summary>The GLSL 330 programs of the scene renderer. Lighting and fog are computed in the game's world space.</summary>
+/// <summary>
+/// The GLSL 330 programs of the scene renderer. Lighting and fog are computed in the game's world space. The lit
+/// and unlit programs come in two variants: only cut-out materials get the alpha test, because a shader that may
+/// discard makes a software rasteriser shade every fragment before its depth test, while one that cannot lets
+/// the depth test run first and skip what nearer solids already cover.
+/// </summary>
 internal static class ShaderSources
 {
+    private const string CutoutMarker = "// alpha test";
+
+    private const string CutoutTest = "if (albedo.a < u_surface.y) discard;";
+
+    /// <summary>The lit program's fragment shader, with the alpha test for cut-out materials or without it.</summary>
+    public static string LitFragment(bool cutout) => WithCutout(LitFragmentSource, cutout);
+
+    /// <summary>The unlit program's fragment shader, with the alpha test for cut-out materials or without it.</summary>
+    public static string UnlitFragment(bool cutout) => WithCutout(UnlitFragmentSource, cutout);
+
+    private static string WithCutout(string source, bool cutout) => source.Replace(CutoutMarker, cutout ? CutoutTest : "", StringComparison.Ordinal);
+
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -38,7 +55,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    private const string LitFragmentSource = """
         #version 330
         in vec3 v_world;
         in vec3 v_normal;
@@ -63,7 +80,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
-            if (albedo.a < u_surface.y) discard;
+            // alpha test
             vec3 n = normalize(v_normal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(u_eye - v_world);
@@ -102,7 +119,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string UnlitFragment = """
+    private const string UnlitFragmentSource = """
         #version 330
         in vec3 v_world;
         in vec3 v_normal;
@@ -119,7 +136,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
-            if (albedo.a < u_surface.y) discard;
+            // alpha test
             vec3 color = albedo.rgb;
             if (u_surface.x > 0.5) color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
             color = mix(color, u_fogColor, fogAmount(v_world));
