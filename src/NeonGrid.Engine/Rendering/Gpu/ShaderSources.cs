@@ -189,30 +189,35 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The view ray of each corner of the screen: for a perspective or orthographic camera the ray (far point minus
+    /// near point) changes linearly across the screen, so interpolating it is exact and spares every sky pixel two
+    /// matrix products.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        out vec2 v_ndc;
+        uniform mat4 u_invViewProj;
+        out vec3 v_ray;
         void main()
         {
-            v_ndc = vertexPosition.xy;
+            vec4 nearP = u_invViewProj * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 farP = u_invViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
+            v_ray = farP.xyz / farP.w - nearP.xyz / nearP.w;
             gl_Position = vec4(vertexPosition.xy, 0.999, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec2 v_ndc;
+        in vec3 v_ray;
         out vec4 finalColor;
-        uniform mat4 u_invViewProj;
         uniform vec3 u_skyTop;
         uniform vec3 u_skyHorizon;
         uniform vec3 u_skyGround;
         void main()
         {
-            vec4 nearP = u_invViewProj * vec4(v_ndc, -1.0, 1.0);
-            vec4 farP = u_invViewProj * vec4(v_ndc, 1.0, 1.0);
-            vec3 dir = normalize(farP.xyz / farP.w - nearP.xyz / nearP.w);
+            vec3 dir = normalize(v_ray);
             float y = dir.y;
             vec3 color = y >= 0.0
                 ? mix(u_skyHorizon, u_skyTop, pow(clamp(y, 0.0, 1.0), 0.55))
