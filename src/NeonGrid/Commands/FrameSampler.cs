@@ -13,6 +13,9 @@ internal sealed class FrameSampler
     /// <summary>The simulated seconds each frame advances, whatever the frame really took.</summary>
     public const float FixedStep = 1f / 60f;
 
+    /// <summary>A frame longer than this is a stall a player notices as a hitch.</summary>
+    public const double StallMs = 100.0;
+
     private readonly double[] ms;
 
     public FrameSampler(int frames) => ms = new double[frames];
@@ -37,6 +40,14 @@ internal sealed class FrameSampler
 
     public long AllocatedPerFrame => AllocatedBytes / Frames;
 
+    public int WarmUpFrames { get; private set; }
+
+    /// <summary>The longest warm-up frame, the first one (right after the scene's load) included.</summary>
+    public double WarmUpMaxMs { get; private set; }
+
+    /// <summary>Frames over <see cref="StallMs"/>, warm-up and measured frames alike.</summary>
+    public int Stalls { get; private set; }
+
     /// <summary>
     /// Processor time of the whole process (every thread, the rasteriser's too) per measured frame: the work a
     /// frame costs, which, unlike its wall time, barely moves when other programs load the machine.
@@ -54,22 +65,31 @@ internal sealed class FrameSampler
         host.EndFrame();
     }
 
-    /// <summary>Warms up (uploads, shader compiles, JIT), then runs and times the frames.</summary>
+    /// <summary>
+    /// Warms up (uploads, shader compiles, JIT), then runs and times the frames. Warm-up frames are timed only for
+    /// the stalls and the worst warm-up frame; every other figure is of the measured frames.
+    /// </summary>
     public FrameSampler Run(RaylibHost host, int warmup = 30)
     {
+        WarmUpFrames = warmup;
+        long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < warmup; i++)
+        {
             Frame(host);
+            double frameMs = Since(ref last);
+            WarmUpMaxMs = Math.Max(WarmUpMaxMs, frameMs);
+            CountStall(frameMs);
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         FramePhases.Reset();
         TimeSpan cpu = ProcessorTime();
         long start = Stopwatch.GetTimestamp();
-        long last = start;
+        last = start;
         for (int i = 0; i < ms.Length; i++)
         {
             Frame(host);
-            long now = Stopwatch.GetTimestamp();
-            ms[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            last = now;
+            ms[i] = Since(ref last);
+            CountStall(ms[i]);
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         TotalMs = (last - start) * 1000.0 / Stopwatch.Frequency;
@@ -78,6 +98,21 @@ internal sealed class FrameSampler
         DrawCalls = RenderStats.DrawCalls;
         Triangles = RenderStats.Triangles;
         return this;
+    }
+
+    /// <summary>Milliseconds from <paramref name="last"/> to now; moves <paramref name="last"/> to now.</summary>
+    private static double Since(ref long last)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double elapsed = (now - last) * 1000.0 / Stopwatch.Frequency;
+        last = now;
+        return elapsed;
+    }
+
+    private void CountStall(double frameMs)
+    {
+        if (frameMs > StallMs)
+            Stalls++;
     }
 
     private static TimeSpan ProcessorTime()
