@@ -33,6 +33,18 @@ public abstract partial class Collider : Behaviour
     /// <summary>The Jitter shapes built for this collider (a triangle mesh has one per triangle).</summary>
     internal readonly List<RigidBodyShape> Shapes = new(1);
 
+    /// <summary>The shapes built last, taken again by a rebuild that finds this collider unchanged.</summary>
+    internal ColliderShapeCache ShapeCache { get; private set; } = new();
+
+    /// <summary>This collider's own static body, kept while the collider is switched off (a static body cannot go back into Jitter).</summary>
+    internal PhysicsBody? ParkedStatic { get; set; }
+
+    /// <summary>Counts changes of size, centre and settings: kept shapes built for an older count are stale.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Whether built shapes may be kept: false where they depend on data the collider cannot watch (a mesh's vertices).</summary>
+    internal virtual bool KeepsShapes => true;
+
     /// <summary>
     /// The centre of the shape in the object's local space (a wheel's centre at full compression); a value that is
     /// not finite is ignored. A mesh collider uses its mesh as it stands.
@@ -126,6 +138,7 @@ public abstract partial class Collider : Behaviour
     /// <summary>Geometry changed (size, centre, trigger flag, material): the body rebuilds its shapes.</summary>
     protected void MarkShapeChanged()
     {
+        ShapeVersion++;
         if (Body != null)
             PhysicsWorld.Instance.MarkDirty(this);
     }
@@ -133,6 +146,13 @@ public abstract partial class Collider : Behaviour
     protected internal override void OnEnable() => PhysicsWorld.Install().AddCollider(this);
 
     protected internal override void OnDisable() => PhysicsWorld.Instance.RemoveCollider(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (ParkedStatic != null)
+            PhysicsWorld.Instance.DiscardParked(ParkedStatic);
+        ParkedStatic = null;
+    }
 
     protected internal override void OnTransformParentChanged()
     {
@@ -148,5 +168,7 @@ public abstract partial class Collider : Behaviour
         Id = Interlocked.Increment(ref nextId);
         // the cloner gave the copy its own list, but the shapes in it still belong to the original
         Shapes.Clear();
+        ShapeCache = new ColliderShapeCache();
+        ParkedStatic = null;
     }
 }

@@ -37,6 +37,9 @@ public sealed class MeshCollider : Collider
 
     internal override bool IsTriangleMesh => !UsesHull;
 
+    // the mesh's vertices may be edited in place, unseen by the collider
+    internal override bool KeepsShapes => false;
+
     private bool UsesHull => convex || Body?.Owner != null;
 
     internal override void BuildShapes(Vector3 scale, List<ShapePart> parts)

@@ -64,8 +64,11 @@ internal sealed class PhysicsBody
     /// <summary>Shapes, mass or material need rebuilding at the next flush.</summary>
     public bool Dirty;
 
-    /// <summary>Removed from the Jitter world; colliders still pointing here must re-home.</summary>
+    /// <summary>Out of the simulation (removed from the Jitter world, or parked while its component is off); colliders still pointing here must re-home.</summary>
     public bool Removed;
+
+    /// <summary>A parked body given back to the Jitter world for good.</summary>
+    public bool Discarded;
 
     public bool IsStatic => Owner == null;
 

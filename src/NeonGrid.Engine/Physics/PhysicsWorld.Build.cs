@@ -56,9 +56,14 @@ public sealed partial class PhysicsWorld
         DetachCollider(c);
         if (target == null)
         {
-            RigidBody jb = world.CreateRigidBody();
-            target = new PhysicsBody(jb, null, c.Transform);
-            jb.MotionType = MotionType.Static;
+            target = TakeParkedStatic(c);
+            if (target == null)
+            {
+                RigidBody jb = world.CreateRigidBody();
+                target = new PhysicsBody(jb, null, c.Transform);
+                jb.MotionType = MotionType.Static;
+                JitterRoom.Reserve(jb, moving: false);
+            }
             target.ListIndex = staticBodies.Count;
             staticBodies.Add(target);
             WatchAnchor(target);
@@ -93,7 +98,14 @@ public sealed partial class PhysicsWorld
             }
             b.Colliders.Remove(c);
             if (b.IsStatic && b.Colliders.Count == 0)
+            {
                 RemoveStaticBody(b);
+                // kept for the collider's return (a pickup hidden for a lap comes back)
+                if (!c.IsDestroyed && b.Anchor == c.Transform)
+                    c.ParkedStatic = b;
+                else
+                    DiscardParked(b);
+            }
             else
                 MarkDirty(b);
         }
@@ -113,7 +125,18 @@ public sealed partial class PhysicsWorld
             staticBodies[i].ListIndex = i;
             staticBodies.RemoveAt(last);
         }
-        world.Remove(b.Body);
+    }
+
+    /// <summary>The collider's parked static body when it is still of this world and placed where it was made for.</summary>
+    private PhysicsBody? TakeParkedStatic(Collider c)
+    {
+        PhysicsBody? parked = c.ParkedStatic;
+        c.ParkedStatic = null;
+        if (parked == null || parked.Discarded || parked.Body.World != world || parked.Anchor != c.Transform)
+            return null;
+        parked.Removed = false;
+        parked.NextOnAnchor = null;
+        return parked;
     }
 
     /// <summary>Rebuilds a body's shapes from its colliders, then its centre of mass, inertia and material.</summary>
@@ -121,7 +144,7 @@ public sealed partial class PhysicsWorld
     {
         RigidBody jb = b.Body;
         UnregisterShapes(b);
-        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveAllShapes(jb);
         CollectParts(b);
 
         Rigidbody? owner = b.Owner;
@@ -134,9 +157,13 @@ public sealed partial class PhysicsWorld
         bool anyTrigger = false;
         var inertia = default(JSymmetricMatrix);
         float shapeMass = 0f;
+        Collider? previous = null;
+        int partIndex = 0;
         foreach ((Collider c, ShapePart part) in buildScratch)
         {
-            RigidBodyShape shape = Place(c, part, b.ComLocal);
+            partIndex = c == previous ? partIndex + 1 : 0;
+            previous = c;
+            RigidBodyShape shape = PlaceOrReuse(c, partIndex, part, b.ComLocal);
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape.ShapeId] = c;
             c.Shapes.Add(shape);
@@ -165,6 +192,13 @@ public sealed partial class PhysicsWorld
         owner?.MarkSprungMassDirty();
     }
 
+    /// <summary>Takes every shape off a Jitter body, last first (its own ClearShapes copies the list each time).</summary>
+    private static void RemoveAllShapes(RigidBody jb)
+    {
+        for (int i = jb.Shapes.Count - 1; i >= 0; i--)
+            jb.RemoveShape(jb.Shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
     private void CollectParts(PhysicsBody b)
     {
         Vector3 anchorPos = b.Anchor.Position;
@@ -174,6 +208,9 @@ public sealed partial class PhysicsWorld
         {
             c.Shapes.Clear();
             Transform t = c.Transform;
+            ColliderShapeCache.Key key = ColliderShapeCache.KeyOf(t, b.Anchor);
+            if (c.KeepsShapes && c.ShapeCache.TryTake(c.ShapeVersion, key, buildScratch, c))
+                continue;
             Vector3 s = t.LossyScale;
             partScratch.Clear();
             try
@@ -183,8 +220,10 @@ public sealed partial class PhysicsWorld
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
                 Log.Warning($"Collider {c.GetType().Name} on \"{c.Name}\" has no usable shape: {e.Message}");
+                c.ShapeCache.Clear();
                 continue;
             }
+            int first = buildScratch.Count;
             Quaternion relRot = inv * t.Rotation;
             Vector3 relPos = Vector3.Transform(t.Position - anchorPos, inv);
             foreach (ShapePart p in partScratch)
@@ -194,6 +233,8 @@ public sealed partial class PhysicsWorld
                 else
                     buildScratch.Add((c, new ShapePart(p.Shape, relPos + Vector3.Transform(p.Position, relRot), Quaternion.Normalize(relRot * p.Rotation))));
             }
+            if (c.KeepsShapes)
+                c.ShapeCache.Keep(c.ShapeVersion, key, buildScratch, first);
         }
     }
 
@@ -210,6 +251,18 @@ public sealed partial class PhysicsWorld
             mass += m;
         }
         return mass > 0f ? sum / mass : Vector3.Zero;
+    }
+
+    private static RigidBodyShape PlaceOrReuse(Collider c, int partIndex, ShapePart part, Vector3 com)
+    {
+        if (!c.KeepsShapes)
+            return Place(c, part, com);
+        RigidBodyShape? kept = c.ShapeCache.Placed(partIndex, com);
+        if (kept != null)
+            return kept;
+        RigidBodyShape shape = Place(c, part, com);
+        c.ShapeCache.KeepPlaced(partIndex, com, shape);
+        return shape;
     }
 
     private static RigidBodyShape Place(Collider c, ShapePart part, Vector3 com)

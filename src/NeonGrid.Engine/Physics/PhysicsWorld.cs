@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
             // apart (a car running over a fallen traffic light came out 1e-4 m different): this one repeats
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        JitterRoom.Reserve(w);
         return w;
     }
 
@@ -213,29 +214,55 @@ public sealed partial class PhysicsWorld : IFixedStepper
         dirtyBodies.Add(b);
     }
 
-    internal PhysicsBody AddBody(Rigidbody rb)
+    /// <summary>
+    /// Puts a rigid body into the world: the body it had before it was switched off when it is still of this world,
+    /// else a new one. Its colliders join it at the next flush.
+    /// </summary>
+    internal PhysicsBody AddBody(Rigidbody rb, PhysicsBody? parked)
     {
-        RigidBody jb = world.CreateRigidBody();
-        var body = new PhysicsBody(jb, rb, rb.Transform);
-        jb.Damping = (0f, 0f);
-        jb.DeactivationThreshold = (0.1f, 0.1f);
-        jb.BeginCollide += onBeginCollide;
+        PhysicsBody body;
+        if (parked != null && parked.Owner == rb && parked.Removed && !parked.Discarded && parked.Body.World == world)
+        {
+            body = parked;
+            body.Removed = false;
+            // before anything sets a velocity: a static Jitter body refuses one
+            body.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.HasInterpolationPoses = false;
+        }
+        else
+        {
+            RigidBody jb = world.CreateRigidBody();
+            body = new PhysicsBody(jb, rb, rb.Transform);
+            jb.Damping = (0f, 0f);
+            jb.DeactivationThreshold = (0.1f, 0.1f);
+            jb.BeginCollide += onBeginCollide;
+            JitterRoom.Reserve(jb, moving: true);
+        }
         body.PlaceAtAnchor();
-        jb.SetActivationState(true);
+        body.Body.SetActivationState(true);
         movingBodies.Add(body);
         MarkDirty(body);
         // colliders below this body (not below a nearer body) join it
-        foreach (Collider c in rb.GetComponentsInChildren<Collider>(true))
+        colliderScratch.Clear();
+        rb.GameObject.CollectInChildren(colliderScratch, true);
+        foreach (Collider c in colliderScratch)
         {
             if (c.InWorld)
                 MarkDirty(c);
         }
+        colliderScratch.Clear();
         foreach (WheelCollider w in wheels)
             w.RigidbodyDirty = true;
         return body;
     }
 
-    internal void RemoveBody(PhysicsBody body)
+    private readonly List<Collider> colliderScratch = new(8);
+
+    /// <summary>
+    /// Takes a switched-off rigid body out of the simulation but keeps its Jitter body, which cannot be put back
+    /// once removed from the world: no shapes (so nothing meets it), static and asleep, until <see cref="AddBody"/>.
+    /// </summary>
+    internal void ParkBody(PhysicsBody body)
     {
         if (body.Removed)
             return;
@@ -251,12 +278,24 @@ public sealed partial class PhysicsWorld : IFixedStepper
                 MarkDirty(c);
         }
         UnregisterShapes(body);
+        // the shapes leave the broad phase and are free to be added again (the colliders keep them)
+        RemoveAllShapes(body.Body);
+        body.Body.MotionType = MotionType.Static;
         UnwatchCompoundParts(body);
         body.Colliders.Clear();
         movingBodies.Remove(body);
-        world.Remove(body.Body);
         foreach (WheelCollider w in wheels)
             w.RigidbodyDirty = true;
+    }
+
+    /// <summary>Drops a parked body from the Jitter world once its component is destroyed.</summary>
+    internal void DiscardParked(PhysicsBody body)
+    {
+        if (body.Removed && body.Body.World == world && !body.Discarded)
+        {
+            body.Discarded = true;
+            world.Remove(body.Body);
+        }
     }
 
     internal void AddWheel(WheelCollider w)

@@ -20,6 +20,9 @@ public sealed partial class Rigidbody : Component
 
     internal PhysicsBody? Body { get; private set; }
 
+    /// <summary>The body kept while the component is switched off.</summary>
+    private PhysicsBody? parkedBody;
+
     /// <summary>None (default) or Interpolate: smooth motion for bodies the camera follows.</summary>
     public RigidbodyInterpolation Interpolation { get; set; }
 
@@ -249,19 +252,32 @@ public sealed partial class Rigidbody : Component
     {
         // a move asked for while the object was inactive is stale by now
         HasMoveTarget = HasKinematicTarget = false;
-        Body = PhysicsWorld.Install().AddBody(this);
+        Body = PhysicsWorld.Install().AddBody(this, parkedBody);
+        parkedBody = null;
     }
 
     protected internal override void OnDisable()
     {
         if (Body != null)
-            PhysicsWorld.Instance.RemoveBody(Body);
+        {
+            // kept, so that switching the object on again (traffic with distance) builds nothing
+            PhysicsWorld.Instance.ParkBody(Body);
+            parkedBody = Body;
+        }
         Body = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (parkedBody != null)
+            PhysicsWorld.Instance.DiscardParked(parkedBody);
+        parkedBody = null;
     }
 
     protected internal override void OnCloned()
     {
         Body = null;
+        parkedBody = null;
         refusedCount = 0;
         HasMoveTarget = HasKinematicTarget = false;
         ClearForces();

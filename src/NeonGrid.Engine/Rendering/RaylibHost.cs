@@ -76,6 +76,7 @@ public sealed partial class RaylibHost : IPlatformHost
 
     public float BeginFrame()
     {
+        FramePhases.BeginFrame();
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (managesDisplay)
             FollowFocus();
@@ -100,6 +101,25 @@ public sealed partial class RaylibHost : IPlatformHost
             ApplyDisplayChanges();
         // the game may change its frame-rate target at any time (settings, benchmarks)
         pacer.AfterPresent(Application.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// Runs one frame of the game without drawing or presenting it, the window's events still read, so a
+    /// screenshot can fast-forward through play nobody watches.
+    /// </summary>
+    public void StepUndrawn(float dt)
+    {
+        Raylib.PollInputEvents();
+        Action? render = World.Render;
+        World.Render = null;
+        try
+        {
+            World.Step(dt);
+        }
+        finally
+        {
+            World.Render = render;
+        }
     }
 
     private static double SinceLaunch()

@@ -36,6 +36,15 @@ public sealed class Font
     /// <summary>False when no font file could be read: text is measured with a fixed advance and drawn with the window library's own font.</summary>
     public bool IsValid => Path != null && advances.Count > 0;
 
+    /// <summary>
+    /// A second face for the characters this one lacks (many sans faces have no arrows, notes or stars), or null
+    /// when this face has them all or no other face does.
+    /// </summary>
+    public string? FallbackPath { get; private set; }
+
+    /// <summary>The characters measured and drawn from <see cref="FallbackPath"/>.</summary>
+    public int[] FallbackCodepoints { get; private set; } = [];
+
     /// <summary>Distance between baselines of two lines, in em.</summary>
     public float LineHeight => 1.15f;
 
@@ -97,7 +106,7 @@ public sealed class Font
         if (path != null && !font.IsValid)
             Log.Error($"The font {path} could not be read; texts are measured with a stand-in.");
         else if (path != null)
-            Log.Info($"UI font{(isBold ? " (bold)" : "")}: {path}");
+            Log.Info($"UI font{(isBold ? " (bold)" : "")}: {path}" + (font.FallbackPath == null ? "" : $" ({font.FallbackCodepoints.Length} signs from {font.FallbackPath})"));
         return font;
     }
 
@@ -118,8 +127,56 @@ public sealed class Font
         int[]? pixels = TrueTypeMetrics.ReadAdvances(data, BaseSize, cps);
         if (pixels == null)
             return;
+        var missing = new List<int>();
         for (int i = 0; i < cps.Length; i++)
+        {
             advances[cps[i]] = pixels[i] / (float)BaseSize;
+            if (pixels[i] == 0 && !char.IsWhiteSpace((char)cps[i]) && cps[i] != 0xAD)
+                missing.Add(cps[i]);
+        }
+        if (missing.Count > 0)
+            TakeMissingFromFallback(path, missing);
+    }
+
+    // the face that has most of the missing characters (the first that has them all) lends them
+    private void TakeMissingFromFallback(string path, List<int> missing)
+    {
+        string? best = null;
+        int[]? bestPixels = null;
+        int bestCount = 0;
+        foreach (string candidate in FontLocator.FallbackCandidates(IsBold, missing))
+        {
+            if (string.Equals(candidate, path, StringComparison.Ordinal))
+                continue;
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(candidate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            int[]? pixels = TrueTypeMetrics.ReadAdvances(data, BaseSize, missing.ToArray());
+            int count = pixels?.Count(p => p > 0) ?? 0;
+            if (count <= bestCount)
+                continue;
+            (best, bestPixels, bestCount) = (candidate, pixels, count);
+            if (count == missing.Count)
+                break;
+        }
+        if (best == null || bestPixels == null)
+            return;
+        var taken = new List<int>(bestCount);
+        for (int i = 0; i < missing.Count; i++)
+        {
+            if (bestPixels[i] <= 0)
+                continue;
+            advances[missing[i]] = bestPixels[i] / (float)BaseSize;
+            taken.Add(missing[i]);
+        }
+        FallbackPath = best;
+        FallbackCodepoints = taken.ToArray();
     }
 
     private static int[] BuildCodepoints()

@@ -59,6 +59,25 @@ public static class FontLocator
         return bold ? Find(false) : null;
     }
 
+    /// <summary>
+    /// Faces that may have the characters a chosen face lacks: the known places first (no process to start),
+    /// then what fontconfig offers for exactly those characters.
+    /// </summary>
+    public static IEnumerable<string> FallbackCandidates(bool bold, IReadOnlyList<int> missing)
+    {
+        foreach (string path in bold ? BoldPaths : RegularPaths)
+        {
+            if (File.Exists(path))
+                yield return path;
+        }
+        var charset = new System.Text.StringBuilder(bold ? "sans:bold:charset=" : "sans:charset=");
+        for (int i = 0; i < missing.Count; i++)
+            charset.Append(i == 0 ? "" : " ").Append(missing[i].ToString("x", System.Globalization.CultureInfo.InvariantCulture));
+        string? viaFontconfig = AskFontconfig(charset.ToString());
+        if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
+            yield return viaFontconfig;
+    }
+
     /// <summary>What the player is told when no font is found.</summary>
     public const string MissingFontMessage =
         "No TrueType font with Cyrillic letters was found (asked fontconfig for 'sans:lang=ru' and looked for DejaVu Sans, " +

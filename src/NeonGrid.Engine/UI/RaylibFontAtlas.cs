@@ -8,7 +8,8 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// The CPU half of a UI font's atlas: every glyph the game shows rasterised at <see cref="Font.BaseSize"/> as the
-/// library's own loader does it, packed with a 4-pixel padding, and the whole mip chain built (the driver's first
+/// library's own loader does it (the signs the face lacks from its fallback face), packed with a 4-pixel padding, and
+/// the whole mip chain built (the driver's first
 /// mipmap build cost 60-70 ms). None of it needs the GL context, so the window host starts it on a worker while the
 /// window opens and the menu is built; the first frame that draws text then only uploads the texture.
 /// </summary>
@@ -22,7 +23,7 @@ internal sealed unsafe class RaylibFontAtlas
     private GlyphInfo* glyphs;
     private Rectangle* recs;
     private Color32[]? chain;
-    private int width, height, levels;
+    private int count, width, height, levels;
 
     private RaylibFontAtlas()
     {
@@ -33,38 +34,41 @@ internal sealed unsafe class RaylibFontAtlas
     {
         if (font.Path is not { } path || !font.IsValid)
             return;
-        Lazy<RaylibFontAtlas?> atlas = Prepared.GetOrAdd(path, p => new Lazy<RaylibFontAtlas?>(() => Rasterise(p), LazyThreadSafetyMode.ExecutionAndPublication));
+        Lazy<RaylibFontAtlas?> atlas = Prepared.GetOrAdd(path, _ => new Lazy<RaylibFontAtlas?>(() => Rasterise(font), LazyThreadSafetyMode.ExecutionAndPublication));
         _ = Task.Run(() => atlas.Value);
     }
 
     /// <summary>The font's atlas as a library font with its texture uploaded (main thread, a GL context open); default when the file does not rasterise.</summary>
-    public static RlFont LoadFont(string path)
+    public static RlFont LoadFont(Font font)
     {
-        RaylibFontAtlas? atlas = Prepared.TryRemove(path, out Lazy<RaylibFontAtlas?>? pending) ? pending.Value : Rasterise(path);
+        RaylibFontAtlas? atlas = Prepared.TryRemove(font.Path!, out Lazy<RaylibFontAtlas?>? pending) ? pending.Value : Rasterise(font);
         return atlas?.Upload() ?? default;
     }
 
-    private static RaylibFontAtlas? Rasterise(string path)
+    private static RaylibFontAtlas? Rasterise(Font font)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read the font {path}: {e.Message}");
+        // the face's own glyphs, then the ones it borrows: every game sign once, in one list
+        int[] borrowed = font.FallbackCodepoints;
+        int[] own = borrowed.Length == 0 ? Font.Codepoints : Font.Codepoints.Except(borrowed).ToArray();
+        GlyphInfo* glyphs = LoadGlyphs(font.Path!, own);
+        if (glyphs == null)
             return null;
+        int count = own.Length;
+        GlyphInfo* extra = borrowed.Length > 0 && font.FallbackPath != null ? LoadGlyphs(font.FallbackPath, borrowed) : null;
+        if (extra != null)
+        {
+            var merged = (GlyphInfo*)Raylib.MemAlloc((uint)((own.Length + borrowed.Length) * sizeof(GlyphInfo)));
+            Buffer.MemoryCopy(glyphs, merged, own.Length * sizeof(GlyphInfo), own.Length * sizeof(GlyphInfo));
+            Buffer.MemoryCopy(extra, merged + own.Length, borrowed.Length * sizeof(GlyphInfo), borrowed.Length * sizeof(GlyphInfo));
+            // the glyphs' pictures now belong to the merged list
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(extra);
+            glyphs = merged;
+            count += borrowed.Length;
         }
-        int[] codepoints = Font.Codepoints;
-        var atlas = new RaylibFontAtlas();
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            atlas.glyphs = Raylib.LoadFontData(data, file.Length, Font.BaseSize, cps, codepoints.Length, FontType.Default);
-        if (atlas.glyphs == null)
-            return null;
+        var atlas = new RaylibFontAtlas { glyphs = glyphs, count = count };
         Rectangle* packed = null;
-        RlImage image = Raylib.GenImageFontAtlas(atlas.glyphs, &packed, codepoints.Length, Font.BaseSize, Padding, 0);
+        RlImage image = Raylib.GenImageFontAtlas(atlas.glyphs, &packed, count, Font.BaseSize, Padding, 0);
         atlas.recs = packed;
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         atlas.width = image.Width;
@@ -76,10 +80,28 @@ internal sealed unsafe class RaylibFontAtlas
         return atlas;
     }
 
+    /// <summary>The glyphs of <paramref name="codepoints"/> rasterised from a font file, or null.</summary>
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read the font {path}: {e.Message}");
+            return null;
+        }
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            return Raylib.LoadFontData(data, file.Length, Font.BaseSize, cps, codepoints.Length, FontType.Default);
+    }
+
     /// <summary>Uploads the mip chain; the glyphs and their rectangles pass to the returned font.</summary>
     private RlFont Upload()
     {
-        var font = new RlFont { BaseSize = Font.BaseSize, GlyphCount = Font.Codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+        var font = new RlFont { BaseSize = Font.BaseSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
         fixed (Color32* c = chain)
         {
             uint id = Rlgl.LoadTexture(c, width, height, PixelFormat.UncompressedR8G8B8A8, levels);

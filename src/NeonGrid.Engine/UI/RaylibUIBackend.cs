@@ -95,7 +95,7 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         RlFont f = Raylib.GetFontDefault();
         if (font.IsValid)
         {
-            RlFont candidate = RaylibFontAtlas.LoadFont(font.Path!);
+            RlFont candidate = RaylibFontAtlas.LoadFont(font);
             if (Raylib.IsFontValid(candidate))
             {
                 Raylib.SetTextureFilter(candidate.Texture, TextureFilter.Trilinear);

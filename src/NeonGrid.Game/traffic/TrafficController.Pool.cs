@@ -9,7 +9,7 @@ public sealed partial class TrafficController
     internal const int SparesPerSmallModel = 2;
 
     /// <summary>Recycled and spare cars waiting, switched off, to be moved to a lane's start.</summary>
-    private readonly List<TrafficRealtimeInfo> parked = new();
+    private readonly List<TrafficRealtimeInfo> parked = new(64);
 
     /// <summary>Cars switched off and kept for reuse (recycling moves a car rather than building a new one).</summary>
     internal int ParkedCount => parked.Count;
@@ -71,6 +71,9 @@ public sealed partial class TrafficController
         parked.Add(c);
     }
 
+    /// <summary>Where spare cars are made: below the city, away from anything they could touch.</summary>
+    private static readonly Vector3 SparesPlace = new(0f, -500f, 0f);
+
     /// <summary>Builds the spare cars of the small models, parked from the start.</summary>
     private void ParkSpares()
     {
@@ -81,8 +84,12 @@ public sealed partial class TrafficController
             for (int k = 0; k < SparesPerSmallModel; k++)
             {
                 GameObject model = TrafficTypes[m];
-                GameObject car = Instantiate(model, Vector3.Zero, Quaternion.Identity);
+                GameObject car = Instantiate(model, SparesPlace, Quaternion.Identity);
                 car.Name = model.Name;
+                // switched on and off once, before any physics step, so that its body and shapes are built now
+                // and kept for the race rather than made the first time a lane takes the car
+                car.SetActive(true);
+                Physics.SyncTransforms();
                 car.SetActive(false);
                 parked.Add(new TrafficRealtimeInfo(car, CarSpeed, Vector3.Zero, Vector3.Zero, 0) { Model = model });
             }

@@ -47,7 +47,8 @@ public sealed partial class TrafficController : Behaviour
 
     public List<TrackTrafficInfo> TrackTrafficInfos = new();
 
-    public List<PIV_Cache_Element> PIV_Cache = new();
+    // answers age out one a frame, so a busy stretch can hold a hundred or more
+    public List<PIV_Cache_Element> PIV_Cache = new(256);
 
     /// <summary>The racers: traffic is never placed right where one of them is.</summary>
     public List<Transform> KeepClearOf = new();

@@ -133,7 +133,7 @@ public static class MenuStyle
     {
         Image shade = UIObjects.CreateImage(name, parent, Shade);
         body = Panel("Frame", shade, Vector2.Zero, size, rim);
-        WindowFrame(body);
+        WindowFrame(body, solid: true);
         ModalWindow modal = shade.GameObject.AddComponent<ModalWindow>();
         shade.GameObject.SetActive(false);
         return modal;
@@ -165,8 +165,16 @@ public static class MenuStyle
         return rim;
     }
 
-    /// <summary>A modal window or a big panel wears the skin's window frame around the panel body.</summary>
-    public static void WindowFrame(Image body)
+    /// <summary>The window frame's own body colour, and how far inside the frame's edge its glowing rim ends (units).</summary>
+    private static readonly Color WindowBody = new(0.04f, 0.047f, 0.11f, 1f);
+    private const float WindowRimInset = 12f;
+
+    /// <summary>
+    /// A modal window or a big panel wears the skin's window frame around the panel body. The frame's body is
+    /// glass; a <paramref name="solid"/> window (one that opens over a panel) gets an opaque fill inside the rim,
+    /// so the panel's texts under it don't show through.
+    /// </summary>
+    public static void WindowFrame(Image body, bool solid = false)
     {
         Image outer = body.RectTransform.ParentRect!.GetComponent<Image>()!;
         Sprite? frame = Picture("UI/Skin/Window");
@@ -176,6 +184,12 @@ public static class MenuStyle
         outer.Type = ImageType.Sliced;
         outer.PixelsPerUnitMultiplier = 0.75f;
         outer.Color = Color.White;
+        if (!solid)
+            return;
+        Image fill = UIObjects.CreateImage("Fill", outer, WindowBody);
+        fill.RectTransform.Stretch().SizeDelta = new Vector2(-2f * WindowRimInset, -2f * WindowRimInset);
+        fill.RaycastTarget = false;
+        fill.Transform.SetAsFirstSibling();
     }
 
     /// <summary>

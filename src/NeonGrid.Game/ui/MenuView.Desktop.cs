@@ -5,7 +5,12 @@ namespace NeonGrid.Game.UI;
 
 public static partial class MenuView
 {
-    private static readonly Vector2 KeysWindowSize = new(1640f, 900f);
+    // the keys window stands clear of the return arrow above it and of the screen's bottom edge
+    private static readonly Vector2 KeysWindowSize = new(1640f, 820f);
+    private const float KeysWindowCentreY = -114f, KeysRowsTop = -112f, KeysRowPitch = 35f;
+
+    // the rows scroll between the column heads and the settings below them
+    private const float KeysListTop = KeysRowsTop + 18f, KeysListHeight = 546f;
 
     /// <summary>The display window beside the graphics panel and the keys window beside the control panel, each opened by a button on its panel.</summary>
     private static void BuildDesktopWindows(UIController _ui, UISystemLabels _labels, RectTransform _layer)
@@ -21,7 +26,7 @@ public static partial class MenuView
     private static UIDisplaySettingsWindow BuildDisplayWindow(RectTransform _layer)
     {
         UIDisplaySettingsWindow w = _layer.GameObject.AddComponent<UIDisplaySettingsWindow>();
-        ModalWindow root = PanelRoot("DisplayWindow", _layer, new Vector2(1400f, 640f), w.Close, out Image body, MenuStyle.Cyan);
+        ModalWindow root = PanelRoot("DisplayWindow", _layer, new Vector2(1400f, 640f), w.Close, out Image body, MenuStyle.Cyan, _solid: true);
         w.RootGO = root.GameObject;
         w.Fullscreen = CheckBox(body, "FullscreenToggle", new Vector2(-260f, 520f), out w.FullscreenLabel);
         w.Fullscreen.OnValueChanged.AddListener(w.SelectFullscreen);
@@ -40,40 +45,48 @@ public static partial class MenuView
     private static UIBindingsWindow BuildBindingsWindow(RectTransform _layer)
     {
         UIBindingsWindow w = _layer.GameObject.AddComponent<UIBindingsWindow>();
-        ModalWindow root = PanelRoot("KeysWindow", _layer, KeysWindowSize, w.Close, out Image body, MenuStyle.Cyan);
+        ModalWindow root = PanelRoot("KeysWindow", _layer, KeysWindowSize, w.Close, out Image body, MenuStyle.Cyan, _solid: true);
+        body.RectTransform.ParentRect!.AnchoredPosition = new Vector2(0f, KeysWindowCentreY);
         w.RootGO = root.GameObject;
         w.Window = root;
         var topLeft = new Vector2(0f, 1f);
-        w.Title = MenuStyle.Label("Title", body, "", 40, MenuStyle.Cyan, new Vector2(0f, -14f), new Vector2(1400f, 50f), TextAnchor.MiddleCenter, Top);
-        w.KeyHead = MenuStyle.Label("KeyHead", body, "", 26, MenuStyle.Dim, new Vector2(527f, -70f), new Vector2(526f, 34f), TextAnchor.MiddleCenter, topLeft);
-        w.PadHead = MenuStyle.Label("PadHead", body, "", 26, MenuStyle.Dim, new Vector2(1077f, -70f), new Vector2(526f, 34f), TextAnchor.MiddleCenter, topLeft);
+        w.Title = MenuStyle.Label("Title", body, "", 40, MenuStyle.Cyan, new Vector2(0f, -12f), new Vector2(1400f, 46f), TextAnchor.MiddleCenter, Top);
+        w.KeyHead = MenuStyle.Label("KeyHead", body, "", 26, MenuStyle.Dim, new Vector2(527f, -62f), new Vector2(526f, 32f), TextAnchor.MiddleCenter, topLeft);
+        w.PadHead = MenuStyle.Label("PadHead", body, "", 26, MenuStyle.Dim, new Vector2(1077f, -62f), new Vector2(526f, 32f), TextAnchor.MiddleCenter, topLeft);
 
+        // more actions than the window has rows for: the rows scroll (the focus brings its row into sight)
         int actions = InputActionMap.ActionCount;
+        RectTransform area = UIObjects.CreateRect("KeysArea", body);
+        area.Place(topLeft, topLeft, new Vector2(0f, KeysListTop), new Vector2(KeysWindowSize.X, KeysListHeight));
+        ScrollView rows = ScrollView.Create("KeysList", area, actions * KeysRowPitch + 4f);
         w.ActionNames = new Label[actions];
         w.Cells = new Button[actions, InputActionMap.SlotCount];
         for (int a = 0; a < actions; a++)
         {
-            float y = -122f - a * 38f;
-            w.ActionNames[a] = MenuStyle.Label("Action" + a, body, "", 24, MenuStyle.Text, new Vector2(90f, y + 17f), new Vector2(420f, 34f), TextAnchor.MiddleRight, topLeft);
+            // a row's centre, from the top of the scrolling list
+            float y = KeysRowsTop - KeysListTop - a * KeysRowPitch;
+            w.ActionNames[a] = MenuStyle.Label("Action" + a, rows.Content, "", 24, MenuStyle.Text, new Vector2(90f, y + 16f), new Vector2(420f, 32f), TextAnchor.MiddleRight, topLeft);
             for (int s = 0; s < InputActionMap.SlotCount; s++)
             {
                 var action = (InputAction)a;
                 int slot = s;
                 float x = 655f + s * 270f + (s >= InputActionMap.SlotsPerDevice ? 10f : 0f);
                 Color colour = s >= InputActionMap.SlotsPerDevice ? new Color(0.25f, 0.2f, 0.45f) : MenuStyle.PlateColor;
-                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, body, "", new Vector2(x, y), new Vector2(256f, 34f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
+                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, rows.Content, "", new Vector2(x, y), new Vector2(256f, 31f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
+                // a slim slot: its caption may use the whole height
+                MenuStyle.Caption(w.Cells[a, s]).RectTransform.SizeDelta = new Vector2(240f, 30f);
             }
         }
 
-        w.SensitivityTitle = MenuStyle.Label("SensitivityTitle", body, "", 24, MenuStyle.Dim, new Vector2(-450f, 160f), new Vector2(640f, 32f), TextAnchor.MiddleCenter, Bottom);
-        w.SensitivityChoice = RadioRow(body, "Sensitivity", ["", "", "", "", ""], new Vector2(-450f, 100f), new Vector2(116f, 56f), out w.SensitivityLabels);
+        w.SensitivityTitle = MenuStyle.Label("SensitivityTitle", body, "", 24, MenuStyle.Dim, new Vector2(-450f, 150f), new Vector2(640f, 32f), TextAnchor.MiddleCenter, Bottom);
+        w.SensitivityChoice = RadioRow(body, "Sensitivity", ["", "", "", "", ""], new Vector2(-450f, 95f), new Vector2(116f, 56f), out w.SensitivityLabels);
         w.SensitivityChoice.OnChanged.AddListener(w.SelectSensitivity);
-        w.DeadZoneTitle = MenuStyle.Label("DeadZoneTitle", body, "", 24, MenuStyle.Dim, new Vector2(220f, 160f), new Vector2(640f, 32f), TextAnchor.MiddleCenter, Bottom);
-        w.DeadZoneChoice = RadioRow(body, "DeadZone", ["", "", "", "", ""], new Vector2(220f, 100f), new Vector2(116f, 56f), out w.DeadZoneLabels);
+        w.DeadZoneTitle = MenuStyle.Label("DeadZoneTitle", body, "", 24, MenuStyle.Dim, new Vector2(220f, 150f), new Vector2(640f, 32f), TextAnchor.MiddleCenter, Bottom);
+        w.DeadZoneChoice = RadioRow(body, "DeadZone", ["", "", "", "", ""], new Vector2(220f, 95f), new Vector2(116f, 56f), out w.DeadZoneLabels);
         w.DeadZoneChoice.OnChanged.AddListener(w.SelectDeadZone);
-        Button reset = PlainButton("ResetKeys", body, "", new Vector2(680f, 100f), new Vector2(250f, 56f), MenuStyle.Magenta, w.ResetToDefaults, 24, Bottom);
+        Button reset = PlainButton("ResetKeys", body, "", new Vector2(680f, 95f), new Vector2(250f, 56f), MenuStyle.Magenta, w.ResetToDefaults, 24, Bottom);
         w.ResetLabel = MenuStyle.Caption(reset);
-        w.Status = MenuStyle.Label("Status", body, "", 24, MenuStyle.Gold, new Vector2(0f, 30f), new Vector2(1500f, 40f), TextAnchor.MiddleCenter, Bottom);
+        w.Status = MenuStyle.Label("Status", body, "", 24, MenuStyle.Gold, new Vector2(0f, 24f), new Vector2(1500f, 40f), TextAnchor.MiddleCenter, Bottom);
         root.FirstFocus = w.Cells[0, 0];
 
         // while a slot waits for its new key, a window with nothing to focus holds every press for it

@@ -112,7 +112,10 @@ public static partial class MenuView
         c.CatchUpChoice.OnChanged.AddListener(c.SelectCatchUp);
     }
 
-    /// <summary>A row of toggles in a radio group, anchored at the parent's bottom; the chosen one lit gold.</summary>
+    /// <summary>
+    /// A row of toggles in a radio group, anchored at the parent's bottom: in the skin each a plain button and the
+    /// chosen one lit in the accent frame (white captions read on both); without the art the chosen one is gold.
+    /// </summary>
     private static RadioGroup RadioRow(Component _parent, string _name, string[] _captions, Vector2 _centre, Vector2 _size, out Label[] _labels)
     {
         RectTransform row = UIObjects.CreateRect(_name + "Choice", _parent);
@@ -126,6 +129,12 @@ public static partial class MenuView
             Image on = UIObjects.CreateImage("On", box, MenuStyle.Gold);
             on.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, _size - new Vector2(8f, 8f));
             on.RaycastTarget = false;
+            if (MenuStyle.Picture("UI/Skin/Button") is { } plain && MenuStyle.Picture("UI/Skin/ButtonAccent") is { } lit)
+            {
+                (box.Sprite, box.Type, box.Color) = (plain, ImageType.Sliced, Color.White);
+                (on.Sprite, on.Type, on.Color) = (lit, ImageType.Sliced, Color.White);
+                on.RectTransform.SizeDelta = _size;
+            }
             Toggle t = box.GameObject.AddComponent<Toggle>();
             t.Graphic = on;
             _labels[i] = MenuStyle.Label("Text", box, _captions[i].ToUpperInvariant(), 30, Color.White, Vector2.Zero, _size - new Vector2(20f, 10f));

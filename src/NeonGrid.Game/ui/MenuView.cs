@@ -71,6 +71,9 @@ public static partial class MenuView
         BuildSettingsPanels(ui, labels, _layers.Panels);
         // the return arrow closes the open panel, so it stands above the panels
         ui.ReturnArrowGO.Transform.SetParent(_layers.Panels.Transform, false);
+        // the settings' own windows cover the arrow: while one is up, the back key closes it first
+        foreach (string window in (ReadOnlySpan<string>)["DisplayWindow", "KeysWindow", "KeyCapture"])
+            _layers.Panels.Transform.Find(window)?.SetAsLastSibling();
         BuildWindows(ui, events, labels, _layers.Windows);
         BuildLoadingWindows(ui, labels, _layers.Overlay);
         StoryOverlayView story = StoryOverlayView.Create(_layers.Overlay);
@@ -107,14 +110,14 @@ public static partial class MenuView
     }
 
     /// <summary>A panel of the menu covering the middle of the screen: modal, closed by the back key like the return arrow.</summary>
-    internal static ModalWindow PanelRoot(string _name, Component _parent, Vector2 _size, Action _back, out Image _body, Color? _rim = null)
+    internal static ModalWindow PanelRoot(string _name, Component _parent, Vector2 _size, Action _back, out Image _body, Color? _rim = null, bool _solid = false)
     {
         RectTransform root = UIObjects.CreateRect(_name, _parent);
         // the panel takes the clicks around it, so the car bar behind can't be pressed
         Image catcher = root.GameObject.AddComponent<Image>();
         catcher.Color = new Color(0f, 0f, 0.02f, 0.35f);
         _body = MenuStyle.Panel("Frame", root, new Vector2(0f, -80f), _size, _rim);
-        MenuStyle.WindowFrame(_body);
+        MenuStyle.WindowFrame(_body, _solid);
         ModalWindow modal = root.GameObject.AddComponent<ModalWindow>();
         modal.Back = _back;
         root.GameObject.SetActive(false);

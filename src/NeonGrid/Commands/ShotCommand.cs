@@ -33,7 +33,7 @@ public sealed class ShotCommand : ICliCommand
     private readonly Option<bool> wheel = CliOptions.Flag("--wheel", "show the steering wheel");
     private readonly Option<bool> nitro = CliOptions.Flag("--nitro", "show the nitro flame");
     private readonly Option<string> output = CliOptions.Text("--out", "the PNG to write (with --all-cars: a folder)", null, "FILE.png");
-    private readonly Option<int?> frames = CliOptions.OptionalInt("--frames", "frames before the picture (60 a second; default 30, a car 6)", 1, 100_000);
+    private readonly Option<int?> frames = CliOptions.OptionalInt("--frames", "frames before the picture (60 a second; default 30, a car 6; --scene 0 of a new game: menu frames after its first race)", 1, 100_000);
     private readonly Option<(int Width, int Height)> size = ShotOptions.Size();
 
     public string Group => "";

@@ -57,11 +57,15 @@ public sealed class CareerSimulation
     /// <summary>Seconds of game time one race may take before it counts as unfinished.</summary>
     public static float RaceTimeLimit(int laps) => 30f + 240f * laps;
 
-    /// <summary>Plays <paramref name="races"/> races from the store's state (a fresh store starts a new game).</summary>
-    public static CareerSimulation Run(int races, int seed)
+    /// <summary>
+    /// Plays <paramref name="races"/> races from the store's state (a fresh store starts a new game) and stops in
+    /// the menu once its stories are over. Each frame is run by <paramref name="stepFrame"/> with the fixed frame
+    /// time (a window passes a frame it does not draw); <see cref="World.Step"/> when null.
+    /// </summary>
+    public static CareerSimulation Run(int races, int seed, Action<float>? stepFrame = null)
     {
         var sim = new CareerSimulation();
-        sim.Play(races, seed);
+        sim.Play(races, seed, stepFrame ?? World.Step);
         return sim;
     }
 
@@ -70,7 +74,7 @@ public sealed class CareerSimulation
     private readonly Stopwatch raceClock = new();
     private RaceWrapController? current;
 
-    private void Play(int races, int seed)
+    private void Play(int races, int seed, Action<float> stepFrame)
     {
         Rng.InitState(seed);
         MiddleSceneData.Reset();
@@ -86,7 +90,7 @@ public sealed class CareerSimulation
             float raceTime = 0f;
             while (frames++ < 50_000_000)
             {
-                World.Step(HeadlessRace.FrameTime);
+                stepFrame(HeadlessRace.FrameTime);
                 SimulatedSeconds += Time.DeltaTime;
                 RaceWrapController? race = RaceWrapController.Instance;
                 if (race != current)

@@ -6,8 +6,9 @@ using NeonGrid.Game.UI;
 namespace NeonGrid.Game.Race;
 
 /// <summary>
-/// Plays a career on the real scene flow: in the menu it clicks through the story and books the next race of the
-/// career; the race plays itself (<see cref="RaceAutopilot"/>). Survives scene loads; counts the races it saw.
+/// Plays a career on the real scene flow: in the menu it accepts a new game's privacy notice, clicks through the
+/// story and books the next race of the career; the race plays itself (<see cref="RaceAutopilot"/>). Survives
+/// scene loads; counts the races it saw.
 /// </summary>
 public sealed class CareerAutopilot : Behaviour
 {
@@ -53,6 +54,8 @@ public sealed class CareerAutopilot : Behaviour
             MenuReady?.Invoke(game);
         }
 
+        AcceptPrivacyNotice();
+
         // the intro story's end starts the first race by itself
         if (game.StoryDB.IsPlaying)
         {
@@ -63,6 +66,16 @@ public sealed class CareerAutopilot : Behaviour
         if (MiddleSceneData.BeforeRaceData != null || RacesToBook <= 0)
             return;
         CareerRaces.BookNext(game);
+    }
+
+    /// <summary>
+    /// Presses the privacy notice's own button when a new game shows it. The story goes on in the same click, so
+    /// a career keeps the pace (and the seeded results) it had before the notice was answered.
+    /// </summary>
+    private static void AcceptPrivacyNotice()
+    {
+        if (UIController.Instance?.PP_WindowGO is { GameObject.ActiveInHierarchy: true } notice)
+            notice.Transform.Find("Frame/Inner/Button")?.GameObject.GetComponent<Button>()?.Press();
     }
 
     protected override void OnEnable() => RaceUI.RaceLeaving += OnRaceLeaving;

@@ -26,6 +26,8 @@ public sealed class SoundManager : Behaviour, IRaceSoundPlayer
     {
         instance = this;
         source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        for (int i = 0; i < PlacedSourcesAtStart; i++)
+            AddPlacedSource();
     }
 
     protected override void OnDestroy()
@@ -71,17 +73,51 @@ public sealed class SoundManager : Behaviour, IRaceSoundPlayer
         }
     }
 
-    /// <summary>A spatial one-shot at a place, on its own object that goes when the clip ends.</summary>
+    /// <summary>
+    /// A spatial one-shot at a place. The sources are kept and reused once quiet (crash sounds come with every
+    /// hard contact), preferring one that last played the same clip so that its voice is reused too.
+    /// </summary>
     public void PlayClip(AudioClip clip, Vector3 position, float volume)
     {
-        var go = new GameObject("One shot audio");
-        go.Transform.Position = position;
-        AudioSource s = go.AddComponent<AudioSource>();
+        AudioSource s = QuietPlacedSource(clip);
+        s.Transform.Position = position;
         s.SpatialBlend = 1f;
         s.Volume = volume;
         s.Clip = clip;
         s.Play();
-        Destroy(go, MathF.Max(0.05f, clip.Length));
+    }
+
+    /// <summary>One-shot sources made up front: a pile-up plays several crash sounds at once.</summary>
+    internal const int PlacedSourcesAtStart = 6;
+
+    private readonly List<AudioSource> placedSources = new(PlacedSourcesAtStart * 2);
+
+    private AudioSource QuietPlacedSource(AudioClip clip)
+    {
+        AudioSource? any = null;
+        for (int i = placedSources.Count - 1; i >= 0; i--)
+        {
+            AudioSource s = placedSources[i];
+            if (!IsAlive(s))
+            {
+                placedSources.RemoveAt(i);
+                continue;
+            }
+            if (s.IsPlaying)
+                continue;
+            if (s.Clip == clip)
+                return s;
+            any ??= s;
+        }
+        return any ?? AddPlacedSource();
+    }
+
+    private AudioSource AddPlacedSource()
+    {
+        var go = new GameObject("One shot audio");
+        AudioSource s = go.AddComponent<AudioSource>();
+        placedSources.Add(s);
+        return s;
     }
 
     /// <summary>Puts the statics back as a fresh process has them (tests).</summary>

@@ -15,7 +15,7 @@ namespace NeonGrid.Game.UI;
 /// until an answer comes the line says it is being worked out. Texts are rebuilt only when an answer or the car
 /// changes, so a steady frame allocates nothing. Races are only started in a window, never in a headless run.
 /// </summary>
-[ProcessWide("a state's predicted lap holds for the whole run, so the menu scene rebuilt after each race keeps them")]
+[ProcessWide("a state's predicted lap holds for the whole run, so the menu scene rebuilt after each race keeps them; a screenshot's choice to race none holds for its run")]
 public sealed class GarageLapLine : Behaviour
 {
     private static readonly Dictionary<LapPredictor.Query, LapPredictor.Estimate?> KnownLaps = [];
@@ -28,6 +28,12 @@ public sealed class GarageLapLine : Behaviour
 
     /// <summary>Whether to race laps at all (a window, not a headless run or a test).</summary>
     public bool RacesLaps = !Application.IsHeadless;
+
+    /// <summary>
+    /// False for a screenshot: the line stays as the menu opens it, the lap being timed, and no child race starts,
+    /// so the same command takes the same picture however fast the machine is.
+    /// </summary>
+    public static bool StartsChildRaces { get; set; } = true;
 
     private LapPredictor predictor = new(null, KnownLaps);
     private LapPredictor.Query current;
@@ -93,7 +99,7 @@ public sealed class GarageLapLine : Behaviour
         string? swap = CC.SwapRefusal();
         bool swappable = swap == null || swap == LoadCarsMMController.NotEnoughMoney;
         upgrades[^1] = swappable ? current with { Level = level + 1 } : null;
-        if (RacesLaps)
+        if (RacesLaps && StartsChildRaces)
         {
             foreach (LapPredictor.Query? q in upgrades)
             {

@@ -1,5 +1,6 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Race;
+using NeonGrid.Game.Tests.Audio;
 
 namespace NeonGrid.Game.Tests.Race.Session;
 
@@ -46,4 +47,37 @@ public class TriggerAndSoundTests
         Assert.False(sounds.NitroEnabled);
         Assert.False(sounds.NitroSource.Loop);
     }
+
+    [Fact]
+    public void Sounds_played_at_a_place_reuse_quiet_sources_and_never_cut_one_still_playing()
+    {
+        var device = new FakeAudioBackend();
+        AudioDevice.Use(device);
+        try
+        {
+            SoundManager sounds = new GameObject("sounds").AddComponent<SoundManager>();
+            AudioClip crash = AudioClip.Create("crash", new float[44100], 1, 44100);
+
+            sounds.PlayClip(crash, Vector3Of(1f), 0.75f);
+            World.StepSeconds(0.5f);
+            sounds.PlayClip(crash, Vector3Of(2f), 0.75f);
+            Assert.Equal(2, device.Playing);
+
+            World.StepSeconds(1.2f);
+            Assert.Equal(0, device.Playing);
+            sounds.PlayClip(crash, Vector3Of(3f), 0.75f);
+            Assert.Equal(2, device.Voices.Count);
+
+            // more at once than were made up front: one more source, none of the playing ones cut short
+            for (int i = 0; i < SoundManager.PlacedSourcesAtStart; i++)
+                sounds.PlayClip(crash, Vector3Of(i), 0.75f);
+            Assert.Equal(SoundManager.PlacedSourcesAtStart + 1, device.Playing);
+        }
+        finally
+        {
+            AudioDevice.UseNull();
+        }
+    }
+
+    private static System.Numerics.Vector3 Vector3Of(float x) => new(x, 0f, 0f);
 }
