@@ -76,6 +76,7 @@ public sealed partial class RaylibHost : IPlatformHost
 
     public float BeginFrame()
     {
+        FramePhases.BeginFrame();
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (managesDisplay)
             FollowFocus();

@@ -29,10 +29,12 @@ public static class JsonRecord
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
-        o.Converters.Add(new ColorConverter());
-        o.Converters.Add(new Vector3Converter());
-        o.Converters.Add(new Vector2Converter());
-        o.Converters.Add(new QuaternionConverter());
+        o.Converters.Add(new NumbersConverter<Color>(["r", "g", "b", "a"], new Color(0f, 0f, 0f, 0f),
+            static (c, i) => i switch { 0 => c.R, 1 => c.G, 2 => c.B, _ => c.A },
+            static (c, i, v) => i switch { 0 => c with { R = v }, 1 => c with { G = v }, 2 => c with { B = v }, _ => c with { A = v } }));
+        o.Converters.Add(new NumbersConverter<Vector3>(["x", "y", "z"], default, static (v, i) => v[i], static (v, i, f) => { v[i] = f; return v; }));
+        o.Converters.Add(new NumbersConverter<Vector2>(["x", "y"], default, static (v, i) => v[i], static (v, i, f) => { v[i] = f; return v; }));
+        o.Converters.Add(new NumbersConverter<Quaternion>(["x", "y", "z", "w"], Quaternion.Identity, static (q, i) => q[i], static (q, i, f) => { q[i] = f; return q; }));
         return o;
     }
 
@@ -109,112 +111,29 @@ public static class JsonRecord
         return order;
     }
 
-    private sealed class ColorConverter : JsonConverter<Color>
+    /// <summary>
+    /// A value written as an object of named numbers in a fixed order ({"x":…,"y":…}); on reading, members left out
+    /// keep <paramref name="start"/>'s and unknown ones are passed over.
+    /// </summary>
+    private sealed class NumbersConverter<T>(string[] names, T start, Func<T, int, float> get, Func<T, int, float, T> with) : JsonConverter<T>
     {
-        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            var c = new Color(0f, 0f, 0f, 0f);
-            ReadObject(ref reader, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "r": c.R = v; break;
-                    case "g": c.G = v; break;
-                    case "b": c.B = v; break;
-                    case "a": c.A = v; break;
-                }
-            });
-            return c;
-        }
-
-        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("r", value.R);
-            writer.WriteNumber("g", value.G);
-            writer.WriteNumber("b", value.B);
-            writer.WriteNumber("a", value.A);
-            writer.WriteEndObject();
-        }
-    }
-
-    private sealed class Vector3Converter : JsonConverter<Vector3>
-    {
-        public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            Vector3 v = default;
+            T value = start;
             ReadObject(ref reader, (name, f) =>
             {
-                switch (name)
-                {
-                    case "x": v.X = f; break;
-                    case "y": v.Y = f; break;
-                    case "z": v.Z = f; break;
-                }
+                int i = Array.IndexOf(names, name);
+                if (i >= 0)
+                    value = with(value, i, f);
             });
-            return v;
+            return value;
         }
 
-        public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
         {
             writer.WriteStartObject();
-            writer.WriteNumber("x", value.X);
-            writer.WriteNumber("y", value.Y);
-            writer.WriteNumber("z", value.Z);
-            writer.WriteEndObject();
-        }
-    }
-
-    private sealed class Vector2Converter : JsonConverter<Vector2>
-    {
-        public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            Vector2 v = default;
-            ReadObject(ref reader, (name, f) =>
-            {
-                switch (name)
-                {
-                    case "x": v.X = f; break;
-                    case "y": v.Y = f; break;
-                }
-            });
-            return v;
-        }
-
-        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("x", value.X);
-            writer.WriteNumber("y", value.Y);
-            writer.WriteEndObject();
-        }
-    }
-
-    private sealed class QuaternionConverter : JsonConverter<Quaternion>
-    {
-        public override Quaternion Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            Quaternion q = Quaternion.Identity;
-            ReadObject(ref reader, (name, f) =>
-            {
-                switch (name)
-                {
-                    case "x": q.X = f; break;
-                    case "y": q.Y = f; break;
-                    case "z": q.Z = f; break;
-                    case "w": q.W = f; break;
-                }
-            });
-            return q;
-        }
-
-        public override void Write(Utf8JsonWriter writer, Quaternion value, JsonSerializerOptions options)
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("x", value.X);
-            writer.WriteNumber("y", value.Y);
-            writer.WriteNumber("z", value.Z);
-            writer.WriteNumber("w", value.W);
+            for (int i = 0; i < names.Length; i++)
+                writer.WriteNumber(names[i], get(value, i));
             writer.WriteEndObject();
         }
     }

@@ -8,7 +8,7 @@ public sealed partial class MusicController
 
     /// <summary>
     /// Once a frame, in real time (the music goes on in the pause window, where the game's clock stands still):
-    /// elapsed time, end of track, the timed volume, the ramp and the load timeout.
+    /// elapsed time, end of track, the timed volume, the ramp, the cross-fade and the load timeout.
     /// </summary>
     protected override void Update()
     {
@@ -20,6 +20,7 @@ public sealed partial class MusicController
         CheckEndOfTrack();
         CountDownTimedVolume(dt);
         Ramp(dt);
+        CrossFade(dt);
         CheckLoadTimeout(dt);
     }
 
@@ -77,7 +78,7 @@ public sealed partial class MusicController
             return;
         float step = MathF.Sign(TempVolume - TargetVolume) * RampPerSecond * dt;
         TargetVolume = Math.Abs(TempVolume - TargetVolume) <= Math.Abs(step) ? TempVolume : TargetVolume + step;
-        AudioS.Volume = TargetVolume;
+        AudioS.Volume = TargetVolume * FadeInShare;
         if (TargetVolume == 0f)
             NullVolumeLevel();
         else

@@ -95,6 +95,7 @@ public sealed partial class MusicController
         FailLoadCount = 0;
         Timer = 0f;
         CurrentTrackDuration = clip.Length;
+        HandOverPlayingTrack();
         AudioS.Stop();
         AudioS.Clip = null;
         if (loadedBuiltIn != null && (!ResourcesMode || loadedBuiltIn != Tracks[CurrentIndex]))
@@ -102,7 +103,7 @@ public sealed partial class MusicController
         loadedBuiltIn = ResourcesMode ? Tracks[CurrentIndex] : null;
         CurrentClip = clip;
         AudioS.Clip = clip;
-        AudioS.Volume = TargetVolume;
+        AudioS.Volume = TargetVolume * FadeInShare;
         AudioS.Play();
         CurrentTrackName = ResourcesMode ? Tracks[CurrentIndex] : TracksFiles[CurrentIndex].Name;
         InterfaceControl?.SetTrackInfo(CurrentIndex, CurrentTrackName);

@@ -8,7 +8,8 @@ namespace NeonGrid.Game.Audio;
 /// The music player: one object, "MusicControllerGO", that lives for the whole run and plays in the menu, the
 /// loading scene and races. It plays the player's own mp3 files from the data directory's Music folder, or the
 /// four built-in tracks when there are none, switches tracks, ramps the volume (0.8 a second), holds timed and
-/// forced volumes, and falls back to the built-in tracks when the player's files cannot be played.
+/// forced volumes, cross-fades from one track into the next, and falls back to the built-in tracks when the
+/// player's files cannot be played.
 /// </summary>
 [ResetsWith(nameof(ResetForTests))]
 public sealed partial class MusicController : Behaviour
@@ -99,6 +100,7 @@ public sealed partial class MusicController : Behaviour
         AudioS.Group = AudioGroup.Music;
         AudioS.Loop = false;
         AudioS.PlayOnAwake = false;
+        CreateFadeSource();
     }
 
     protected override void Start()
@@ -149,7 +151,7 @@ public sealed partial class MusicController : Behaviour
         volume = Clean(volume);
         TempVolume = volume;
         TargetVolume = volume;
-        AudioS.Volume = volume;
+        AudioS.Volume = volume * FadeInShare;
         if (volume == 0f)
             NullVolumeLevel();
         else
@@ -159,6 +161,7 @@ public sealed partial class MusicController : Behaviour
     /// <summary>Stops and switches off the source; the elapsed time starts again from 0.</summary>
     private void NullVolumeLevel()
     {
+        StopFade();
         AudioS.Stop();
         AudioS.Enabled = false;
         Timer = 0f;

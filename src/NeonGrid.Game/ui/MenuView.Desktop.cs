@@ -9,6 +9,9 @@ public static partial class MenuView
     private static readonly Vector2 KeysWindowSize = new(1640f, 820f);
     private const float KeysWindowCentreY = -114f, KeysRowsTop = -112f, KeysRowPitch = 35f;
 
+    // the rows scroll between the column heads and the settings below them
+    private const float KeysListTop = KeysRowsTop + 18f, KeysListHeight = 546f;
+
     /// <summary>The display window beside the graphics panel and the keys window beside the control panel, each opened by a button on its panel.</summary>
     private static void BuildDesktopWindows(UIController _ui, UISystemLabels _labels, RectTransform _layer)
     {
@@ -51,20 +54,25 @@ public static partial class MenuView
         w.KeyHead = MenuStyle.Label("KeyHead", body, "", 26, MenuStyle.Dim, new Vector2(527f, -62f), new Vector2(526f, 32f), TextAnchor.MiddleCenter, topLeft);
         w.PadHead = MenuStyle.Label("PadHead", body, "", 26, MenuStyle.Dim, new Vector2(1077f, -62f), new Vector2(526f, 32f), TextAnchor.MiddleCenter, topLeft);
 
+        // more actions than the window has rows for: the rows scroll (the focus brings its row into sight)
         int actions = InputActionMap.ActionCount;
+        RectTransform area = UIObjects.CreateRect("KeysArea", body);
+        area.Place(topLeft, topLeft, new Vector2(0f, KeysListTop), new Vector2(KeysWindowSize.X, KeysListHeight));
+        ScrollView rows = ScrollView.Create("KeysList", area, actions * KeysRowPitch + 4f);
         w.ActionNames = new Label[actions];
         w.Cells = new Button[actions, InputActionMap.SlotCount];
         for (int a = 0; a < actions; a++)
         {
-            float y = KeysRowsTop - a * KeysRowPitch;
-            w.ActionNames[a] = MenuStyle.Label("Action" + a, body, "", 24, MenuStyle.Text, new Vector2(90f, y + 16f), new Vector2(420f, 32f), TextAnchor.MiddleRight, topLeft);
+            // a row's centre, from the top of the scrolling list
+            float y = KeysRowsTop - KeysListTop - a * KeysRowPitch;
+            w.ActionNames[a] = MenuStyle.Label("Action" + a, rows.Content, "", 24, MenuStyle.Text, new Vector2(90f, y + 16f), new Vector2(420f, 32f), TextAnchor.MiddleRight, topLeft);
             for (int s = 0; s < InputActionMap.SlotCount; s++)
             {
                 var action = (InputAction)a;
                 int slot = s;
                 float x = 655f + s * 270f + (s >= InputActionMap.SlotsPerDevice ? 10f : 0f);
                 Color colour = s >= InputActionMap.SlotsPerDevice ? new Color(0.25f, 0.2f, 0.45f) : MenuStyle.PlateColor;
-                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, body, "", new Vector2(x, y), new Vector2(256f, 31f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
+                w.Cells[a, s] = PlainButton("Slot" + a + "_" + s, rows.Content, "", new Vector2(x, y), new Vector2(256f, 31f), colour, () => w.BeginCapture(action, slot), 22, topLeft);
                 // a slim slot: its caption may use the whole height
                 MenuStyle.Caption(w.Cells[a, s]).RectTransform.SizeDelta = new Vector2(240f, 30f);
             }

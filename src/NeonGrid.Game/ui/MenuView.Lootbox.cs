@@ -62,19 +62,22 @@ public static partial class MenuView
         box.PrizeNameLabel = MenuStyle.Label("PrizeName", prize, "", 50, MenuStyle.Gold, new Vector2(0f, -120f), new Vector2(600f, 64f));
         box.PrizeNameLabel.Bold = true;
 
-        Button list = PlainButton("PrizeListButton", play, "", new Vector2(-200f, 40f), new Vector2(360f, 90f), new Color(0.3f, 0.25f, 0.6f), box.ShowPrizeListHandler, 36, Bottom);
+        // buttons are placed by their middle: 85 keeps them 40 above the panel's bottom edge, inside its rim
+        Button list = PlainButton("PrizeListButton", play, "", new Vector2(-200f, 85f), new Vector2(360f, 90f), new Color(0.3f, 0.25f, 0.6f), box.ShowPrizeListHandler, 36, Bottom);
         statics[2] = MenuStyle.Caption(list);
-        Button garage = PlainButton("GoToGarageButton", play, "", new Vector2(200f, 40f), new Vector2(360f, 90f), MenuStyle.Magenta, box.GoToGarageHandler, 36, Bottom);
+        Button garage = PlainButton("GoToGarageButton", play, "", new Vector2(200f, 85f), new Vector2(360f, 90f), MenuStyle.Magenta, box.GoToGarageHandler, 36, Bottom);
         statics[3] = MenuStyle.Caption(garage);
 
         RectTransform prizes = UIObjects.CreateRect("PrizeListPanel", body);
         box.PrizeListPanelGO = prizes.GameObject;
         statics[4] = Title(prizes);
         RectTransform viewport = UIObjects.CreateRect("PrizeListArea", prizes);
-        viewport.Place(MenuStyle.Middle, MenuStyle.Middle, new Vector2(0f, -40f), new Vector2(1560f, 660f));
-        ScrollView view = ScrollView.Create("PrizeList", viewport, 660f);
+        // the list ends above the frame's rim, so a row cut by the scroll edge is not cut by the rim too
+        viewport.Place(MenuStyle.Middle, MenuStyle.Middle, new Vector2(0f, -30f), new Vector2(1560f, 640f));
+        ScrollView view = ScrollView.Create("PrizeList", viewport, 640f);
         box.PrizeListView = view;
         Image pattern = UIObjects.CreateImage("PrizePlate", view.Content, MenuStyle.PlateColor);
+        MenuStyle.PlateSkin(pattern);
         pattern.RectTransform.SizeDelta = new Vector2(206f, 150f);
         // a plate takes the focus, so the keys can scroll through the list
         pattern.GameObject.AddComponent<Button>();

@@ -52,11 +52,12 @@ public static partial class MenuView
         plate.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(330f, 210f));
         plate.GameObject.AddComponent<Button>();
         plate.GameObject.AddComponent<UI_RaceItemWrapper>();
+        // the two lines stand clear of the plate's rim at the bottom
         Image shade = UIObjects.CreateImage("Shade", plate, new Color(0f, 0f, 0.03f, 0.6f));
-        shade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(330f, 84f));
+        shade.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(330f, 92f));
         shade.RaycastTarget = false;
-        MenuStyle.Label("CircleCount", shade, "", 30, Color.White, new Vector2(0f, 20f), new Vector2(310f, 36f)).Bold = true;
-        MenuStyle.Label("OpponentsCount", shade, "", 28, MenuStyle.Text, new Vector2(0f, -18f), new Vector2(310f, 36f));
+        MenuStyle.Label("CircleCount", shade, "", 30, Color.White, new Vector2(0f, 22f), new Vector2(310f, 36f)).Bold = true;
+        MenuStyle.Label("OpponentsCount", shade, "", 28, MenuStyle.Text, new Vector2(0f, -12f), new Vector2(310f, 34f));
         // the skin's plate rim around the picture, and the highlighted plate's rim over it when chosen; a gold
         // strip along the top marks the chosen plate when the art is missing
         MenuStyle.PlateFrame("Frame", plate, "UI/Skin/Plate", 6f);
@@ -92,7 +93,7 @@ public static partial class MenuView
         start.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0f);
         MenuStyle.DarkCaption(start);
         race.StarRaceButton = start.GameObject;
-        Button back = PlainButton("CloseRaceGridButton", body, "", new Vector2(30f, 40f), new Vector2(300f, 90f), new Color(0.3f, 0.25f, 0.6f), _ev.CloseRaceGridButtonHandler, 40, Vector2.Zero);
+        Button back = PlainButton("CloseRaceGridButton", body, "", new Vector2(30f, 30f), new Vector2(300f, 80f), new Color(0.3f, 0.25f, 0.6f), _ev.CloseRaceGridButtonHandler, 40, Vector2.Zero);
         back.GetComponent<RectTransform>()!.Pivot = Vector2.Zero;
         _labels.RacePanelButtonsLabels = [MenuStyle.Caption(start), MenuStyle.Caption(back)];
         race.RacePanelGO.FirstFocus = start;

@@ -95,6 +95,7 @@ public static partial class MenuView
             int m = mark;
             Button b = PlainButton("Rate" + mark, stars, new string('★', mark), Vector2.Zero, new Vector2(160f, 80f), new Color(0.3f, 0.25f, 0.6f), () => _ui.RateHandler(m), 30);
             MenuStyle.Caption(b).Color = MenuStyle.Gold;
+            MarkStars(b, mark);
             buttons.Add(b.GetComponent<RectTransform>()!);
         }
         UILayout.Row(buttons, new Vector2(0f, -70f), 12f);
@@ -109,6 +110,25 @@ public static partial class MenuView
             if (_ui.RateWindowRedirectTimer <= 0f)
                 _ui.CloseRateWindow();
         };
+    }
+
+    /// <summary>A mark button shows its mark as the art's stars in a row (the star glyphs stay without the art).</summary>
+    private static void MarkStars(Button _button, int _mark)
+    {
+        if (MenuStyle.Picture("UI/Icons/RateMark") is not { } star)
+            return;
+        MenuStyle.Caption(_button).Text = "";
+        var size = new Vector2(_mark < 5 ? 30f : 27f, _mark < 5 ? 30f : 27f);
+        var icons = new List<RectTransform>(_mark);
+        for (int i = 0; i < _mark; i++)
+        {
+            Image icon = UIObjects.CreateImage("Star" + i, _button, Color.White, star);
+            icon.RectTransform.SizeDelta = size;
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icons.Add(icon.RectTransform);
+        }
+        UILayout.Row(icons, Vector2.Zero, 0f);
     }
 
     private static void BuildLoadingWindows(UIController _ui, UISystemLabels _labels, RectTransform _layer)

@@ -79,7 +79,8 @@ public sealed class StoryOverlayView : Behaviour, IStoryOverlay
         backdrop.Colors = ColorBlock.Default;
         backdrop.OnClick.AddListener(view.Continue);
 
-        Image box = MenuStyle.Panel("TextBox", root, new Vector2(160f, 60f), new Vector2(1380f, 330f), MenuStyle.Cyan, new Vector2(0.5f, 0f));
+        // the phrase box stands right of the portrait, the continue button under its right end (clear of its rim)
+        Image box = MenuStyle.Panel("TextBox", root, new Vector2(200f, 140f), new Vector2(1380f, 330f), MenuStyle.Cyan, new Vector2(0.5f, 0f));
         box.RectTransform.ParentRect!.Pivot = new Vector2(0.5f, 0f);
         view.PersonName = MenuStyle.Label("PersonName", box, "", 46, MenuStyle.Gold, new Vector2(40f, -22f), new Vector2(1000f, 60f), TextAnchor.UpperLeft, new Vector2(0f, 1f));
         view.PersonName.RectTransform.Pivot = new Vector2(0f, 1f);
@@ -92,7 +93,7 @@ public sealed class StoryOverlayView : Behaviour, IStoryOverlay
         view.PhotoNormal = Frame("PhotoNormal", root, new Vector2(-700f, 440f), new Vector2(420f, 420f), "Story/PhotoNormal", new Vector2(361f, 361f), MenuStyle.Magenta, out view.PersonNormal);
         view.PhotoPhone = Frame("PhotoPhone", root, new Vector2(-700f, 420f), new Vector2(320f, 560f), "Story/PhotoPhone", new Vector2(275f, 450f), new Color(0.75f, 0.78f, 0.85f), out view.PersonPhone);
 
-        view.ContinueButton = MenuStyle.Button("Button", root, "", new Vector2(700f, 80f), new Vector2(360f, 96f), MenuStyle.Magenta, 40, new Vector2(0.5f, 0f));
+        view.ContinueButton = MenuStyle.Button("Button", root, "", new Vector2(710f, 80f), new Vector2(360f, 96f), MenuStyle.Magenta, 40, new Vector2(0.5f, 0f));
         view.ContinueButton.OnClick.AddListener(view.Continue);
         view.ButtonText = MenuStyle.Caption(view.ContinueButton);
         modal.FirstFocus = view.ContinueButton;

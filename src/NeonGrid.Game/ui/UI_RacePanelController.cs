@@ -89,7 +89,7 @@ public sealed partial class UI_RacePanelController : Behaviour, IRacePanel
             pattern.GameObject.SetActive(false);
             Destroy(pattern.GameObject);
         }
-        UILayout.Row(CreatedStages, new Vector2(-250f, 10f), 36f);
+        UILayout.Row(CreatedStages, new Vector2(-250f, 18f), 36f);
         RaceItemHandler(2);
         FirstStageTF.GameObject.SetActive(false);
     }

@@ -74,6 +74,33 @@ public static class CliOptions
             },
         };
 
+    /// <summary>Reads a comma-separated list, or says what is wrong with it.</summary>
+    public delegate bool ListParser<T>(string text, out List<T> items, out string? error);
+
+    /// <summary>
+    /// A comma-separated list read by <paramref name="parse"/>; a bad list is a parse error naming the option. Without
+    /// a <paramref name="fallback"/> the option must be given.
+    /// </summary>
+    public static Option<List<T>> List<T>(string name, string description, string helpName, ListParser<T> parse, Func<List<T>>? fallback = null)
+    {
+        var option = new Option<List<T>>(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            Required = fallback == null,
+            CustomParser = r =>
+            {
+                if (parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out List<T> items, out string? error))
+                    return items;
+                r.AddError(name + ": " + error);
+                return [];
+            },
+        };
+        if (fallback != null)
+            option.DefaultValueFactory = _ => fallback();
+        return option;
+    }
+
     /// <summary>A switch: present or not; it never takes the next word as its value.</summary>
     public static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };

@@ -12,8 +12,8 @@ namespace NeonGrid.Commands;
 /// Times the race as the player sees it, in a window: the career's race scene with the player's car (driven by
 /// the AI, so every run is the same race), rivals, traffic, the race screen and the chase camera, each frame
 /// stepping 1/60 s of game time. Prints frames per second, ms per frame (median, 99th percentile, worst), draw
-/// calls, triangles and bytes allocated per frame over the run, with the reference scene timed in the same
-/// process for the ratio, and the goals beside them.
+/// calls, triangles and bytes allocated per frame over the run, the frames over 100 ms (warm-up included) and the
+/// race's load time, with the reference scene timed in the same process for the ratio, and the goals beside them.
 /// </summary>
 public sealed class BenchRaceCommand : ICliCommand
 {
@@ -63,6 +63,7 @@ public sealed class BenchRaceCommand : ICliCommand
             return Boot.UsageError($"bench race cannot open a window: {e.Message}");
         }
         FrameSampler reference, race;
+        double loadMs;
         using (host)
         {
             ReferenceScene.BuildMerged();
@@ -70,11 +71,13 @@ public sealed class BenchRaceCommand : ICliCommand
 
             // loading the race scene clears the reference stage away
             var options = new SessionRace.Options(args.GetValue(carOption)!, track, args.GetValue(rivalCount), 3, args.GetValue(seedOption));
+            long loadStart = Stopwatch.GetTimestamp();
             SessionRace.Build(options);
+            loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
             race = new FrameSampler(frames).Run(host, WarmUpFrames);
         }
         long peakRss = PeakResidentBytes();
-        var result = new Result(track, width, height, race, reference, peakRss);
+        var result = new Result(track, width, height, race, reference, loadMs, peakRss);
         Console.Write(json ? result.ToJson() : result.ToText());
         return 0;
     }
@@ -97,7 +100,7 @@ public sealed class BenchRaceCommand : ICliCommand
         return self.PeakWorkingSet64 > 0 ? self.PeakWorkingSet64 : -1;
     }
 
-    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, long PeakRss)
+    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, double LoadMs, long PeakRss)
     {
         private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -110,19 +113,25 @@ public sealed class BenchRaceCommand : ICliCommand
                 string.Format(Inv, "race bench: track {0} at {1} x {2}, {3} frames of 1/60 s after {4} warm-up frames", Track, Width, Height, Race.Frames, WarmUpFrames),
                 string.Format(Inv, "  race        {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  worst {3:F2} ms  {4} draw calls  {5} triangles  {6} B allocated/frame",
                     Race.Fps, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles, Race.AllocatedPerFrame),
+                string.Format(Inv, "  race frame split (mean per frame): {0}; processor time {1:F1} ms/frame", Race.Split.ToText(), Race.CpuMsPerFrame),
                 string.Format(Inv, "  reference   {0,6:F1} FPS  median {1:F2} ms  p99 {2:F2} ms  ({3} merged lit boxes, {4} point lights, fog)",
                     Reference.Fps, Reference.MedianMs, Reference.P99Ms, ReferenceScene.Boxes, RenderSettings.MaxPointLights),
+                string.Format(Inv, "  reference frame split: {0}; processor time {1:F1} ms/frame", Reference.Split.ToText(), Reference.CpuMsPerFrame),
+                string.Format(Inv, "  stalls      over {1:F0} ms: {0} of {2} warm-up and {3} measured frames; worst warm-up frame {4:F2} ms; race load {5:F0} ms before the first frame",
+                    Race.Stalls, FrameSampler.StallMs, Race.WarmUpFrames, Race.Frames, Race.WarmUpMaxMs, LoadMs),
                 string.Format(Inv, "  race / reference (median) {0:F2}   peak RSS {1:F0} MB", Ratio, PeakRss / 1048576.0),
-                string.Format(Inv, "  goals: median FPS >= 60 ({0}), p99 <= 25 ms ({1}), ratio <= 1.3 ({2}), 0 B/frame ({3}), peak RSS <= 250 MB ({4})",
-                    Mark(1000.0 / Race.MedianMs >= 60.0), Mark(Race.P99Ms <= 25.0), Mark(Ratio <= 1.3), Mark(Race.AllocatedBytes == 0), Mark(PeakRss >= 0 && PeakRss <= 250L * 1048576)),
+                string.Format(Inv, "  goals: median FPS >= 60 ({0}), p99 <= 25 ms ({1}), ratio <= 1.3 ({2}), 0 B/frame ({3}), peak RSS <= 250 MB ({4}), no frame over {5:F0} ms ({6})",
+                    Mark(1000.0 / Race.MedianMs >= 60.0), Mark(Race.P99Ms <= 25.0), Mark(Ratio <= 1.3), Mark(Race.AllocatedBytes == 0), Mark(PeakRss >= 0 && PeakRss <= 250L * 1048576),
+                    FrameSampler.StallMs, Mark(Race.Stalls == 0)),
             };
             return string.Join(Environment.NewLine, lines) + Environment.NewLine;
         }
 
         public string ToJson() => string.Format(Inv,
-            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16}}}",
+            "{{\"track\":{0},\"width\":{1},\"height\":{2},\"frames\":{3},\"fps\":{4:F1},\"medianFps\":{5:F1},\"medianMs\":{6:F2},\"p99Ms\":{7:F2},\"maxMs\":{8:F2},\"drawCalls\":{9},\"triangles\":{10},\"allocatedBytes\":{11},\"allocatedBytesPerFrame\":{12},\"referenceFps\":{13:F1},\"referenceMedianMs\":{14:F2},\"ratio\":{15:F3},\"peakRssBytes\":{16},\"split\":{17},\"cpuMsPerFrame\":{18:F2},\"referenceCpuMsPerFrame\":{19:F2},\"warmUpFrames\":{20},\"warmUpMaxMs\":{21:F2},\"stallsOver100Ms\":{22},\"loadMs\":{23:F0}}}",
             Track, Width, Height, Race.Frames, Race.Fps, 1000.0 / Race.MedianMs, Race.MedianMs, Race.P99Ms, Race.MaxMs, Race.DrawCalls, Race.Triangles,
-            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss) + Environment.NewLine;
+            Race.AllocatedBytes, Race.AllocatedPerFrame, Reference.Fps, Reference.MedianMs, Ratio, PeakRss, Race.Split.ToJson(), Race.CpuMsPerFrame, Reference.CpuMsPerFrame,
+            Race.WarmUpFrames, Race.WarmUpMaxMs, Race.Stalls, LoadMs) + Environment.NewLine;
 
         private static string Mark(bool met) => met ? "met" : "not met";
     }

@@ -104,14 +104,17 @@ public sealed class BenchRenderCommand : ICliCommand
         CultureInfo inv = CultureInfo.InvariantCulture;
         if (json)
         {
-            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"medianMs\":{3:F2},\"p99Ms\":{4:F2},\"drawCalls\":{5},\"triangles\":{6},\"allocatedBytesPerFrame\":{7}}}",
-                r.Mode, r.Frames.Fps, r.Frames.TotalMs / r.Frames.Frames, r.Frames.MedianMs, r.Frames.P99Ms, r.Frames.DrawCalls, r.Frames.Triangles, r.Frames.AllocatedPerFrame));
+            var parts = results.Select(r => string.Format(inv, "{{\"mode\":\"{0}\",\"fps\":{1:F1},\"msPerFrame\":{2:F2},\"medianMs\":{3:F2},\"p99Ms\":{4:F2},\"drawCalls\":{5},\"triangles\":{6},\"allocatedBytesPerFrame\":{7},\"split\":{8},\"cpuMsPerFrame\":{9:F2}}}",
+                r.Mode, r.Frames.Fps, r.Frames.TotalMs / r.Frames.Frames, r.Frames.MedianMs, r.Frames.P99Ms, r.Frames.DrawCalls, r.Frames.Triangles, r.Frames.AllocatedPerFrame, r.Frames.Split.ToJson(), r.Frames.CpuMsPerFrame));
             Console.WriteLine(string.Format(inv, "{{\"width\":{0},\"height\":{1},\"results\":[{2}]}}", width, height, string.Join(",", parts)));
             return;
         }
         Console.WriteLine(string.Format(inv, "render bench at {0} x {1}, {2} boxes, {3} point lights, fog", width, height, ReferenceScene.Boxes, RenderSettings.MaxPointLights));
         foreach (var (mode, f) in results)
+        {
             Console.WriteLine(string.Format(inv, "  {0,-22} {1,7:F1} FPS  {2,6:F2} ms/frame (median {3:F2}, p99 {4:F2})  {5,4} draw calls  {6,6} triangles  {7,5} B allocated/frame",
                 mode, f.Fps, f.TotalMs / f.Frames, f.MedianMs, f.P99Ms, f.DrawCalls, f.Triangles, f.AllocatedPerFrame));
+            Console.WriteLine(string.Format(inv, "    split (mean per frame): {0}; processor time {1:F1} ms/frame", f.Split.ToText(), f.CpuMsPerFrame));
+        }
     }
 }

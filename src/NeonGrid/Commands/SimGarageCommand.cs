@@ -16,19 +16,11 @@ namespace NeonGrid.Commands;
 /// </summary>
 public sealed class SimGarageCommand : ICliCommand
 {
-    private readonly Option<List<GarageAction>> script = new("--do")
-    {
-        Description = "garage actions, comma-separated: buy:NAME, sell:NAME, tradein:NAME, upgrade:K, swap, paint:RRGGBB, kit:N, disk:ID, spoiler:ID, neon:N",
-        HelpName = "\"buy:NAME,upgrade:0,…\"",
-        Required = true,
-        CustomParser = r =>
-        {
-            if (GarageAction.TryParseList(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out List<GarageAction> actions, out string? error))
-                return actions;
-            r.AddError("--do: " + error);
-            return [];
-        },
-    };
+    private readonly Option<List<GarageAction>> script = CliOptions.List<GarageAction>(
+        "--do",
+        "garage actions, comma-separated: buy:NAME, sell:NAME, tradein:NAME, upgrade:K, swap, paint:RRGGBB, kit:N, disk:ID, spoiler:ID, neon:N",
+        "\"buy:NAME,upgrade:0,…\"",
+        GarageAction.TryParseList);
 
     private readonly Option<bool> json = CliOptions.Flag("--json", "print JSON");
 

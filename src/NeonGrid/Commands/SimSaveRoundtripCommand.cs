@@ -25,19 +25,12 @@ namespace NeonGrid.Commands;
 /// </summary>
 public sealed class SimSaveRoundtripCommand : ICliCommand
 {
-    private readonly Option<List<ScriptedRace>> resultList = new("--results")
-    {
-        Description = "finishing places, comma-separated (1 = won); \"3:5\" also picks race 5 of the table",
-        HelpName = "\"1,2,4,1\"",
-        DefaultValueFactory = _ => [new ScriptedRace(1, null)],
-        CustomParser = r =>
-        {
-            if (ScriptedRace.TryParseList(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out List<ScriptedRace> races, out string? error))
-                return races;
-            r.AddError("--results: " + error);
-            return [];
-        },
-    };
+    private readonly Option<List<ScriptedRace>> resultList = CliOptions.List<ScriptedRace>(
+        "--results",
+        "finishing places, comma-separated (1 = won); \"3:5\" also picks race 5 of the table",
+        "\"1,2,4,1\"",
+        ScriptedRace.TryParseList,
+        () => [new ScriptedRace(1, null)]);
 
     private readonly Option<string> carOption = GameOptions.Car("--car", null, "from the second race on, race this catalogue car");
     private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race generation", 1, int.MinValue, int.MaxValue);

@@ -181,4 +181,24 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Equal(stored, cc.GetVisTunData().WheelData.DiskID);
         Assert.Equal(stored, CarDatabase.FindInCatalogue("Bandit")!.WheelData.DiskID);
     }
+
+    [Theory]
+    [InlineData(InputAction.MenuRight, KeyCode.RightArrow, KeyCode.L)]
+    [InlineData(InputAction.NextCar, KeyCode.D, KeyCode.K)]
+    public void A_rebound_key_steps_the_tuning_form_and_the_key_it_replaced_no_longer_does(InputAction action, KeyCode replaced, KeyCode key)
+    {
+        var input = new ScriptedInput();
+        Input.Install(input);
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Disks);
+        Assert.True(Input.Actions.Rebind(action, 0, InputBinding.Key(key)).Accepted);
+        int stored = cc.GetVisTunData().WheelData.DiskID;
+
+        input.Tap(replaced);
+        World.StepFrames(3);
+        Assert.Equal(stored, cc.GetVisTunData().WheelData.DiskID);
+
+        input.Tap(key);
+        World.StepFrames(3);
+        Assert.NotEqual(stored, cc.GetVisTunData().WheelData.DiskID);
+    }
 }

@@ -59,6 +59,27 @@ public sealed class KeysWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_walks_to_the_last_action_and_its_row_scrolls_into_sight_and_rebinds()
+    {
+        OpenKeysWindow();
+        int last = InputActionMap.ActionCount - 1;
+        ScrollView rows = GameObject.Find("KeysList")!.GetComponent<ScrollView>()!;
+        bool InSight(int action) => rows.Viewport.WorldRect.Contains(GameObject.Find("Slot" + action + "_0")!.GetComponent<RectTransform>()!.WorldRect.Center);
+        Assert.True(InSight(0));
+        Assert.False(InSight(last)); // more rows than the window holds
+
+        for (int i = 0; i < last; i++)
+            world.Pad(GamepadButton.DpadDown);
+        Assert.Equal("Slot" + last + "_0", MenuWorld.Focused);
+        Assert.True(InSight(last));
+        Assert.False(InSight(0));
+
+        world.Pad(GamepadButton.South);
+        world.Key(KeyCode.K);
+        Assert.Equal(InputBinding.Key(KeyCode.K), Input.Actions.Get((InputAction)last, 0));
+    }
+
+    [Fact]
     public void The_display_window_applies_the_render_scale_and_frame_cap_at_once()
     {
         MenuWorld.StoredCareer();

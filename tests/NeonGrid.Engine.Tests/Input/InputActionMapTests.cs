@@ -22,19 +22,24 @@ public sealed class InputActionMapTests
     [InlineData(InputAction.Accept, "Return;KeypadEnter;Pad.South;")]
     [InlineData(InputAction.Back, "Escape;;Pad.East;")]
     [InlineData(InputAction.NextCar, "D;E;Pad.RightShoulder;")]
+    [InlineData(InputAction.ZoomIn, "PageUp;;Axis.RightTrigger+;")]
+    [InlineData(InputAction.NextTrack, "RightBracket;;Pad.RightStick;")]
+    [InlineData(InputAction.MusicVolumeUp, "Equals;KeypadPlus;;")]
     public void A_new_player_starts_with_the_usual_keys_and_pad_buttons(InputAction action, string expected)
     {
         Assert.Equal(expected, Slots(action));
     }
 
     [Fact]
-    public void No_two_actions_read_together_share_a_default_and_every_action_has_a_key_and_a_pad_binding()
+    public void No_two_actions_read_together_share_a_default_and_each_has_a_key_and_all_but_the_volumes_a_pad_binding()
     {
         foreach (InputAction action in Enum.GetValues<InputAction>())
         {
             Assert.Empty(map.ConflictsOf(action));
             Assert.False(map.First(action, InputDevice.KeyboardMouse).IsNone, action + " has no key");
-            Assert.False(map.First(action, InputDevice.Gamepad).IsNone, action + " has no pad binding");
+            // the pad sets the music's volume on the panel's focused slider instead
+            if (action is not (InputAction.MusicVolumeDown or InputAction.MusicVolumeUp))
+                Assert.False(map.First(action, InputDevice.Gamepad).IsNone, action + " has no pad binding");
         }
     }
 

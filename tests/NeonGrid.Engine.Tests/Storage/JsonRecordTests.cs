@@ -1,3 +1,4 @@
+using System.Numerics;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Engine.Tests.Storage;
@@ -55,6 +56,43 @@ public sealed class JsonRecordTests
         Assert.Equal(r.Name, back.Name);
         Assert.Equal(r.BodyColor, back.BodyColor);
         Assert.Equal(r.WheelData.WheelRadius, back.WheelData.WheelRadius);
+    }
+
+    public sealed class Placed
+    {
+        public Vector2 Anchor = new(9f, 9f);
+        public Vector3 Position = new(9f, 9f, 9f);
+        public Quaternion Rotation = new(9f, 9f, 9f, 9f);
+        public Color Tint = new(9f, 9f, 9f, 9f);
+    }
+
+    [Fact]
+    public void Vectors_rotations_and_colours_travel_as_named_numbers_and_come_back_exactly()
+    {
+        var p = new Placed { Anchor = new Vector2(0.5f, -1f), Position = new Vector3(1f / 3f, 2f, -3.25f), Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f), Tint = new Color(0.1f, 0.2f, 0.3f, 0.4f) };
+        string json = JsonRecord.ToJson(p);
+        Assert.StartsWith("{\"Anchor\":{\"x\":0.5,\"y\":-1},\"Position\":{\"x\":", json, StringComparison.Ordinal);
+        Assert.Contains("\"Rotation\":{\"x\":", json, StringComparison.Ordinal);
+        Assert.Contains("\"Tint\":{\"r\":0.1,\"g\":0.2,\"b\":0.3,\"a\":0.4}", json, StringComparison.Ordinal);
+        Placed back = JsonRecord.FromJson<Placed>(json)!;
+        Assert.Equal((p.Anchor, p.Position, p.Rotation, p.Tint), (back.Anchor, back.Position, back.Rotation, back.Tint));
+    }
+
+    [Theory]
+    [InlineData("{\"Position\":{\"y\":2}}", "Position", new[] { 0f, 2f, 0f })] // a member left out is 0
+    [InlineData("{\"Rotation\":{\"x\":0.5,\"q\":7}}", "Rotation", new[] { 0.5f, 0f, 0f, 1f })] // from the identity; unknown names passed over
+    [InlineData("{\"Tint\":{\"r\":1,\"g\":\"x\"}}", "Tint", new[] { 1f, 0f, 0f, 0f })] // a non-number is skipped
+    public void A_partial_object_starts_from_the_types_own_start(string json, string field, float[] expected)
+    {
+        Placed back = JsonRecord.FromJson<Placed>(json)!;
+        float[] numbers = typeof(Placed).GetField(field)!.GetValue(back) switch
+        {
+            Vector3 v => [v.X, v.Y, v.Z],
+            Quaternion q => [q.X, q.Y, q.Z, q.W],
+            Color c => [c.R, c.G, c.B, c.A],
+            _ => [],
+        };
+        Assert.Equal(expected, numbers);
     }
 
     [Fact]

@@ -199,6 +199,51 @@ public sealed class MusicControllerTests : IDisposable
         Assert.Empty(w.Loader.Loaded);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    public void Switching_by_hand_cross_fades_the_old_track_into_the_new_one_at_the_wanted_volume(float volume)
+    {
+        w.Files(("a.mp3", "60"), ("b.mp3", "60"));
+        MusicController player = w.Start(MusicWorld.Panel(garage: true), volume);
+        World.StepSeconds(2f);
+        AudioClip old = player.AudioS.Clip!;
+
+        player.SwitchTrack(1);
+        World.StepFrames(2);
+        Assert.Same(old, player.FadingSource.Clip);
+        Assert.NotSame(old, player.AudioS.Clip);
+        Assert.True(player.FadingSource.IsPlaying && player.AudioS.IsPlaying);
+
+        // half way both are heard, the old going down and the new coming up, together never louder than wanted
+        World.StepSeconds(MusicController.CrossFadeSeconds * 0.5f);
+        float fading = player.FadingSource.Volume, rising = player.AudioS.Volume;
+        Assert.InRange(fading, 0.3f * volume, 0.9f * volume);
+        Assert.InRange(rising, 0.3f * volume, 0.9f * volume);
+        Assert.True(fading * fading + rising * rising <= volume * volume * 1.01f);
+
+        World.StepSeconds(MusicController.CrossFadeSeconds);
+        Assert.Null(player.FadingSource.Clip);
+        Assert.Equal(volume, player.AudioS.Volume, 3);
+        Assert.True(player.AudioS.IsPlaying);
+    }
+
+    [Fact]
+    public void Silence_stops_a_cross_fade_under_way()
+    {
+        w.Files(("a.mp3", "60"), ("b.mp3", "60"));
+        MusicController player = w.Start(MusicWorld.Panel(garage: true));
+        World.StepSeconds(2f);
+        player.SwitchTrack(1);
+        World.StepFrames(2);
+
+        player.SetForcedVolumeQuickly(0f);
+        World.StepFrames(1);
+
+        Assert.False(player.FadingSource.IsPlaying);
+        Assert.Null(player.FadingSource.Clip);
+    }
+
     [Fact]
     public void The_volume_ramps_at_0_8_a_second_towards_the_wanted_one()
     {

@@ -136,6 +136,28 @@ public sealed class MusicPanelTests : IDisposable
         Assert.Equal(0.9f, player.TempVolume, 3);
     }
 
+    [Theory]
+    [InlineData(InputAction.NextTrack, KeyCode.RightBracket, KeyCode.T)]
+    [InlineData(InputAction.MusicVolumeDown, KeyCode.Minus, KeyCode.J)]
+    public void A_rebound_music_key_works_on_the_panel_and_the_key_it_replaced_no_longer_does(InputAction action, KeyCode replaced, KeyCode key)
+    {
+        var input = new ScriptedInput();
+        Input.Install(input);
+        UIMusicController panel = MusicWorld.Panel(garage: true);
+        MusicController player = w.Start(panel);
+        Assert.True(Input.Actions.Rebind(action, 0, InputBinding.Key(key)).Accepted);
+        (int Track, float Volume) Now() => (player.CurrentIndex, panel.VolumeSlider.Value);
+        var before = Now();
+
+        input.Tap(replaced);
+        World.StepFrames(3);
+        Assert.Equal(before, Now());
+
+        input.Tap(key);
+        World.StepFrames(3);
+        Assert.NotEqual(before, Now());
+    }
+
     [Fact]
     public void Arrows_or_the_d_pad_move_a_focused_volume_slider_and_keep_the_focus_on_it()
     {

@@ -77,6 +77,28 @@ public sealed class GarageCameraTests : IDisposable
     }
 
     [Theory]
+    [InlineData(InputAction.ZoomIn, KeyCode.PageUp, KeyCode.Z)]
+    [InlineData(InputAction.ZoomOut, KeyCode.PageDown, KeyCode.X)]
+    [InlineData(InputAction.MenuUp, KeyCode.UpArrow, KeyCode.I)] // the menu's up key also tilts the camera
+    public void A_rebound_key_moves_the_camera_and_the_key_it_replaced_no_longer_does(InputAction action, KeyCode replaced, KeyCode key)
+    {
+        Assert.True(Input.Actions.Rebind(action, 0, InputBinding.Key(key)).Accepted);
+        (float Distance, float Pitch) Now() => (orbit.distance, orbit.rotationXAxis);
+        var before = Now();
+
+        input.Press(replaced);
+        World.StepFrames(10);
+        input.Release(replaced);
+        World.StepFrames(30);
+        Assert.Equal(before, Now());
+
+        input.Press(key);
+        World.StepFrames(10);
+        input.Release(key);
+        Assert.NotEqual(before, Now());
+    }
+
+    [Theory]
     [InlineData(-400f, -40f)]
     [InlineData(370f, 10f)]
     [InlineData(45f, 45f)]

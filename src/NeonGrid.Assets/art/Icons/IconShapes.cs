@@ -5,22 +5,9 @@ namespace NeonGrid.Assets.Art.Icons;
 /// <summary>Simple shapes the icons are built from, in the icon's own units.</summary>
 internal static class IconShapes
 {
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5)
-    {
-        var p = new SKPath();
-        for (int i = 0; i < points * 2; i++)
-        {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = -MathF.PI / 2f + i * MathF.PI / points;
-            float x = cx + MathF.Cos(a) * r, y = cy + MathF.Sin(a) * r;
-            if (i == 0)
-                p.MoveTo(x, y);
-            else
-                p.LineTo(x, y);
-        }
-        p.Close();
-        return p;
-    }
+    /// <summary>A star of <paramref name="points"/> points, the first pointing straight up.</summary>
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5) =>
+        RadialPolygon(cx, cy, points * 2, -MathF.PI / 2f, i => i % 2 == 0 ? outer : inner);
 
     /// <summary>A chevron pointing left (dir −1) or right (dir 1).</summary>
     public static SKPath Chevron(float cx, float cy, float size, float dir) => Wedge(cx, cy, size * 0.35f, size * 0.35f, size * 0.6f, dir, closed: false);
@@ -40,14 +27,18 @@ internal static class IconShapes
         return p;
     }
 
-    public static SKPath Gear(float cx, float cy, float outer, float inner, int teeth)
+    /// <summary>A gear wheel: each tooth two corners out at <paramref name="outer"/>, two in at <paramref name="inner"/>.</summary>
+    public static SKPath Gear(float cx, float cy, float outer, float inner, int teeth) =>
+        RadialPolygon(cx, cy, teeth * 4, 0f, i => (i % 4) is 0 or 1 ? outer : inner);
+
+    /// <summary>A closed outline through <paramref name="corners"/> evenly turned corners, each at its own radius.</summary>
+    private static SKPath RadialPolygon(float cx, float cy, int corners, float firstAngle, Func<int, float> radius)
     {
         var p = new SKPath();
-        int steps = teeth * 4;
-        for (int i = 0; i < steps; i++)
+        for (int i = 0; i < corners; i++)
         {
-            float a = i * MathF.Tau / steps;
-            float r = (i % 4) is 0 or 1 ? outer : inner;
+            float a = firstAngle + i * MathF.Tau / corners;
+            float r = radius(i);
             float x = cx + MathF.Cos(a) * r, y = cy + MathF.Sin(a) * r;
             if (i == 0)
                 p.MoveTo(x, y);

@@ -18,4 +18,14 @@ public enum InputAction
     Back,
     NextCar,
     PreviousCar,
+
+    /// <summary>The garage camera closer to the car (a stick or trigger zooms as far as it is pushed).</summary>
+    ZoomIn,
+    ZoomOut,
+
+    /// <summary>The music panel's keys, while it is shown (the menu, the race's pause window).</summary>
+    PreviousTrack,
+    NextTrack,
+    MusicVolumeDown,
+    MusicVolumeUp,
 }

@@ -2,7 +2,8 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// Actions that are read at the same time: two of one group may not share a binding, while a race action and a
-/// menu action may (the arrows steer in a race and move the focus in a menu).
+/// menu action may (the arrows steer in a race and move the focus in a menu). The garage zoom and the music
+/// panel's keys count with the menu's.
 /// </summary>
 public static class InputActionGroups
 {

@@ -12,7 +12,8 @@ public sealed partial class InputActionMap
 
     /// <summary>
     /// The bindings a new player starts with: keyboard slots first, then pad slots. The car on the stand changes with
-    /// A/D or Q/E (and the shoulders) rather than the arrows, which move the menu's focus.
+    /// A/D or Q/E (and the shoulders) rather than the arrows, which move the menu's focus. The music's keys and the
+    /// garage zoom are apart (one key once did both); the pad reaches the music's volume through the focus.
     /// </summary>
     public static InputBinding[] DefaultsOf(InputAction action) => action switch
     {
@@ -31,6 +32,12 @@ public sealed partial class InputActionMap
         InputAction.Back => [K(KeyCode.Escape), N, P(GamepadButton.East), N],
         InputAction.NextCar => [K(KeyCode.D), K(KeyCode.E), P(GamepadButton.RightShoulder), N],
         InputAction.PreviousCar => [K(KeyCode.A), K(KeyCode.Q), P(GamepadButton.LeftShoulder), N],
+        InputAction.ZoomIn => [K(KeyCode.PageUp), N, A(GamepadAxis.RightTrigger, 1), N],
+        InputAction.ZoomOut => [K(KeyCode.PageDown), N, A(GamepadAxis.LeftTrigger, 1), N],
+        InputAction.PreviousTrack => [K(KeyCode.LeftBracket), N, P(GamepadButton.LeftStick), N],
+        InputAction.NextTrack => [K(KeyCode.RightBracket), N, P(GamepadButton.RightStick), N],
+        InputAction.MusicVolumeDown => [K(KeyCode.Minus), K(KeyCode.KeypadMinus), N, N],
+        InputAction.MusicVolumeUp => [K(KeyCode.Equals), K(KeyCode.KeypadPlus), N, N],
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "No such action."),
     };
 

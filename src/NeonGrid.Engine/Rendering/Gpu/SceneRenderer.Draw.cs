@@ -9,7 +9,7 @@ internal static partial class SceneRenderer
     {
         Material m = item.Material;
         ShaderKind kind = ShaderSelection.KindOf(m);
-        GpuProgram? program = ProgramFor(kind);
+        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
         if (program == null)
             return;
         // state first: a blend change flushes raylib's batch, which unbinds the current program

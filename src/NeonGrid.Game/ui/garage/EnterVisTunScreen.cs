@@ -63,11 +63,12 @@ public sealed class EnterVisTunScreen : KP_UIBaseScreen
         // a resized window moves the car on screen: the plates follow it
         if (placedFor != (Screen.Width, Screen.Height))
             PlacePlates();
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+        // the player's bindings: the menu's left and right, and the car keys, which have no car to switch here
+        if (TuningKeys.Left)
             Focus((FocusIndex + SectionButtons.Length - 1) % SectionButtons.Length);
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.DpadRight))
+        else if (TuningKeys.Right)
             Focus((FocusIndex + 1) % SectionButtons.Length);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
+        else if (Input.GetActionDown(InputAction.Accept))
             ChooseVisTunTypeHandler(FocusIndex);
         for (int i = 0; i < SectionButtons.Length; i++)
         {

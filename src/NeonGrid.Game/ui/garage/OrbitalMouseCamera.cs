@@ -115,32 +115,27 @@ public sealed class OrbitalMouseCamera : Behaviour
         return Math.Clamp(_angle, _min, _max);
     }
 
-    private static float ZoomKeys()
-    {
-        float z = 0f;
-        if (Input.GetKey(KeyCode.Equals) || Input.GetKey(KeyCode.KeypadPlus) || Input.GetKey(KeyCode.PageUp))
-            z += 1f;
-        if (Input.GetKey(KeyCode.Minus) || Input.GetKey(KeyCode.KeypadMinus) || Input.GetKey(KeyCode.PageDown))
-            z -= 1f;
-        z += Input.GetGamepadAxis(GamepadAxis.RightTrigger) - Input.GetGamepadAxis(GamepadAxis.LeftTrigger);
-        return z;
-    }
+    /// <summary>The zoom actions (Page Up / Page Down, the triggers as far as they are pulled), closer positive.</summary>
+    private static float ZoomKeys() => Input.GetActionValue(InputAction.ZoomIn) - Input.GetActionValue(InputAction.ZoomOut);
 
-    /// <summary>Shift with ←/→ turns (plain ←/→ switch cars), ↑/↓ tilt, the right stick does both.</summary>
+    /// <summary>
+    /// Shift with the menu's left and right keys turns (without Shift they switch cars), its up and down keys tilt;
+    /// the right stick does both.
+    /// </summary>
     private static (float X, float Y) SpinKeys()
     {
         float x = Input.GetGamepadAxis(GamepadAxis.RightStickX);
         float y = Input.GetGamepadAxis(GamepadAxis.RightStickY);
         if (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift))
         {
-            if (Input.GetKey(KeyCode.LeftArrow))
+            if (Input.GetAction(InputAction.MenuLeft, InputDevice.KeyboardMouse))
                 x -= 1f;
-            if (Input.GetKey(KeyCode.RightArrow))
+            if (Input.GetAction(InputAction.MenuRight, InputDevice.KeyboardMouse))
                 x += 1f;
         }
-        if (Input.GetKey(KeyCode.UpArrow))
+        if (Input.GetAction(InputAction.MenuUp, InputDevice.KeyboardMouse))
             y += 1f;
-        if (Input.GetKey(KeyCode.DownArrow))
+        if (Input.GetAction(InputAction.MenuDown, InputDevice.KeyboardMouse))
             y -= 1f;
         return (x, y);
     }

@@ -86,17 +86,17 @@ public sealed class VisTunScreen : KP_UIBaseScreen
         base.Update();
         if (!IsOpen || view == null)
             return;
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W) || Input.GetGamepadButtonDown(GamepadButton.DpadUp))
+        if (Input.GetActionDown(InputAction.MenuUp))
             view.MoveFocus(-1);
-        else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetGamepadButtonDown(GamepadButton.DpadDown))
+        else if (Input.GetActionDown(InputAction.MenuDown))
             view.MoveFocus(1);
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+        else if (TuningKeys.Left)
             view.StepFocused(-1);
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetGamepadButtonDown(GamepadButton.DpadRight))
+        else if (TuningKeys.Right)
             view.StepFocused(1);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
+        else if (Input.GetActionDown(InputAction.Accept))
             BuyTunHandler();
-        else if (Input.GetKeyDown(KeyCode.C) || Input.GetGamepadButtonDown(GamepadButton.North))
+        else if (Input.GetActionDown(InputAction.Camera))
             ChangeCameraHandler();
     }
 
