@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace NeonGrid.Engine;
@@ -114,7 +115,16 @@ public static class Log
         {
             try
             {
-                file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {prefix}{message}");
+                if (file != null)
+                {
+                    // in pieces, so that a line logged mid-race makes no string
+                    Span<char> stamp = stackalloc char[16];
+                    DateTime.UtcNow.TryFormat(stamp, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                    file.Write(stamp[..n]);
+                    file.Write(' ');
+                    file.Write(prefix);
+                    file.WriteLine(message);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

@@ -36,6 +36,9 @@ public abstract partial class Collider : Behaviour
     /// <summary>The shapes built last, taken again by a rebuild that finds this collider unchanged.</summary>
     internal ColliderShapeCache ShapeCache { get; private set; } = new();
 
+    /// <summary>This collider's own static body, kept while the collider is switched off (a static body cannot go back into Jitter).</summary>
+    internal PhysicsBody? ParkedStatic { get; set; }
+
     /// <summary>Counts changes of size, centre and settings: kept shapes built for an older count are stale.</summary>
     internal int ShapeVersion { get; private set; }
 
@@ -144,6 +147,13 @@ public abstract partial class Collider : Behaviour
 
     protected internal override void OnDisable() => PhysicsWorld.Instance.RemoveCollider(this);
 
+    protected internal override void OnDestroy()
+    {
+        if (ParkedStatic != null)
+            PhysicsWorld.Instance.DiscardParked(ParkedStatic);
+        ParkedStatic = null;
+    }
+
     protected internal override void OnTransformParentChanged()
     {
         if (Live)
@@ -159,5 +169,6 @@ public abstract partial class Collider : Behaviour
         // the cloner gave the copy its own list, but the shapes in it still belong to the original
         Shapes.Clear();
         ShapeCache = new ColliderShapeCache();
+        ParkedStatic = null;
     }
 }

@@ -56,9 +56,14 @@ public sealed partial class PhysicsWorld
         DetachCollider(c);
         if (target == null)
         {
-            RigidBody jb = world.CreateRigidBody();
-            target = new PhysicsBody(jb, null, c.Transform);
-            jb.MotionType = MotionType.Static;
+            target = TakeParkedStatic(c);
+            if (target == null)
+            {
+                RigidBody jb = world.CreateRigidBody();
+                target = new PhysicsBody(jb, null, c.Transform);
+                jb.MotionType = MotionType.Static;
+                JitterRoom.Reserve(jb, moving: false);
+            }
             target.ListIndex = staticBodies.Count;
             staticBodies.Add(target);
             WatchAnchor(target);
@@ -93,7 +98,14 @@ public sealed partial class PhysicsWorld
             }
             b.Colliders.Remove(c);
             if (b.IsStatic && b.Colliders.Count == 0)
+            {
                 RemoveStaticBody(b);
+                // kept for the collider's return (a pickup hidden for a lap comes back)
+                if (!c.IsDestroyed && b.Anchor == c.Transform)
+                    c.ParkedStatic = b;
+                else
+                    DiscardParked(b);
+            }
             else
                 MarkDirty(b);
         }
@@ -113,7 +125,18 @@ public sealed partial class PhysicsWorld
             staticBodies[i].ListIndex = i;
             staticBodies.RemoveAt(last);
         }
-        world.Remove(b.Body);
+    }
+
+    /// <summary>The collider's parked static body when it is still of this world and placed where it was made for.</summary>
+    private PhysicsBody? TakeParkedStatic(Collider c)
+    {
+        PhysicsBody? parked = c.ParkedStatic;
+        c.ParkedStatic = null;
+        if (parked == null || parked.Discarded || parked.Body.World != world || parked.Anchor != c.Transform)
+            return null;
+        parked.Removed = false;
+        parked.NextOnAnchor = null;
+        return parked;
     }
 
     /// <summary>Rebuilds a body's shapes from its colliders, then its centre of mass, inertia and material.</summary>

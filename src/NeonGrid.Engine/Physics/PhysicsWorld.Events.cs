@@ -21,10 +21,25 @@ public sealed partial class PhysicsWorld
         Exit,
     }
 
-    private void InitEvents() => onBeginCollide = OnBeginCollide;
+    /// <summary>Contact pairs made up front: a race has dozens touching at once (cars, kerbs, triggers, props).</summary>
+    private const int PooledPairs = 64;
+
+    private void InitEvents()
+    {
+        onBeginCollide = OnBeginCollide;
+        for (int i = 0; i < PooledPairs; i++)
+        {
+            pairPool.Push(new ContactPair());
+            collisionPool.Push(new Collision());
+            collisionPool.Push(new Collision());
+        }
+    }
 
     private void ResetEvents()
     {
+        // back to the pool, or each reset would leave it short and a later race would make new ones
+        foreach (ContactPair p in pairs.Values)
+            Recycle(p);
         pairs.Clear();
         eventQueue.Clear();
         exitKeys.Clear();

@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
             // apart (a car running over a fallen traffic light came out 1e-4 m different): this one repeats
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        JitterRoom.Reserve(w);
         return w;
     }
 
@@ -235,6 +236,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
             jb.Damping = (0f, 0f);
             jb.DeactivationThreshold = (0.1f, 0.1f);
             jb.BeginCollide += onBeginCollide;
+            JitterRoom.Reserve(jb, moving: true);
         }
         body.PlaceAtAnchor();
         body.Body.SetActivationState(true);

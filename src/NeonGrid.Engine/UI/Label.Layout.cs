@@ -44,7 +44,7 @@ public sealed partial class Label
     {
         EnsureLayout(RectTransform.WorldRect);
         TextLine l = lines[index];
-        return text.Substring(l.Start, l.Length);
+        return Chars.Slice(l.Start, l.Length).ToString();
     }
 
     /// <summary>Width of the widest laid-out line, in own units.</summary>
@@ -76,7 +76,7 @@ public sealed partial class Label
         get
         {
             float widest = 0f, run = 0f;
-            foreach (char c in text)
+            foreach (char c in Chars)
             {
                 if (c == '\n')
                 {
@@ -141,9 +141,10 @@ public sealed partial class Label
             spareBuffers.Add(line.Utf8);
         lines.Clear();
         int paragraphStart = 0;
-        for (int i = 0; i <= text.Length; i++)
+        ReadOnlySpan<char> content = Chars;
+        for (int i = 0; i <= content.Length; i++)
         {
-            if (i == text.Length || text[i] == '\n')
+            if (i == content.Length || content[i] == '\n')
             {
                 LayOutParagraph(paragraphStart, i, size, box.X);
                 paragraphStart = i + 1;
@@ -162,9 +163,10 @@ public sealed partial class Label
     {
         int lineStart = start, lastSpace = -1;
         float lineWidth = 0f;
+        ReadOnlySpan<char> content = Chars;
         for (int i = start; i < end; i++)
         {
-            char c = text[i];
+            char c = content[i];
             float advance = Font.Advance(c) * size;
             if (c == ' ')
                 lastSpace = i;
@@ -182,7 +184,7 @@ public sealed partial class Label
                     lineStart = i;
                 }
                 lastSpace = -1;
-                lineWidth = Font.Measure(text.AsSpan(lineStart, i - lineStart)) * size;
+                lineWidth = Font.Measure(content.Slice(lineStart, i - lineStart)) * size;
             }
             lineWidth += advance;
         }
@@ -191,9 +193,10 @@ public sealed partial class Label
 
     private void Emit(int start, int end, int size)
     {
-        while (end > start && text[end - 1] == ' ')
+        ReadOnlySpan<char> content = Chars;
+        while (end > start && content[end - 1] == ' ')
             end--;
-        ReadOnlySpan<char> slice = text.AsSpan(start, end - start);
+        ReadOnlySpan<char> slice = content.Slice(start, end - start);
         byte[] utf8 = Buffer(Encoding.UTF8.GetByteCount(slice) + 1);
         int written = Encoding.UTF8.GetBytes(slice, utf8);
         utf8[written] = 0; // zero-terminated: a reused buffer may be longer than the line

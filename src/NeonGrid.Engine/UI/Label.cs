@@ -9,7 +9,10 @@ namespace NeonGrid.Engine;
 /// </summary>
 public sealed partial class Label : Graphic
 {
-    private string text = "";
+    // null while the text lives only in the characters set through SetText (a string is made if it is read)
+    private string? text = "";
+    private char[] chars = [];
+    private int charCount;
     private Font? font;
     private int fontSize = 32;
     private bool wrap = true;
@@ -22,16 +25,35 @@ public sealed partial class Label : Graphic
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(chars, 0, charCount);
         set
         {
             value ??= "";
-            if (string.Equals(value, text, StringComparison.Ordinal))
+            if (value.AsSpan().SequenceEqual(Chars))
                 return;
             text = value;
             layoutValid = false;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters without making a string, for a HUD value that changes mid-race (the string
+    /// is made only if <see cref="Text"/> is read).
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars))
+            return;
+        if (chars.Length < value.Length)
+            chars = new char[Math.Max(value.Length, 32)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        text = null;
+        layoutValid = false;
+    }
+
+    /// <summary>The text as it stands, whichever way it was set.</summary>
+    private ReadOnlySpan<char> Chars => text != null ? text.AsSpan() : chars.AsSpan(0, charCount);
 
     /// <summary>The face; the system's sans font (bold when <see cref="Bold"/> was set) unless another is given.</summary>
     public Font Font

@@ -22,9 +22,30 @@ public sealed class LapTimeText
 
     public static string Format(float seconds)
     {
+        Span<char> chars = stackalloc char[MaxLength];
+        return new string(chars[..Write(seconds, chars)]);
+    }
+
+    /// <summary>Characters <see cref="Write"/> may need.</summary>
+    public const int MaxLength = 24;
+
+    /// <summary>Writes the time into <paramref name="into"/> (at least <see cref="MaxLength"/> long) and gives its length.</summary>
+    public static int Write(float seconds, Span<char> into)
+    {
         int minutes = (int)MathF.Floor(seconds / 60f);
         int wholeSeconds = (int)seconds % 60;
         int hundredths = (int)(seconds * 100f) % 100;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, wholeSeconds, hundredths);
+        int n = TwoDigits(minutes, into);
+        into[n++] = ':';
+        n += TwoDigits(wholeSeconds, into[n..]);
+        into[n++] = ':';
+        n += TwoDigits(hundredths, into[n..]);
+        return n;
+    }
+
+    private static int TwoDigits(int value, Span<char> into)
+    {
+        value.TryFormat(into, out int written, "00", CultureInfo.InvariantCulture);
+        return written;
     }
 }

@@ -50,15 +50,19 @@ public sealed partial class Statistics : Behaviour
     public float PassedDistance, TempPassedDistance;
 
     /// <summary>Seconds of each completed lap, in order.</summary>
-    public readonly List<float> lapTimes = new();
+    public readonly List<float> lapTimes = new(MaxLapsWithoutGrowing);
+
+    // room for every lap of the longest race offered, so a new lap never grows the list mid-race
+    private const int MaxLapsWithoutGrowing = 20;
 
     /// <summary>Whole race time (s) at the racer's first completion; −1 until then.</summary>
     public float finishTime = -1f;
 
     private readonly LapTimeText currentLapText = new();
     private readonly LapTimeText totalRaceText = new();
-    // empty until a lap is done, so the HUD can show that there is no previous lap yet
-    private string prevLapText = "";
+    private readonly LapTimeText prevLapText = new();
+    // below zero until a lap is done, so the HUD can show that there is no previous lap yet
+    private float prevLapSeconds = -1f;
     private RaceManager? manager;
     private Car_Controller? car;
 
@@ -69,7 +73,7 @@ public sealed partial class Statistics : Behaviour
     public string totalRaceTime => totalRaceText.Get(totalLapTimeCounter);
 
     /// <summary>The previous lap time as "mm:ss:hh"; empty before the first lap is done.</summary>
-    public string prevLapTime => prevLapText;
+    public string prevLapTime => prevLapSeconds < 0f ? "" : prevLapText.Get(prevLapSeconds);
 
     public bool IsPlayer => CompareTag(RaceManager.PlayerTag);
 
@@ -148,5 +152,5 @@ public sealed partial class Statistics : Behaviour
             currentNodeNumber = 0;
     }
 
-    private void SetPrevLapTime(float seconds) => prevLapText = LapTimeText.Format(seconds);
+    private void SetPrevLapTime(float seconds) => prevLapSeconds = seconds;
 }

@@ -87,7 +87,6 @@ public sealed class TrafficRealtimeInfo
             RB.Mass = CrashedMass;
         }
         Crash = true;
-        Log.Info("SetCrashState");
     }
 
     private static void RemoveFlare(Transform holder, string name)

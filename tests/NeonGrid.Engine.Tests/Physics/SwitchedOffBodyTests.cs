@@ -50,6 +50,34 @@ public sealed class SwitchedOffBodyTests
         Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 120));
     }
 
+    // a nitro pickup is hidden when taken and shown again on the next lap
+    [Fact]
+    public void A_static_trigger_switched_off_and_on_allocates_nothing_and_is_found_where_it_stands()
+    {
+        BoxCollider pickup = PhysicsScene.StaticBox("Pickup", new Vector3(0f, 1f, 0f), Vector3.One);
+        pickup.IsTrigger = true;
+        PhysicsScene.Steps(1);
+        int jitterBodies = PhysicsWorld.Instance.Jitter.RigidBodies.Count;
+
+        void Frame(int i)
+        {
+            if (i % 6 == 0)
+                pickup.GameObject.SetActive(false);
+            else if (i % 6 == 3)
+                pickup.GameObject.SetActive(true);
+            World.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 120));
+        pickup.GameObject.SetActive(false);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, Engine.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        pickup.GameObject.SetActive(true);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out RaycastHit hit, 20f, Engine.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.Same(pickup, hit.Collider);
+        Assert.Equal(1.5f, hit.Point.Y, 3);
+        Assert.Equal(jitterBodies, PhysicsWorld.Instance.Jitter.RigidBodies.Count);
+    }
+
     [Fact]
     public void A_car_switched_back_on_falls_and_lands_as_a_new_car_would()
     {

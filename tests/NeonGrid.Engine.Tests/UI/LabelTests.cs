@@ -1,4 +1,5 @@
 using System.Numerics;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Engine.Tests.UI;
 
@@ -127,5 +128,48 @@ public sealed class LabelTests
         label.Text = "1300";
         _ = label.LineCount;
         Assert.Equal(layouts + 1, label.LayoutCount);
+    }
+
+    [Fact]
+    public void Text_set_from_characters_lays_out_wraps_and_reads_back_as_the_same_string_would()
+    {
+        const string words = "Прошлый круг 02:23:45 и ещё немного слов";
+        Label fromString = MakeLabel(words, 200f);
+        Label fromChars = MakeLabel("", 200f);
+
+        fromChars.SetText(words.AsSpan());
+
+        Assert.Equal(fromString.LineCount, fromChars.LineCount);
+        Assert.True(fromChars.LineCount > 1, "the text was meant to wrap");
+        for (int i = 0; i < fromString.LineCount; i++)
+            Assert.Equal(fromString.GetLine(i), fromChars.GetLine(i));
+        Assert.Equal(fromString.PreferredWidth, fromChars.PreferredWidth);
+        Assert.Equal(words, fromChars.Text);
+
+        // the same characters again lay out nothing; a string after characters replaces them
+        int layouts = fromChars.LayoutCount;
+        fromChars.SetText(words.AsSpan());
+        fromChars.Text = words;
+        _ = fromChars.LineCount;
+        Assert.Equal(layouts, fromChars.LayoutCount);
+        fromChars.Text = "12";
+        Assert.Equal(1, fromChars.LineCount);
+        Assert.Equal("12", fromChars.GetLine(0));
+    }
+
+    [Fact]
+    public void A_value_set_from_characters_every_frame_allocates_nothing_once_warm()
+    {
+        Label label = MakeLabel("", 600f);
+        char[] buffer = new char[32];
+
+        long bytes = Allocations.SteadyBytes(i =>
+        {
+            ((i * 7) % 100000).TryFormat(buffer, out int n);
+            label.SetText(buffer.AsSpan(0, n));
+            _ = label.LineCount;
+        }, framesPerWindow: 200);
+
+        Assert.Equal(0, bytes);
     }
 }

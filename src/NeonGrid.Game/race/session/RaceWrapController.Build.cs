@@ -57,6 +57,8 @@ public sealed partial class RaceWrapController
         if (RaceAutopilot.DrivesPlayer && UserCarInfo != null)
             RaceAutopilot.HandPlayerCarToAi(UserCarInfo, race.FullData.AICautionAmount, race.FullData.AISteerHelper);
         Invoke(StartRaceStoryCheck, 2f);
+        if (FallenObstacleCopies == null)
+            MakeFallenObstacleCopies();
         if (TrafficControl != null)
         {
             TrafficControl.KeepClearOf.Clear();

@@ -22,7 +22,8 @@ public sealed partial class RaceWrapController
         if (race != null)
             TutorialControl?.Init(this, TutorialActive);
 
-        NitroHidedTriggers = [];
+        // room for every pickup of a track, so hiding one mid-race never grows the list
+        NitroHidedTriggers = new List<GameObject>(64);
         GameObject? cameraObject = GameObject.Find(CameraSwitcher.ChaseCameraName);
         PlayerCamera = cameraObject?.GetComponent<Camera>();
         PlayerCameraComp = cameraObject?.GetComponent<PlayerCamera>();

@@ -19,7 +19,7 @@ public sealed partial class RaceWrapController
 
     /// <summary>
     /// A car hit a roadside obstacle: it loses a quarter of its speed; a lamp or traffic light falls (a physics
-    /// copy that goes after 5 s) and stays gone for the rest of the race; a pillar stands.
+    /// copy, taken from those made up front, that goes after 5 s) and stays gone for the rest of the race; a pillar stands.
     /// </summary>
     public void PillarCrash(CarInfo _car, Transform _obstacle)
     {
@@ -29,20 +29,20 @@ public sealed partial class RaceWrapController
         if (_obstacle.CompareTag(JustPillarTag))
             return;
         _obstacle.GameObject.SetActive(false);
-        GameObject? pattern = PillarsPatterns[_obstacle.CompareTag(StreetLampTag) ? 0 : 1];
-        if (pattern == null)
-            return;
-        GameObject copy = Instantiate(pattern, _obstacle.Parent);
-        copy.Transform.SetPositionAndRotation(_obstacle.Position, _obstacle.Rotation);
-        copy.Transform.LocalScale = _obstacle.LocalScale;
-        copy.SetActive(true);
-        var body = copy.GetComponent<Rigidbody>() ?? copy.AddComponent<Rigidbody>();
-        body.Mass = 50f;
-        if (copy.GetComponent<BoxCollider>() is { } box)
-            box.IsTrigger = false;
+        Rigidbody? body = FallenObstacleCopies?.Drop(_obstacle.CompareTag(StreetLampTag) ? 0 : 1, _obstacle);
         // the falling copy keeps going the way the car hit it
-        body.AddForce(_car.TF.Forward * MathF.Max(2f, _car.CarControl.CurrentSpeedKMH / 3.6f * 0.3f) + new System.Numerics.Vector3(0f, 1f, 0f), ForceMode.VelocityChange);
-        Destroy(copy, FallenObstacleLifetime);
+        body?.AddForce(_car.TF.Forward * MathF.Max(2f, _car.CarControl.CurrentSpeedKMH / 3.6f * 0.3f) + new System.Numerics.Vector3(0f, 1f, 0f), ForceMode.VelocityChange);
+    }
+
+    /// <summary>The falling copies of the lamp and traffic-light patterns, made when the race is built.</summary>
+    public FallenObstacles? FallenObstacleCopies { get; private set; }
+
+    private void MakeFallenObstacleCopies()
+    {
+        if (PillarsPatterns.All(p => p == null))
+            return;
+        var holder = new GameObject("FallenObstacles");
+        FallenObstacleCopies = new FallenObstacles(PillarsPatterns, holder.Transform);
     }
 
     /// <summary>Metres per second a rival closing in on the player from behind must shed to run 2.5 mph faster than the player.</summary>
@@ -62,7 +62,6 @@ public sealed partial class RaceWrapController
         float f = StifleAmount(UserCarController.currentSpeed, _rival.CarControl.currentSpeed);
         if (f <= 0f)
             return;
-        Log.Info("StifleRivalCar " + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _rival.RB?.AddForce(_rival.TF.Forward * -f, ForceMode.VelocityChange);
     }
 }

@@ -21,7 +21,6 @@ public sealed class SharedCarCollisionController : Behaviour
         Collider other = collision.GetContact(0).OtherCollider;
         if (other.GameObject.Layer != TrafficLayer)
             return;
-        Log.Info("TrafficCrash");
         TC.CrashTraffic(other.Transform.Root.GameObject);
     }
 }

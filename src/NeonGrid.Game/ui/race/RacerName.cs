@@ -33,6 +33,9 @@ public sealed class RacerName : Behaviour
     public void SetPhotoAndName(string _name, Texture2D? _picture)
     {
         DisplayName = _name.ToUpperInvariant();
+        // every place the label can show, made now rather than the first time the rival reaches it
+        for (int rank = 0; rank < byRank.Length; rank++)
+            byRank[rank] = NumberTexts.Of(rank) + "  " + DisplayName;
         if (photo != null)
         {
             photo.Sprite = _picture != null ? new Sprite(_picture) : null;

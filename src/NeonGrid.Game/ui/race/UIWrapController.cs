@@ -176,6 +176,23 @@ public sealed partial class UIWrapController : Behaviour
 
     public void SetLapAndPositionLabels(int _lap, int _laps, int _rank, int _racers)
     {
+        // every text the race can show is made the first time its totals are seen (at the start), none mid-race
+        if (_laps != shownLaps)
+        {
+            for (int lap = 0; lap <= _laps; lap++)
+                Cached(lapTexts, lap * 100 + _laps, "RaceLabelsLaps", lap, _laps);
+        }
+
+        if (_racers != shownRacers)
+        {
+            // down to one racer: a knock-out race drops one each lap
+            for (int racers = 1; racers <= _racers; racers++)
+            {
+                for (int rank = 0; rank <= racers; rank++)
+                    Cached(rankTexts, rank * 100 + racers, "RaceLabelsRank", rank, racers);
+            }
+        }
+
         if (_lap != shownLap || _laps != shownLaps)
         {
             shownLap = _lap;
@@ -209,15 +226,51 @@ public sealed partial class UIWrapController : Behaviour
         if (_previous != shownLastLap)
         {
             shownLastLap = _previous;
-            SetText(LastLapLabel, LastLapText(_previous));
+            ShowLastLap(_previous);
         }
 
         _ = _total;
     }
 
+    private readonly char[] lastLapChars = new char[128];
+
+    /// <summary>The previous lap's line, written into the label's characters: a new lap makes no string.</summary>
+    private void ShowLastLap(float _previous)
+    {
+        if (LastLapLabel == null)
+            return;
+        string pattern = Localiz.Dict["RaceLabelsLastLap"];
+        int at = pattern.IndexOf("{0}", StringComparison.Ordinal);
+        // anything but one plain placeholder (escaped braces, a format) goes the ordinary way
+        bool plain = at >= 0 && pattern.AsSpan(0, at).IndexOfAny('{', '}') < 0 && pattern.AsSpan(at + 3).IndexOfAny('{', '}') < 0;
+        if (!plain || pattern.Length + LapTimeText.MaxLength > lastLapChars.Length)
+        {
+            SetText(LastLapLabel, LastLapText(_previous));
+            return;
+        }
+        Span<char> line = lastLapChars;
+        pattern.AsSpan(0, at).CopyTo(line);
+        int n = at;
+        if (_previous < 0f)
+        {
+            NoLapYet.CopyTo(line[n..]);
+            n += NoLapYet.Length;
+        }
+        else
+        {
+            n += LapTimeText.Write(_previous, line[n..]);
+        }
+        ReadOnlySpan<char> rest = pattern.AsSpan(at + 3);
+        rest.CopyTo(line[n..]);
+        n += rest.Length;
+        LastLapLabel.SetText(line[..n].TrimStart());
+    }
+
+    private const string NoLapYet = "--:--:--";
+
     /// <summary>The previous lap's line: its time, or dashes while no lap is done yet.</summary>
     public static string LastLapText(float _previous) =>
-        Localiz.Format("RaceLabelsLastLap", _previous < 0f ? "--:--:--" : LapTimeText.Format(_previous));
+        Localiz.Format("RaceLabelsLastLap", _previous < 0f ? NoLapYet : LapTimeText.Format(_previous));
 
     /// <summary>The wrong-way warning shows only after more than 2 s of it, and goes the moment it ends.</summary>
     public void VisibleWrongWayText(bool _visible)

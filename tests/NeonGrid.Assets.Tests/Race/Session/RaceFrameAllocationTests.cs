@@ -11,7 +11,6 @@ public sealed class RaceFrameAllocationTests
     {
         RaceWrapController race = RaceSceneFixture.Build(rivals: 3, laps: 3);
         // past the countdown, the field under way; the civilian cars go, so that only the race itself is measured
-        // (new contacts with traffic cars are the physics engine's to pay for)
         World.StepSeconds(8f);
         Assert.True(race.RaceManagerComp!.raceStarted);
         foreach (var car in race.TrafficControl!.Traffics)
@@ -20,5 +19,20 @@ public sealed class RaceFrameAllocationTests
         race.TrafficControl.Enabled = false;
         long bytes = Allocations.SteadyBytes(_ => World.Step(1f / 60f), framesPerWindow: 120, windows: 4);
         Assert.True(bytes == 0, $"{bytes} bytes in the best window of 120 race frames");
+    }
+
+    // the whole race as it runs: the field through the city, traffic recycled and switched off and on with
+    // distance, contacts with cars, walls and props, the rivals' sensors and the race screen
+    [Fact]
+    public void Three_thousand_frames_of_a_career_race_with_rivals_and_traffic_allocate_nothing()
+    {
+        RaceWrapController race = RaceSceneFixture.Build(rivals: 3, laps: 3);
+        World.StepSeconds(8f);
+        Assert.True(race.RaceManagerComp!.raceStarted);
+
+        long bytes = Allocations.SteadyBytes(_ => World.Step(1f / 60f), framesPerWindow: 3000, windows: 1, maxWarmUpWindows: 2);
+
+        Assert.False(race.RaceManagerComp.raceCompleted, "the race ended inside the measured frames");
+        Assert.True(bytes == 0, $"{bytes} bytes over 3,000 race frames ({bytes / 3000.0:F1} per frame)");
     }
 }

@@ -1,6 +1,7 @@
 using NeonGrid.Engine;
 using NeonGrid.Game.Race;
 using NeonGrid.Game.UI;
+using NeonGrid.Tests;
 
 namespace NeonGrid.Assets.Tests.Race.Session;
 
@@ -21,6 +22,24 @@ public sealed class RaceScreenTests
         World.StepFrames(2);
         Assert.Equal("", race.UserCarInfo!.StatControl.prevLapTime);
         Assert.Contains("--:--:--", race.UIWrap!.LastLapLabel!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_previous_lap_line_shows_each_new_lap_time_and_making_it_allocates_nothing()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        UIWrapController ui = race.UIWrap!;
+        race.RaceUIControl!.Enabled = false;
+
+        foreach ((float lap, string shown) in new[] { (65.25f, "01:05:25"), (143.5f, "02:23:50"), (6000.75f, "100:00:75"), (-1f, "--:--:--") })
+        {
+            ui.SetLapTimesLabels(10f, lap, 100f);
+            Assert.Equal("Last lap " + shown, ui.LastLapLabel!.Text);
+            Assert.Equal(UIWrapController.LastLapText(lap), ui.LastLapLabel.Text);
+        }
+
+        long bytes = Allocations.SteadyBytes(i => ui.SetLapTimesLabels(i / 60f, 100f + i * 0.37f, 300f), framesPerWindow: 120);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
