@@ -62,11 +62,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# SuperTuxKart in a home of its own, so the player's config and caches neither change the run nor are changed.
-# It gets a silent sound device: without one its profile run does not exit.
+# SuperTuxKart in a home of its own, so the player's config and caches neither change the run nor are changed
 stk_home="$work/stk-home"
 mkdir -p "$stk_home" "$work/hud"
-printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$stk_home/.asoundrc"
 stk_env=(HOME="$stk_home" XDG_CONFIG_HOME="$stk_home/.config" XDG_DATA_HOME="$stk_home/.local/share"
          XDG_CACHE_HOME="$stk_home/.cache")
 stk_version="$(env "${stk_env[@]}" "$stk" --version 2>&1 | sed 's/\x1b\[[0-9;]*m//g' | grep -o 'SuperTuxKart, [0-9][0-9.a-z-]*' | head -n 1 || true)"
@@ -96,6 +94,9 @@ json_field() { grep -o "\"$1\":[-0-9.]*" "$2" | head -n 1 | cut -d: -f2; }
 
 echo "load before:  $(uptime | sed 's/.*load average/load average/')"
 
+# Its simple pipeline (no dynamic lights) without anisotropic filtering or texture compression: the settings kindest
+# to a software rasteriser. With its default filtering and compression it drew about a quarter as many frames here,
+# and its profile run did not exit.
 stk_args=(--track="$track" --numkarts=4 --profile-time="$seconds" --seed=1 --screensize=1280x720
           --disable-dynamic-lights --anisotropic=0 --disable-texture-compression --xmas=2 --easter=2 --fps-debug)
 echo "SuperTuxKart: taskset -c $cores $stk ${stk_args[*]}"
