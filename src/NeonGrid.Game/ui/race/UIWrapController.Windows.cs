@@ -97,7 +97,14 @@ public sealed partial class UIWrapController
         }
 
         if ((FPS_LessThan23_Timer > 5f || FPS_LessThan5_Timer > 2f) && !LowFPSWindowAlreadyOpen)
-            ShowLowFPSWindow();
+        {
+            // the level is read again now: the first start's measurement may have chosen the lowest level after
+            // the race screen was set up, and then there is nothing lower to offer
+            if (GraphicSettings.GetCurLevel() == 0)
+                AllowShowLFPSWindow = false;
+            else
+                ShowLowFPSWindow();
+        }
     }
 
     public void ShowLowFPSWindow()
@@ -124,7 +131,8 @@ public sealed partial class UIWrapController
     public void LowFPS_YesHandler()
     {
         HideLowFPSWindow();
-        GraphicSettings.SaveLevel(1);
+        // the offer only ever lowers the level
+        GraphicSettings.SaveLevel(Math.Min(1, GraphicSettings.GetCurLevel()));
         GraphicSettings.SetLevel(-1);
         GraphicSettings.SetShowedLowFPSWindow(true);
         GraphicSettings.UpdateDynamicObjects();
