@@ -8,6 +8,31 @@ internal enum ShaderKind
     Additive,
 }
 
+/// <summary>The optional parts of the lit and unlit programs; each set a material uses is its own compiled variant.</summary>
+[Flags]
+internal enum ShaderFeatures
+{
+    None = 0,
+
+    /// <summary>Pixels with alpha below the cut-off are dropped.</summary>
+    Cutout = 1,
+
+    /// <summary>Highlights of the sun and the point lights.</summary>
+    Specular = 2,
+
+    /// <summary>Light along the silhouette (glossy paint).</summary>
+    Rim = 4,
+
+    /// <summary>An emission map added on top.</summary>
+    Emission = 8,
+
+    /// <summary>The features the unlit program has.</summary>
+    UnlitMask = Cutout | Emission,
+
+    /// <summary>One past every combination: the size of a table indexed by features.</summary>
+    Combinations = 16,
+}
+
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
 internal static class ShaderSelection
 {
@@ -18,6 +43,26 @@ internal static class ShaderSelection
         if (m.Unlit || m.Shader.StartsWith(ShaderNames.Unlit, StringComparison.OrdinalIgnoreCase))
             return ShaderKind.Unlit;
         return ShaderKind.Lit;
+    }
+
+    /// <summary>
+    /// The parts of its program a material needs: any part it leaves out would only add zero to its colour (no
+    /// highlight strength, no rim strength, no emission keyword, no cut-off), so leaving it out changes no pixel.
+    /// </summary>
+    public static ShaderFeatures FeaturesOf(Material m, ShaderKind kind)
+    {
+        if (kind == ShaderKind.Additive)
+            return ShaderFeatures.None;
+        ShaderFeatures f = ShaderFeatures.None;
+        if (CutoffOf(m) >= 0f)
+            f |= ShaderFeatures.Cutout;
+        if (m.IsKeywordEnabled("_EMISSION"))
+            f |= ShaderFeatures.Emission;
+        if (kind == ShaderKind.Lit && SpecularOf(m) > 0f)
+            f |= ShaderFeatures.Specular;
+        if (kind == ShaderKind.Lit && RimOf(m) > 0f)
+            f |= ShaderFeatures.Rim;
+        return f;
     }
 
     /// <summary>Alpha below this is dropped (-1: nothing is).</summary>

@@ -90,10 +90,29 @@ internal static partial class SceneRenderer
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    private static GpuProgram? ProgramFor(ShaderKind kind, bool cutout) => kind switch
+    private static GpuProgram? ProgramFor(Material m)
     {
-        ShaderKind.Additive => additive,
-        ShaderKind.Unlit => cutout ? unlitCutout : unlit,
-        _ => cutout ? litCutout : lit,
-    } ?? lit;
+        ShaderKind kind = ShaderSelection.KindOf(m);
+        return ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
+    }
+
+    /// <summary>The program of a kind with the given features, compiled the first time it is asked for (the plain lit one if that fails).</summary>
+    private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features)
+    {
+        if (kind == ShaderKind.Additive)
+            return additive ?? lit;
+        bool isLit = kind == ShaderKind.Lit;
+        if (!isLit)
+            features &= ShaderFeatures.UnlitMask;
+        GpuProgram?[] variants = isLit ? LitVariants : UnlitVariants;
+        bool[] tried = isLit ? LitTried : UnlitTried;
+        int i = (int)features;
+        if (!tried[i])
+        {
+            tried[i] = true;
+            string fragment = isLit ? ShaderSources.LitFragment(features) : ShaderSources.UnlitFragment(features);
+            variants[i] = GpuProgram.Create($"{(isLit ? "lit" : "unlit")} ({features})", ShaderSources.MeshVertex, fragment);
+        }
+        return variants[i] ?? lit;
+    }
 }

@@ -9,8 +9,7 @@ internal static partial class SceneRenderer
     {
         Material m = item.Material;
         ShaderKind kind = ShaderSelection.KindOf(m);
-        float cutoff = ShaderSelection.CutoffOf(m);
-        GpuProgram? program = ProgramFor(kind, cutoff >= 0f);
+        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
         if (program == null)
             return;
         // state first: a blend change flushes raylib's batch, which unbinds the current program
@@ -40,7 +39,7 @@ internal static partial class SceneRenderer
             SetLights(program, item.LightMask);
             program.LightMask = item.LightMask;
         }
-        SetMaterialUniforms(program, kind, m, cutoff);
+        SetMaterialUniforms(program, kind, m);
 
         if (item.Batch != null)
         {
@@ -159,7 +158,7 @@ internal static partial class SceneRenderer
         GpuProgram.SetVec4Array(p.LightDir, MaskedDirection, n);
     }
 
-    private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m, float cutoff)
+    private static void SetMaterialUniforms(GpuProgram p, ShaderKind kind, Material m)
     {
         // look both pictures up (uploading binds on the active unit) before binding either
         bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
@@ -175,7 +174,7 @@ internal static partial class SceneRenderer
         BindTexture(p.EmissionMap, 1, emissionId);
         GpuProgram.SetColor(p.Color, m.Color);
         GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
-        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, cutoff, ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
+        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
         Engine.Color rim = ShaderSelection.RimColorOf(m);
         GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);

@@ -12,7 +12,11 @@ internal static partial class SceneRenderer
 {
     private static readonly DrawList List = CreateList();
     private static readonly Camera[] CameraScratch = new Camera[16];
-    private static GpuProgram? lit, litCutout, unlit, unlitCutout, additive, sky;
+    private static readonly GpuProgram?[] LitVariants = new GpuProgram?[(int)ShaderFeatures.Combinations];
+    private static readonly GpuProgram?[] UnlitVariants = new GpuProgram?[(int)ShaderFeatures.Combinations];
+    private static readonly bool[] LitTried = new bool[(int)ShaderFeatures.Combinations];
+    private static readonly bool[] UnlitTried = new bool[(int)ShaderFeatures.Combinations];
+    private static GpuProgram? lit, additive, sky;
     private static GpuGeometry? fullScreenQuad;
     private static RenderTexture? sceneTarget;
     private static int cameraStamp;
@@ -29,10 +33,8 @@ internal static partial class SceneRenderer
 
     public static void Initialize()
     {
-        lit = GpuProgram.Create("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment(cutout: false));
-        litCutout = GpuProgram.Create("lit cut-out", ShaderSources.MeshVertex, ShaderSources.LitFragment(cutout: true));
-        unlit = GpuProgram.Create("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment(cutout: false));
-        unlitCutout = GpuProgram.Create("unlit cut-out", ShaderSources.MeshVertex, ShaderSources.UnlitFragment(cutout: true));
+        lit = ProgramFor(ShaderKind.Lit, ShaderFeatures.None);
+        ProgramFor(ShaderKind.Unlit, ShaderFeatures.None);
         additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.AdditiveFragment);
         sky = GpuProgram.Create("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         fullScreenQuad = new GpuGeometry();
@@ -50,14 +52,18 @@ internal static partial class SceneRenderer
 
     public static void Shutdown()
     {
-        lit?.Unload();
-        litCutout?.Unload();
-        unlit?.Unload();
-        unlitCutout?.Unload();
+        foreach (GpuProgram?[] variants in (GpuProgram?[][])[LitVariants, UnlitVariants])
+        {
+            foreach (GpuProgram? p in variants)
+                p?.Unload();
+            Array.Clear(variants);
+        }
+        Array.Clear(LitTried);
+        Array.Clear(UnlitTried);
         additive?.Unload();
         sky?.Unload();
         fullScreenQuad?.Unload();
-        lit = litCutout = unlit = unlitCutout = additive = sky = null;
+        lit = additive = sky = null;
         fullScreenQuad = null;
         if (sceneTarget != null)
             GpuRenderTargets.Release(sceneTarget);
@@ -137,13 +143,27 @@ internal static partial class SceneRenderer
             GameObject go = objects[i];
             if (go.IsDestroyed || (go.Scene != warmedScene && !go.ActiveInHierarchy))
                 continue;
-            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() != null)
+            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
             {
                 GpuMeshData.For(mesh);
+                CompileProgramsOf(renderer.SharedMaterials);
+                CompileProgramsOf(renderer.FarMaterials);
                 meshes++;
             }
         }
         Log.Info($"{meshes} meshes of scene {warmedScene.BuildIndex} uploaded in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>Compiles the program variants the materials draw with now rather than on their first frame.</summary>
+    private static void CompileProgramsOf(Material[]? materials)
+    {
+        if (materials == null)
+            return;
+        foreach (Material? m in materials)
+        {
+            if (m != null)
+                ProgramFor(m);
+        }
     }
 
     /// <summary>Begins a frame with nothing drawn (the host's fallback when no frame hook ran).</summary>

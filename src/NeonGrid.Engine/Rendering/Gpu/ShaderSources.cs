@@ -2,23 +2,33 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// The GLSL 330 programs of the scene renderer. Lighting and fog are computed in the game's world space. The lit
-/// and unlit programs come in two variants: only cut-out materials get the alpha test, because a shader that may
-/// discard makes a software rasteriser shade every fragment before its depth test, while one that cannot lets
-/// the depth test run first and skip what nearer solids already cover.
+/// and unlit fragment shaders are built per set of <see cref="ShaderFeatures"/> a material uses: a software
+/// rasteriser runs both sides of every branch, so code a material does not need (highlights, rim light, an
+/// emission map, the alpha test) would cost every one of its pixels, and a shader that may discard even makes it
+/// shade each fragment before the depth test instead of skipping what nearer solids already cover.
 /// </summary>
 internal static class ShaderSources
 {
-    private const string CutoutMarker = "// alpha test";
+    /// <summary>The lit fragment shader with the code of the given features.</summary>
+    public static string LitFragment(ShaderFeatures features) => WithFeatures(LitFragmentSource, features);
 
-    private const string CutoutTest = "if (albedo.a < u_surface.y) discard;";
+    /// <summary>The unlit fragment shader with the code of the given features (highlights and rim do not apply).</summary>
+    public static string UnlitFragment(ShaderFeatures features) => WithFeatures(UnlitFragmentSource, features & ShaderFeatures.UnlitMask);
 
-    /// <summary>The lit program's fragment shader, with the alpha test for cut-out materials or without it.</summary>
-    public static string LitFragment(bool cutout) => WithCutout(LitFragmentSource, cutout);
-
-    /// <summary>The unlit program's fragment shader, with the alpha test for cut-out materials or without it.</summary>
-    public static string UnlitFragment(bool cutout) => WithCutout(UnlitFragmentSource, cutout);
-
-    private static string WithCutout(string source, bool cutout) => source.Replace(CutoutMarker, cutout ? CutoutTest : "", StringComparison.Ordinal);
+    private static string WithFeatures(string source, ShaderFeatures features)
+    {
+        const string version = "#version 330\n";
+        var defines = new System.Text.StringBuilder(version);
+        if ((features & ShaderFeatures.Cutout) != 0)
+            defines.Append("#define CUTOUT\n");
+        if ((features & ShaderFeatures.Specular) != 0)
+            defines.Append("#define SPECULAR\n");
+        if ((features & ShaderFeatures.Rim) != 0)
+            defines.Append("#define RIM\n");
+        if ((features & ShaderFeatures.Emission) != 0)
+            defines.Append("#define EMISSION\n");
+        return defines + source[version.Length..];
+    }
 
     public const string MeshVertex = """
         #version 330
@@ -80,18 +90,23 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
-            // alpha test
+        #ifdef CUTOUT
+            if (albedo.a < u_surface.y) discard;
+        #endif
             vec3 n = normalize(v_normal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(u_eye - v_world);
+        #ifdef SPECULAR
             float shininess = exp2(10.0 * u_surface.z + 1.0);
+        #endif
             vec3 diffuse = u_ambient * (0.7 + 0.3 * n.y);
             vec3 spec = vec3(0.0);
             vec3 l = -u_dirDir;
             float ndl = max(dot(n, l), 0.0);
             diffuse += u_dirColor * ndl;
-            bool shiny = u_surface.w > 0.0;
-            if (shiny) spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
+        #ifdef SPECULAR
+            spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
+        #endif
             for (int i = 0; i < 8; i++)
             {
                 if (i >= u_lightCount) break;
@@ -108,12 +123,18 @@ internal static class ShaderSources
                 }
                 ndl = max(dot(n, l), 0.0);
                 diffuse += u_lightColor[i].rgb * ndl * att;
-                if (shiny) spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
+            #ifdef SPECULAR
+                spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
+            #endif
             }
             vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
+        #ifdef RIM
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
             color += u_rim.rgb * rim * (0.25 + diffuse);
-            if (u_surface.x > 0.5) color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+        #endif
+        #ifdef EMISSION
+            color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+        #endif
             color = mix(color, u_fogColor, fogAmount(v_world));
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
@@ -136,9 +157,13 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
-            // alpha test
+        #ifdef CUTOUT
+            if (albedo.a < u_surface.y) discard;
+        #endif
             vec3 color = albedo.rgb;
-            if (u_surface.x > 0.5) color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+        #ifdef EMISSION
+            color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
+        #endif
             color = mix(color, u_fogColor, fogAmount(v_world));
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
@@ -164,30 +189,35 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The view ray of each corner of the screen: for a perspective or orthographic camera the ray (far point minus
+    /// near point) changes linearly across the screen, so interpolating it is exact and spares every sky pixel two
+    /// matrix products.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        out vec2 v_ndc;
+        uniform mat4 u_invViewProj;
+        out vec3 v_ray;
         void main()
         {
-            v_ndc = vertexPosition.xy;
+            vec4 nearP = u_invViewProj * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 farP = u_invViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
+            v_ray = farP.xyz / farP.w - nearP.xyz / nearP.w;
             gl_Position = vec4(vertexPosition.xy, 0.999, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec2 v_ndc;
+        in vec3 v_ray;
         out vec4 finalColor;
-        uniform mat4 u_invViewProj;
         uniform vec3 u_skyTop;
         uniform vec3 u_skyHorizon;
         uniform vec3 u_skyGround;
         void main()
         {
-            vec4 nearP = u_invViewProj * vec4(v_ndc, -1.0, 1.0);
-            vec4 farP = u_invViewProj * vec4(v_ndc, 1.0, 1.0);
-            vec3 dir = normalize(farP.xyz / farP.w - nearP.xyz / nearP.w);
+            vec3 dir = normalize(v_ray);
             float y = dir.y;
             vec3 color = y >= 0.0
                 ? mix(u_skyHorizon, u_skyTop, pow(clamp(y, 0.0, 1.0), 0.55))

@@ -137,14 +137,14 @@ public static partial class RaceScreenBuilder
 
     private static void BuildLoading(Canvas _canvas, UIWrapController _wrap)
     {
-        Image layer = Layer(_canvas, "LoadingWindow", false);
-        layer.Color = RaceScreenStyle.PanelSolid;
-        layer.RaycastTarget = true;
-        _wrap.LoadingWindowGO = layer.GameObject;
-        _wrap.LoadingBackground = UIObjects.CreateImage("Background", layer, RaceScreenStyle.PanelSolid);
-        _wrap.LoadingWindowText = L(layer, "LoadingText", 72, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 40f), new Vector2(1200f, 100f), true);
-        Label advice = L(layer, "AdviceLabel", 34, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 90f), new Vector2(1500f, 100f));
-        advice.Wrap = true;
-        _wrap.LoadingAdviceLabel = advice;
+        // the loading scene's own screen (picture, advice, caption), so leaving a race or measuring the first one
+        // reads as the same loading screen; no progress is counted here, so its bar stays hidden
+        LoadingScreenView view = LoadingScreenView.Create(_canvas, "LoadingWindow");
+        view.ProgressFill.Transform.Parent!.GameObject.SetActive(false);
+        view.GameObject.SetActive(false);
+        _wrap.LoadingWindowGO = view.GameObject;
+        _wrap.LoadingBackground = view.Background;
+        _wrap.LoadingWindowText = view.LoadingLabel;
+        _wrap.LoadingAdviceLabel = view.AdviceLabel;
     }
 }
