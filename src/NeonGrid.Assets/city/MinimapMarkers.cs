@@ -23,6 +23,7 @@ internal sealed class MinimapMarkers : Behaviour
 
     private readonly List<(Transform Car, Transform Dot, float Depth)> dots = new(8);
     private float nextLook;
+    private bool gaveUp;
 
     /// <summary>The dots made so far, one per racer (for tests).</summary>
     public int Count => dots.Count;
@@ -31,9 +32,12 @@ internal sealed class MinimapMarkers : Behaviour
     {
         if (dots.Count == 0)
         {
-            if (Time.UnscaledTime < nextLook)
+            // only a race has racers; they are on the grid before its start, so a started race without any
+            // (a drive through the city) is not looked at again
+            if (gaveUp || RaceManager.instance is not { } race || Time.UnscaledTime < nextLook)
                 return;
             nextLook = Time.UnscaledTime + LookInterval;
+            gaveUp = race.raceStarted;
             MakeDots();
         }
 
