@@ -46,7 +46,7 @@ if [[ -z "$stk" ]]; then
     echo "    sudo apt-get install -y supertuxkart" >&2
     exit 3
 fi
-for tool in Xvfb taskset timeout dotnet awk; do
+for tool in Xvfb taskset dotnet awk getconf; do
     command -v "$tool" > /dev/null || { echo "missing: $tool (Xvfb: apt-get install xvfb)" >&2; exit 3; }
 done
 if [[ ! -f "$neongrid" ]]; then
@@ -55,8 +55,9 @@ if [[ ! -f "$neongrid" ]]; then
     exit 3
 fi
 work="$(mktemp -d /tmp/side-by-side.XXXXXX)"
-xvfb_pid=""
+xvfb_pid="" stk_pid=""
 cleanup() {
+    [[ -n "$stk_pid" ]] && kill "$stk_pid" 2> /dev/null || true
     [[ -n "$xvfb_pid" ]] && kill "$xvfb_pid" 2> /dev/null || true
     if $keep; then echo "logs and frame times kept in $work"; else rm -rf "$work"; fi
 }
@@ -100,10 +101,37 @@ echo "load before:  $(uptime | sed 's/.*load average/load average/')"
 stk_args=(--track="$track" --numkarts=4 --profile-time="$seconds" --seed=1 --screensize=1280x720
           --disable-dynamic-lights --anisotropic=0 --disable-texture-compression --xmas=2 --easter=2 --fps-debug)
 echo "SuperTuxKart: taskset -c $cores $stk ${stk_args[*]}"
-stk_status=0
 env "${stk_env[@]}" GALLIUM_HUD=frametime GALLIUM_HUD_PERIOD=0 GALLIUM_HUD_VISIBLE=false GALLIUM_HUD_DUMP_DIR="$work/hud" \
-    timeout $((seconds * 10 + 120)) taskset -c "$cores" "$stk" "${stk_args[@]}" > "$work/stk.log" 2>&1 || stk_status=$?
-[[ $stk_status -eq 0 ]] || echo "note: SuperTuxKart ended with status $stk_status (124: stopped by the time limit)" >&2
+    taskset -c "$cores" "$stk" "${stk_args[@]}" > "$work/stk.log" 2>&1 &
+stk_pid=$!   # env and taskset exec the game, so this is its own process
+# While it races, read its processor time (every thread) at its first and latest race frames: the work per frame,
+# which a busy machine stretches less than the frame time.
+ticks=$(getconf CLK_TCK)
+time_limit=$((SECONDS + seconds * 10 + 120))
+cpu_first="" frames_first=0 cpu_last="" frames_last=0
+while kill -0 "$stk_pid" 2> /dev/null; do
+    if ((SECONDS > time_limit)); then
+        echo "note: SuperTuxKart stopped after $((seconds * 10 + 120)) s" >&2
+        kill "$stk_pid" 2> /dev/null || true
+        sleep 3
+        kill -9 "$stk_pid" 2> /dev/null || true
+        break
+    fi
+    race_lines=$(grep -c ' fps: time ' "$work/stk.log" || true)
+    if ((race_lines > frames_last)) && stat_line=$(cat "/proc/$stk_pid/stat" 2> /dev/null); then
+        cpu=$(awk '{ print $12 + $13 }' <<< "${stat_line##*) }")
+        [[ -z "$cpu_first" ]] && { cpu_first=$cpu; frames_first=$race_lines; }
+        cpu_last=$cpu frames_last=$race_lines
+    fi
+    sleep 0.25
+done
+stk_status=0
+wait "$stk_pid" 2> /dev/null || stk_status=$?
+[[ $stk_status -eq 0 ]] || echo "note: SuperTuxKart ended with status $stk_status" >&2
+stk_cpu_ms=0
+if [[ -n "$cpu_first" ]] && ((frames_last > frames_first)); then
+    stk_cpu_ms=$(awk -v c="$((cpu_last - cpu_first))" -v t="$ticks" -v n="$((frames_last - frames_first))" 'BEGIN { printf "%.1f", c * 1000 / t / n }')
+fi
 
 # one "fps:" line per race frame, its "dt" in seconds
 sed 's/\x1b\[[0-9;]*m//g' "$work/stk.log" | awk '/ fps: time / { for (i = 1; i < NF; i++) if ($i == "dt") printf "%.3f\n", $(i + 1) * 1000 }' \
@@ -134,6 +162,7 @@ ng_stalls=$(json_field stallsOver100Ms "$work/neongrid.json")
 ng_frames=$(json_field frames "$work/neongrid.json")
 ng_warm=$(json_field warmUpFrames "$work/neongrid.json")
 ng_load=$(json_field loadMs "$work/neongrid.json")
+ng_cpu=$(json_field cpuMsPerFrame "$work/neongrid.json")
 if [[ -z "$ng_stalls" ]]; then
     echo "this NeonGrid build's bench race does not report its stalls; rebuild from a newer main" >&2
     exit 5
@@ -144,7 +173,7 @@ echo
 awk -v sm="$stk_median" -v sx="$stk_max" -v so="$stk_over" -v sf="$stk_frames" \
     -v lf="$load_frames" -v lx="$load_max" -v lo="$load_over" -v ls="$load_over_s" \
     -v nm="$ng_median" -v nx="$ng_max" -v nw="$ng_warm_max" -v no="$ng_stalls" -v nf="$ng_frames" -v nwf="$ng_warm" \
-    -v nl="$ng_load" -v limit="$stall_ms" -v track="$track" -v version="$stk_version" '
+    -v nl="$ng_load" -v sc="$stk_cpu_ms" -v nc="${ng_cpu:-0}" -v limit="$stall_ms" -v track="$track" -v version="$stk_version" '
     BEGIN {
         nlongest = (nw > nx) ? nw : nx
         row = "%-26s %-30s %s\n"
@@ -155,7 +184,10 @@ awk -v sm="$stk_median" -v sx="$stk_max" -v so="$stk_over" -v sf="$stk_frames" \
         printf row, "race frames over " limit " ms", so " of " sf, no " of " (nf + nwf) " (warm-up included)"
         printf row, "before the race", lf " frames, " lo " over " limit " ms,", "load " sprintf("%.0f", nl) " ms, no frame drawn"
         printf row, "", ls " over 1 s, longest " sprintf("%.0f", lx) " ms", ""
+        printf row, "processor time per frame", sprintf("%.1f ms", sc), sprintf("%.1f ms", nc) " (all threads)"
         ratio = sm / nm
         printf "\nNeonGrid / SuperTuxKart median FPS: %.2f (goal >= 2: %s); NeonGrid frames over %d ms: %d (goal 0: %s)\n",
             ratio, (ratio >= 2) ? "met" : "not met", limit, no, (no == 0) ? "met" : "not met"
+        if (sc > 0 && nc > 0)
+            printf "SuperTuxKart / NeonGrid processor time per frame: %.2f (every thread: the work a frame costs)\n", sc / nc
     }'

@@ -158,12 +158,11 @@ internal static class SceneLoader
     /// A scene's build leaves a great deal of garbage (geometry lists, scratch arrays) and the old scene's objects
     /// are gone: one full, compacting collection now, while the player waits for the scene anyway, gives the memory
     /// back before play instead of carrying it through the race, and no collection of it falls into play later.
+    /// The aggressive mode also hands the emptied heap back to the system at once (the collector otherwise keeps
+    /// it committed for a while: some 40 MB of a race's resident memory).
     /// </summary>
-    private static void CollectLoadGarbage()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-    }
+    private static void CollectLoadGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     internal static void Reset()
     {

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld : IFixedStepper
     private static PhysicsWorld? instance;
 
     private JWorld world;
-    private readonly List<PhysicsBody> movingBodies = new(64);
+    private readonly List<PhysicsBody> movingBodies = new(256);
     private readonly List<PhysicsBody> staticBodies = new(1024);
     private readonly List<PhysicsBody> dirtyBodies = new(64);
     private readonly List<Collider> dirtyColliders = new(256);

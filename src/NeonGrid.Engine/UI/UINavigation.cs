@@ -28,6 +28,9 @@ public static class UINavigation
     private static double nextRepeat;
     private static GameObject? lastTop;
 
+    /// <summary>The windows seen on top, oldest first, each with the control that had the focus before it opened.</summary>
+    private static readonly List<(GameObject Window, GameObject? Before)> Opened = new(8);
+
     /// <summary>The focus frame is shown (the last input was the keyboard or the pad).</summary>
     public static bool FocusVisible { get; set; }
 
@@ -53,6 +56,7 @@ public static class UINavigation
     {
         heldDirection = (0, 0);
         lastTop = null;
+        Opened.Clear();
         FocusVisible = false;
     }
 
@@ -62,19 +66,26 @@ public static class UINavigation
             FocusVisible = false;
 
         GameObject? selected = system.CurrentSelectedGameObject;
+        GameObject? top = UIWindowStack.Top;
+        GameObject? focusBack = top != lastTop ? NoteWindows(top, selected) : null;
         if (selected != null && !UIWindowStack.IsInTopScope(selected))
         {
             // a window opened over the focused control
             system.SetSelectedGameObject(null);
             selected = null;
         }
-        // a window that came on top (opened, or uncovered by the one above closing) takes the focus
-        GameObject? top = UIWindowStack.Top;
+        // a window that came on top (opened, or uncovered by the one above closing) takes the focus; a closed
+        // window hands it back to the control that had it before, so the keys carry on from there
         if (top != lastTop)
         {
             lastTop = top;
             ModalWindow? w = top?.GetComponent<ModalWindow>();
-            if (w != null)
+            if (FocusVisible && focusBack?.GetComponent<Selectable>() is { } back && IsCandidate(back))
+            {
+                system.SetSelectedGameObject(focusBack);
+                selected = focusBack;
+            }
+            else if (w != null)
             {
                 Selectable? first = w.FirstFocus != null && IsCandidate(w.FirstFocus) ? w.FirstFocus : FirstIn(w.GameObject);
                 if (first != null)
@@ -101,6 +112,47 @@ public static class UINavigation
         Selectable? next = step != 0 ? StepInReadingOrder(current, step) : current == null || !IsCandidate(current) ? FirstInScope() : Nearest(current, dir);
         if (next != null)
             system.SetSelectedGameObject(next.GameObject);
+    }
+
+    /// <summary>
+    /// Forgets the windows that closed and returns the control that had the focus before the oldest of them
+    /// opened (or null); remembers the focus a newly opened top window covers.
+    /// </summary>
+    private static GameObject? NoteWindows(GameObject? top, GameObject? selected)
+    {
+        GameObject? back = null;
+        bool topKnown = false;
+        // the control that opened the window may be hidden while it is open (it comes back when it closes)
+        bool usable = selected != null && EngineObject.IsAlive(selected);
+        for (int i = Opened.Count - 1; i >= 0; i--)
+        {
+            GameObject window = Opened[i].Window;
+            if (EngineObject.IsAlive(window) && UIWindowStack.Contains(window))
+            {
+                topKnown |= window == top;
+                continue;
+            }
+            back = Opened[i].Before;
+            // a focus inside a window that has just closed stands for that window's own earlier focus
+            if (usable && IsUnder(selected!, window))
+                usable = false;
+            Opened.RemoveAt(i);
+        }
+        if (top != null && !topKnown)
+            Opened.Add((top, usable ? selected : back));
+        return back;
+    }
+
+    private static bool IsUnder(GameObject go, GameObject root)
+    {
+        if (!EngineObject.IsAlive(root))
+            return false;
+        for (Transform? t = go.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A direction pressed this frame, or repeating while held.</summary>

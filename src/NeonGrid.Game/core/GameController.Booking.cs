@@ -23,6 +23,9 @@ public sealed partial class GameController
         MiddleSceneData.EarlierResults.Clear();
         if (after != null)
         {
+            // booked once: a later load of the menu in the same run (the language switch rebuilds it) must not
+            // pay the reputation and count the race again
+            MiddleSceneData.AfterRaceData = null;
             BookRace(after, before);
             RatePrompt();
             MiddleSceneData.BeforeRaceData = null;

@@ -20,7 +20,7 @@ public sealed partial class TrafficController
         parked.Clear();
 
         LoadModels();
-        ParkSpares();
+        ParkSpares(path_id >= 0 && path_id < TrackTrafficInfos.Count ? TrackTrafficInfos[path_id].StartRG : RoadGroup.None);
         busCount = 0;
         truckCount = 0;
 
@@ -33,7 +33,8 @@ public sealed partial class TrafficController
         if (info.StartRG != RoadGroup.None)
         {
             RoadGroup start = info.StartRG;
-            CreateStartTrafficHandler = () => PopulateGroup(start);
+            // mid-race: from the parked cars, so crossing the line builds nothing
+            CreateStartTrafficHandler = () => PopulateGroup(start, fromParked: true);
         }
         foreach (RoadGroup g in info.TrafficRGs)
         {

@@ -74,14 +74,18 @@ public sealed partial class TrafficController
     /// <summary>Where spare cars are made: below the city, away from anything they could touch.</summary>
     private static readonly Vector3 SparesPlace = new(0f, -500f, 0f);
 
-    /// <summary>Builds the spare cars of the small models, parked from the start.</summary>
-    private void ParkSpares()
+    /// <summary>
+    /// Builds the spare cars, parked from the start: two of each small model for recycling, and enough of every
+    /// model for the start group, which is filled only when the player crosses the start line (mid-race).
+    /// </summary>
+    private void ParkSpares(RoadGroup startGroup)
     {
+        int startCars = startGroup == RoadGroup.None ? 0 : MostCarsOf(startGroup);
+        int startSparesPerModel = TrafficTypes.Count == 0 ? 0 : (startCars + TrafficTypes.Count - 1) / TrafficTypes.Count;
         for (int m = 0; m < TrafficTypes.Count; m++)
         {
-            if (TrafficTypesIDs[m] < 2)
-                continue;
-            for (int k = 0; k < SparesPerSmallModel; k++)
+            int spares = startSparesPerModel + (TrafficTypesIDs[m] >= 2 ? SparesPerSmallModel : 0);
+            for (int k = 0; k < spares; k++)
             {
                 GameObject model = TrafficTypes[m];
                 GameObject car = Instantiate(model, SparesPlace, Quaternion.Identity);
@@ -94,5 +98,20 @@ public sealed partial class TrafficController
                 parked.Add(new TrafficRealtimeInfo(car, CarSpeed, Vector3.Zero, Vector3.Zero, 0) { Model = model });
             }
         }
+    }
+
+    /// <summary>The most cars a group's lanes can get: one per 100 m of lane (the shortest gap) and one more.</summary>
+    private static int MostCarsOf(RoadGroup group)
+    {
+        Transform? points = GroupPoints(group);
+        if (points == null)
+            return 0;
+        int cars = 0;
+        for (int lane = 1; lane <= points.ChildCount / 2; lane++)
+        {
+            if (LaneEnds(points, lane, out Vector3 start, out Vector3 finish))
+                cars += (int)(Vector3.Distance(start, finish) / 100f) + 1;
+        }
+        return cars;
     }
 }

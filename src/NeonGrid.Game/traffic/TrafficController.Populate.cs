@@ -18,10 +18,32 @@ public sealed partial class TrafficController
     private readonly List<Vector3> previousLaneCars = new();
     private readonly List<Vector3> currentLaneCars = new();
 
-    /// <summary>Places cars along every lane of group <paramref name="group"/>.</summary>
-    public void PopulateGroup(RoadGroup group)
+    // the names looked up, made once: the start group is filled mid-race
+    private static readonly string[] GroupNames = Enumerable.Range(0, (int)Enum.GetValues<RoadGroup>().Max() + 1).Select(g => ((RoadGroup)g).ToString()).ToArray();
+    private static readonly string[] LaneStarts = Enumerable.Range(0, 17).Select(k => k + LaneStartSuffix).ToArray();
+    private static readonly string[] LaneFinishes = Enumerable.Range(0, 17).Select(k => k + LaneFinishSuffix).ToArray();
+
+    /// <summary>The lane ends of group <paramref name="group"/> in the scene, or null.</summary>
+    private static Transform? GroupPoints(RoadGroup group) =>
+        GameObject.Find("TrafficPoints")?.Transform.Find((int)group >= 0 && (int)group < GroupNames.Length ? GroupNames[(int)group] : group.ToString());
+
+    /// <summary>The start and finish of lane <paramref name="lane"/> (from 1) of a group, or false.</summary>
+    private static bool LaneEnds(Transform points, int lane, out Vector3 start, out Vector3 finish)
     {
-        Transform? points = GameObject.Find("TrafficPoints")?.Transform.Find(group.ToString());
+        Transform? s = points.Find(lane < LaneStarts.Length ? LaneStarts[lane] : lane + LaneStartSuffix);
+        Transform? f = points.Find(lane < LaneFinishes.Length ? LaneFinishes[lane] : lane + LaneFinishSuffix);
+        start = s?.Position ?? Vector3.Zero;
+        finish = f?.Position ?? Vector3.Zero;
+        return s != null && f != null;
+    }
+
+    /// <summary>
+    /// Places cars along every lane of group <paramref name="group"/>: new copies, or parked cars moved there when
+    /// <paramref name="fromParked"/> (a parked car of the drawn model, else of any small model, else a new one).
+    /// </summary>
+    public void PopulateGroup(RoadGroup group, bool fromParked = false)
+    {
+        Transform? points = GroupPoints(group);
         if (points == null || TrafficTypes.Count == 0)
             return;
         int n = points.ChildCount;
@@ -32,16 +54,14 @@ public sealed partial class TrafficController
         for (int lane = 1; lane <= n / 2; lane++)
         {
             currentLaneCars.Clear();
-            Transform? s = points.Find(lane + LaneStartSuffix);
-            Transform? f = points.Find(lane + LaneFinishSuffix);
-            if (s != null && f != null)
-                PopulateLane(lane, s.Position, f.Position, narrow);
+            if (LaneEnds(points, lane, out Vector3 start, out Vector3 finish))
+                PopulateLane(lane, start, finish, narrow, fromParked);
             previousLaneCars.Clear();
             previousLaneCars.AddRange(currentLaneCars);
         }
     }
 
-    private void PopulateLane(int lane, Vector3 start, Vector3 finish, bool narrow)
+    private void PopulateLane(int lane, Vector3 start, Vector3 finish, bool narrow, bool fromParked)
     {
         float d = Vector3.Distance(start, finish);
         if (d <= 0f)
@@ -71,7 +91,7 @@ public sealed partial class TrafficController
 
             GameObject model = ChooseModel(narrow);
             Vector3 at = SettleOnRoad(q);
-            Traffics.Add(Place(model, at, CarSpeed, start, finish, lane));
+            Traffics.Add(fromParked ? Reuse(model, at, CarSpeed, start, finish, lane) : Place(model, at, CarSpeed, start, finish, lane));
             currentLaneCars.Add(q);
         }
         while (pos < d);

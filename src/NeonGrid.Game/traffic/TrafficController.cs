@@ -32,7 +32,8 @@ public sealed partial class TrafficController : Behaviour
     public IRaceSession? RaceController;
 
     /// <summary>Every live traffic car.</summary>
-    public List<TrafficRealtimeInfo> Traffics = new();
+    // room for a whole track's traffic and the start group, so filling a group mid-race never grows the list
+    public List<TrafficRealtimeInfo> Traffics = new(128);
 
     /// <summary>The player's viewpoint (the race camera).</summary>
     public Transform? UserTF;

@@ -25,6 +25,20 @@ public static class MenuStyle
     public static readonly Color Shade = new(0f, 0f, 0.02f, 0.72f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>How a button lights when pointed at, focused, pressed and dead.</summary>
+    public static ColorBlock ButtonColors
+    {
+        get
+        {
+            ColorBlock colors = ColorBlock.Default;
+            colors.HighlightedColor = new Color(1.2f, 1.2f, 1.2f);
+            colors.SelectedColor = new Color(1.15f, 1.15f, 1.15f);
+            colors.PressedColor = new Color(0.7f, 0.7f, 0.75f);
+            colors.DisabledColor = new Color(0.35f, 0.35f, 0.4f, 0.8f);
+            return colors;
+        }
+    }
+
     /// <summary>A label at a fixed place and size that shrinks its text (down to 55 %) until it fits.</summary>
     public static Label Label(string name, Component parent, string text, int size, Color color, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
@@ -50,12 +64,7 @@ public static class MenuStyle
         Button b = UIObjects.CreateButton(name, parent, caption, size, color, Color.White, fontSize);
         RectTransform rt = b.GetComponent<RectTransform>()!;
         rt.Place(anchor ?? Middle, Middle, position, size);
-        ColorBlock colors = ColorBlock.Default;
-        colors.HighlightedColor = new Color(1.2f, 1.2f, 1.2f);
-        colors.SelectedColor = new Color(1.15f, 1.15f, 1.15f);
-        colors.PressedColor = new Color(0.7f, 0.7f, 0.75f);
-        colors.DisabledColor = new Color(0.35f, 0.35f, 0.4f, 0.8f);
-        b.Colors = colors;
+        b.Colors = ButtonColors;
         Label caption0 = Caption(b);
         caption0.RectTransform.Place(Middle, Middle, Vector2.Zero, size - new Vector2(24f, 12f));
         caption0.Wrap = true;

@@ -63,6 +63,7 @@ public sealed class BenchRaceCommand : ICliCommand
             return Boot.UsageError($"bench race cannot open a window: {e.Message}");
         }
         FrameSampler reference, race;
+        ResidentMemory? memory;
         double loadMs;
         using (host)
         {
@@ -75,9 +76,11 @@ public sealed class BenchRaceCommand : ICliCommand
             SessionRace.Build(options);
             loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
             race = new FrameSampler(frames).Run(host, WarmUpFrames);
+            // while the race's window and GPU copies still exist
+            memory = ResidentMemory.Measure();
         }
         long peakRss = PeakResidentBytes();
-        var result = new Result(track, width, height, race, reference, loadMs, peakRss);
+        var result = new Result(track, width, height, race, reference, loadMs, peakRss, memory);
         Console.Write(json ? result.ToJson() : result.ToText());
         return 0;
     }
@@ -100,7 +103,7 @@ public sealed class BenchRaceCommand : ICliCommand
         return self.PeakWorkingSet64 > 0 ? self.PeakWorkingSet64 : -1;
     }
 
-    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, double LoadMs, long PeakRss)
+    private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, double LoadMs, long PeakRss, ResidentMemory? Memory)
     {
         private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -124,6 +127,9 @@ public sealed class BenchRaceCommand : ICliCommand
                     Mark(1000.0 / Race.MedianMs >= 60.0), Mark(Race.P99Ms <= 25.0), Mark(Ratio <= 1.3), Mark(Race.AllocatedBytes == 0), Mark(PeakRss >= 0 && PeakRss <= 250L * 1048576),
                     FrameSampler.StallMs, Mark(Race.Stalls == 0)),
             };
+            // before the goals' line
+            if (Memory != null)
+                lines.Insert(lines.Count - 1, "  at the end: " + Memory.ToText());
             return string.Join(Environment.NewLine, lines) + Environment.NewLine;
         }
 

@@ -84,6 +84,32 @@ public sealed class GarageSceneTests : IDisposable
         Assert.Single(World.AllObjects, o => o.GetComponent<InitializeVisualTuning>() != null && o.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_car_keys_switch_cars_even_while_a_control_shows_the_focus()
+    {
+        var keys = new ScriptedInput();
+        Input.Install(keys);
+        LoadCarsMMController cc = Open(GaragePreviewScene.View.Stand);
+        cc.SwitchCar(0, true);
+        World.Step(1f / 60f);
+        // the keyboard user's focus frame on some control, as after Tab or a closed window
+        UINavigation.FocusVisible = true;
+        EventSystem.Current!.SetSelectedGameObject(new GameObject("FocusedControl").AddComponent<Button>().GameObject);
+        Assert.True(UINavigation.KeysClaimed);
+        string first = cc.CarsCollections[0];
+        keys.Tap(KeyCode.E);
+        World.StepFrames(2);
+        Assert.Equal(1, cc.CurrentCarIndex);
+        keys.Tap(KeyCode.Q);
+        World.StepFrames(2);
+        Assert.Equal(0, cc.CurrentCarIndex);
+        // the arrows stay the focus's
+        keys.Tap(KeyCode.RightArrow);
+        World.StepFrames(2);
+        Assert.Equal(0, cc.CurrentCarIndex);
+        Assert.Equal(first, cc.CarsCollections[cc.CurrentCarIndex]);
+    }
+
     [Theory]
     [InlineData(GaragePreviewScene.View.Stand)]
     [InlineData(GaragePreviewScene.View.Entry)]

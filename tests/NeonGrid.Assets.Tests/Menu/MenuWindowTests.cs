@@ -161,4 +161,28 @@ public sealed class MenuWindowTests : IDisposable
             Assert.Equal(Localiz.Dict["LevelUpTicket"], ui.IW_Text.Text);
         Assert.Equal(tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.PlayerTickets.Text);
     }
+
+    [Fact]
+    public void Switching_the_language_after_a_race_books_the_race_only_once()
+    {
+        // the rate window is due with this race: a second booking would bring it back over the settings too
+        MenuWorld.StoredCareer(races: 5, rp: 2000f);
+        Prefs.SetInt(SaveKeys.RacesToRateWindow, 1);
+        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [700f, 300f, 100f] };
+        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(700f, 10) };
+        UIController ui = world.Open();
+        Assert.True(ui.RateWindowOpened);
+        ui.CloseRateWindow();
+        World.StepFrames(1);
+        float money = world.Game.Balance;
+
+        world.Click("GraphicSettingsButton");
+        world.Click("LanguageOption1");
+        World.StepFrames(4);
+        Assert.Equal(Language.Russian, Localiz.Lang);
+        Assert.Equal(2700f, world.Game.Data.CurrentRP.ToFloat());
+        Assert.Equal(6, world.Game.Data.RacesCount);
+        Assert.Equal(money, world.Game.Balance, 3);
+        Assert.False(world.UI.RateWindowOpened);
+    }
 }

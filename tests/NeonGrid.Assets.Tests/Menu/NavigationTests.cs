@@ -99,6 +99,37 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_window_gives_the_focus_back_to_the_control_that_opened_it()
+    {
+        MenuWorld.StoredCareer();
+        UIController ui = world.Open();
+        world.Key(KeyCode.Tab);
+        EventSystem.Current!.SetSelectedGameObject(GameObject.Find("RaceButton"));
+        world.Key(KeyCode.Return);
+        Assert.True(ui.RacePanel.isOpened());
+        world.Key(KeyCode.Escape);
+        Assert.False(ui.RacePanel.isOpened());
+        Assert.Equal("RaceButton", MenuWorld.Focused);
+        // so Enter opens it again straight away, without Tab first
+        world.Key(KeyCode.Return);
+        Assert.True(ui.RacePanel.isOpened());
+        world.Key(KeyCode.Escape);
+
+        // a window over a window: each close goes back one step
+        EventSystem.Current!.SetSelectedGameObject(GameObject.Find("GirlsButton"));
+        world.Key(KeyCode.Return);
+        Assert.True(MenuWorld.Shown("GirlsPanel"));
+        string? inPanel = MenuWorld.Focused;
+        Assert.NotNull(inPanel);
+        ui.OpenInformationWindow("", "ConfigurationSaved", false);
+        World.StepFrames(1);
+        world.Key(KeyCode.Escape);
+        Assert.Equal(inPanel, MenuWorld.Focused);
+        world.Key(KeyCode.Escape);
+        Assert.Equal("GirlsButton", MenuWorld.Focused);
+    }
+
+    [Fact]
     public void The_whole_menu_is_reachable_by_the_keyboard()
     {
         MenuWorld.StoredCareer();

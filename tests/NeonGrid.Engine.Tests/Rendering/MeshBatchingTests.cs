@@ -180,4 +180,40 @@ public sealed class MeshBatchingTests
         Assert.Equal(2, list.Opaque[0].Merged!.Count);
         Assert.Equal(2, list.Transparent[0].Merged!.Count);
     }
+
+    // a car's front wheels are hidden while the chase camera looks straight ahead and shown in bends
+    [Fact]
+    public void Parts_of_their_own_material_hidden_for_a_long_while_keep_their_batch_and_show_again_without_allocating()
+    {
+        Part("body", Vector3.Zero, paint);
+        var rubber = new Material(ShaderNames.Standard, "rubber");
+        MeshRenderer left = Part("wheel left", Vector3.UnitX, rubber);
+        MeshRenderer right = Part("wheel right", -Vector3.UnitX, rubber);
+        var list = new DrawList();
+        list.Build(camera);
+        MeshBatch wheels = list.Opaque.Single(i => i.Material == rubber).Merged!;
+
+        void Frame(int i)
+        {
+            // hidden for 20 s at a time, shown for a frame
+            bool shown = i % 1200 == 0;
+            left.GameObject.SetActive(shown);
+            right.GameObject.SetActive(shown);
+            list.Build(camera);
+        }
+
+        Assert.Equal(0, Allocations.SteadyBytes(Frame, framesPerWindow: 2400, windows: 2, maxWarmUpWindows: 2));
+        left.GameObject.SetActive(true);
+        right.GameObject.SetActive(true);
+        list.Build(camera);
+        Assert.Same(wheels, list.Opaque.Single(i => i.Material == rubber).Merged);
+
+        // a root that is no longer drawn gives its batches up
+        root.SetActive(false);
+        for (int i = 0; i < 480; i++)
+            list.Build(camera);
+        root.SetActive(true);
+        list.Build(camera);
+        Assert.NotSame(wheels, list.Opaque.Single(i => i.Material == rubber).Merged);
+    }
 }

@@ -224,6 +224,28 @@ public class TrafficControllerTests
     }
 
     [Fact]
+    public void The_start_group_filled_when_the_player_crosses_the_line_takes_parked_cars_and_builds_none()
+    {
+        var f = new TrafficFixture();
+        // track 0 starts in First Avenue: four lanes of 600 m, room for up to 28 cars
+        f.AddGroup(RoadGroup.FirstAvenue, lanes: 4, length: 600f);
+        Resources.AddProvider("TrafficCars/", path => TrafficFixture.Model(path));
+        Rng.InitState(5);
+        f.Controller.Init(null, 0, f.Camera.Transform);
+        int parked = f.Controller.ParkedCount;
+        int objects = World.ObjectCount;
+        Assert.Empty(f.Controller.Traffics);
+
+        f.Controller.CreateTrafficOnStartLine();
+
+        Assert.InRange(f.Controller.Traffics.Count, 8, 28);
+        Assert.Equal(objects, World.ObjectCount);
+        Assert.Equal(parked - f.Controller.Traffics.Count, f.Controller.ParkedCount);
+        Assert.All(f.Controller.Traffics, c => Assert.True(c.TF.GameObject.ActiveSelf));
+        Assert.All(f.Controller.Traffics, c => Assert.InRange(c.TF.Position.Z, 0f, 600f));
+    }
+
+    [Fact]
     public void The_view_test_remembers_a_seen_point_for_half_a_second()
     {
         var f = new TrafficFixture();

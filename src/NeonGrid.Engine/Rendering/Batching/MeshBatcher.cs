@@ -122,7 +122,11 @@ internal sealed class MeshBatcher
         }
     }
 
-    /// <summary>Drops batches unused for a few seconds and those of destroyed roots.</summary>
+    /// <summary>
+    /// Drops the batches of roots destroyed or not drawn for a few seconds. A root still drawn keeps every batch,
+    /// so a part switched off for a while (a car's front wheels, hidden while the camera looks straight ahead)
+    /// rebuilds nothing when it shows again.
+    /// </summary>
     public void DropStale()
     {
         if (frame % 120 != 0)
@@ -130,9 +134,10 @@ internal sealed class MeshBatcher
         foreach (KeyValuePair<RenderBatchRoot, RootBatches> kv in roots)
         {
             List<MeshBatch> batches = kv.Value.Batches;
+            bool rootGone = kv.Key.IsDestroyed || frame - kv.Value.GatherFrame > 240;
             for (int i = batches.Count - 1; i >= 0; i--)
             {
-                if (kv.Key.IsDestroyed || frame - batches[i].LastUsedFrame > 240)
+                if (rootGone)
                 {
                     Dropped?.Invoke(batches[i]);
                     batches.RemoveAt(i);

@@ -24,7 +24,8 @@ public sealed partial class RaceUI
     public void PauseResume()
     {
         manager ??= RaceManager.instance;
-        if (manager == null || leaving)
+        // a story phrase already holds the race; a pause window under it could not be reached
+        if (manager == null || leaving || Session?.StoryDB is { IsPlaying: true })
             return;
         bool firstRace = RaceWrapController.StoredRacesCount <= 0;
         if (firstRace && playerStats != null && playerStats.raceCompetition > FirstRaceRestartLimit)

@@ -106,8 +106,9 @@ public sealed partial class RaceWrapController : Behaviour, IRaceSession, IRaceS
         UpdateReturnButton();
         UpdateNitro();
         ReadDeveloperKeys();
+        // shown until the start, so that the renderer has merged them before the race rather than at the first bend
         if (PlayerCameraComp != null)
-            UserCarInfo.UpdateUserHideObjectVisState(MathF.Abs(PlayerCameraComp.DAngleValue) > 7f);
+            UserCarInfo.UpdateUserHideObjectVisState(!RaceManagerComp.raceStarted || MathF.Abs(PlayerCameraComp.DAngleValue) > 7f);
         Report.Observe();
     }
 

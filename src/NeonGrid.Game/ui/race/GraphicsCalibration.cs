@@ -59,7 +59,7 @@ public sealed class GraphicsCalibration : Behaviour
     {
         if (Manager != null)
             Manager.GraphicsCalibrating = true;
-        RaceScreenStyle.Show(Screen?.LoadingWindowGO, true);
+        Screen?.ShowLoadingWindowAsScene();
         savedCap = Application.TargetFrameRate;
         // frames as fast as they come: a cap would hide what the machine can do
         Application.TargetFrameRate = 0;

@@ -18,7 +18,7 @@ public static partial class RaceScreenBuilder
             _tutorial.StagesLabels[i] = text;
             if (i == TutorialController.TurnStage)
             {
-                Button go = RaceScreenStyle.Button(stage, "Continue", "", Bottom, new Vector2(0f, 60f), new Vector2(420f, 90f), RaceScreenStyle.Magenta, 38);
+                Button go = RaceScreenStyle.WindowButton(stage, "Continue", "", Bottom, new Vector2(0f, 60f), new Vector2(420f, 90f), RaceScreenStyle.Magenta, 38);
                 go.OnClick.AddListener(_tutorial.CloseZeroStage);
                 _tutorial.ContinueButtonLabel = RaceScreenStyle.Caption(go);
             }
@@ -36,8 +36,7 @@ public static partial class RaceScreenBuilder
 
     private static Image Stage(Canvas _canvas, string _name, out Label _text)
     {
-        Image stage = RaceScreenStyle.AccentPanel(_canvas, _name, Centre, Centre, new Vector2(0f, 120f), new Vector2(1100f, 300f), RaceScreenStyle.Cyan);
-        stage.Color = RaceScreenStyle.PanelSolid;
+        Image stage = RaceScreenStyle.WindowPanel(_canvas, _name, new Vector2(0f, 120f), new Vector2(1100f, 300f), RaceScreenStyle.Cyan);
         _text = L(stage, "Text", 46, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1000f, 150f), true);
         _text.Wrap = true;
         stage.GameObject.SetActive(false);
@@ -48,8 +47,7 @@ public static partial class RaceScreenBuilder
     {
         Image layer = Layer(_canvas, "ChooseControlTypeWindow", true);
         _tutorial.ChooseControlTypeWindow = layer.GameObject;
-        Image panel = RaceScreenStyle.AccentPanel(layer, "Window", Centre, Centre, Vector2.Zero, new Vector2(1400f, 820f), RaceScreenStyle.Magenta);
-        panel.Color = RaceScreenStyle.PanelSolid;
+        Image panel = RaceScreenStyle.WindowPanel(layer, "Window", Vector2.Zero, new Vector2(1400f, 820f), RaceScreenStyle.Magenta);
         Label[] l = new Label[7];
         l[0] = L(panel, "Title", 60, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1300f, 80f), true);
         l[1] = L(panel, "Notice", 30, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -110f), new Vector2(1300f, 50f));
@@ -72,7 +70,7 @@ public static partial class RaceScreenBuilder
         Label warning = L(panel, "Warning", 28, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 160f), new Vector2(1300f, 80f));
         warning.Wrap = true;
         l[5] = warning;
-        Button ok = RaceScreenStyle.Button(panel, "Confirm", "", Bottom, new Vector2(0f, 80f), new Vector2(460f, 96f), RaceScreenStyle.Magenta, 40);
+        Button ok = RaceScreenStyle.WindowButton(panel, "Confirm", "", Bottom, new Vector2(0f, 80f), new Vector2(460f, 96f), RaceScreenStyle.Magenta, 40);
         ok.OnClick.AddListener(_tutorial.CloseChooseControlTypeWindow);
         l[6] = RaceScreenStyle.Caption(ok);
         _tutorial.ChooseControlTypeWindowCButton = ok.GameObject;

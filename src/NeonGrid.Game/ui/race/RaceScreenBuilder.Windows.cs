@@ -13,14 +13,13 @@ public static partial class RaceScreenBuilder
     {
         Image layer = Layer(_canvas, "Pause_Panel", true);
         _wrap.PauseWindowGO = layer.GameObject;
-        Image panel = RaceScreenStyle.AccentPanel(layer, "PauseWindow", Centre, Centre, Vector2.Zero, new Vector2(1200f, 720f), RaceScreenStyle.Magenta);
-        panel.Color = RaceScreenStyle.PanelSolid;
+        Image panel = RaceScreenStyle.WindowPanel(layer, "PauseWindow", Vector2.Zero, new Vector2(1200f, 720f), RaceScreenStyle.Magenta);
         _wrap.PauseMenuLabels[0] = L(panel, "Title", 80, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1100f, 100f), true, "PAUSE");
-        Button resume = RaceScreenStyle.Button(panel, "Resume", "", new Vector2(0.28f, 0.5f), new Vector2(0f, 110f), new Vector2(500f, 100f), RaceScreenStyle.Magenta, 42);
+        Button resume = RaceScreenStyle.WindowButton(panel, "Resume", "", new Vector2(0.28f, 0.5f), new Vector2(0f, 110f), new Vector2(500f, 100f), RaceScreenStyle.Magenta, 42);
         resume.OnClick.AddListener(_ui.PauseResume);
-        Button restart = RaceScreenStyle.Button(panel, "Restart", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
+        Button restart = RaceScreenStyle.WindowButton(panel, "Restart", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
         restart.OnClick.AddListener(_ui.Restart);
-        Button exit = RaceScreenStyle.Button(panel, "Exit", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -130f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
+        Button exit = RaceScreenStyle.WindowButton(panel, "Exit", "", new Vector2(0.28f, 0.5f), new Vector2(0f, -130f), new Vector2(500f, 100f), new Color(0.25f, 0.2f, 0.45f), 42);
         exit.OnClick.AddListener(_ui.Exit);
         Modal(layer, resume);
         _wrap.PauseMenuLabels[1] = RaceScreenStyle.Caption(resume);
@@ -46,8 +45,7 @@ public static partial class RaceScreenBuilder
         Image layer = Layer(_canvas, "RaceResultPanel", true);
         _wrap.RaceResultPanel = layer.GameObject;
         // a little below the middle: the girl's phrase has the top of the screen
-        Image panel = RaceScreenStyle.AccentPanel(layer, "ResultWindow", Centre, Centre, new Vector2(0f, -110f), new Vector2(1640f, 820f), RaceScreenStyle.Magenta);
-        panel.Color = RaceScreenStyle.PanelSolid;
+        Image panel = RaceScreenStyle.WindowPanel(layer, "ResultWindow", new Vector2(0f, -110f), new Vector2(1640f, 820f), RaceScreenStyle.Magenta);
         Label[] l = new Label[7];
         l[0] = L(panel, "Title", 84, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -24f), new Vector2(1500f, 110f), true);
         l[0].OutlineColor = new Color(1f, 0.16f, 0.62f, 0.8f);
@@ -84,9 +82,9 @@ public static partial class RaceScreenBuilder
         catchUp.Wrap = true;
         _wrap.CatchUpLabel = catchUp;
 
-        Button again = RaceScreenStyle.Button(panel, "RaceAgain", "", Bottom, new Vector2(-300f, 90f), new Vector2(520f, 100f), new Color(0.25f, 0.2f, 0.45f), 40);
+        Button again = RaceScreenStyle.WindowButton(panel, "RaceAgain", "", Bottom, new Vector2(-300f, 90f), new Vector2(520f, 100f), new Color(0.25f, 0.2f, 0.45f), 40);
         again.OnClick.AddListener(_ui.Restart);
-        Button garage = RaceScreenStyle.Button(panel, "Garage", "", Bottom, new Vector2(300f, 90f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
+        Button garage = RaceScreenStyle.WindowButton(panel, "Garage", "", Bottom, new Vector2(300f, 90f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
         garage.OnClick.AddListener(_ui.Exit);
         Modal(layer, garage);
         l[5] = RaceScreenStyle.Caption(again);
@@ -101,7 +99,7 @@ public static partial class RaceScreenBuilder
         string title = Localiz.Initialized ? Localiz.Dict["RaceKnockedOut"].ToUpperInvariant() : "";
         L(layer, "Title", 90, RaceScreenStyle.Warning, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 80f), new Vector2(1400f, 120f), true, title);
         string garage = Localiz.Initialized && Localiz.Structs["RaceResultsPanelLabels"].Length > 5 ? Localiz.Structs["RaceResultsPanelLabels"][5] : "";
-        Button exit = RaceScreenStyle.Button(layer, "Exit", garage.ToUpperInvariant(), Centre, new Vector2(0f, -80f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
+        Button exit = RaceScreenStyle.WindowButton(layer, "Exit", garage.ToUpperInvariant(), Centre, new Vector2(0f, -80f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
         exit.OnClick.AddListener(_ui.Exit);
         Modal(layer, exit);
     }
@@ -110,15 +108,14 @@ public static partial class RaceScreenBuilder
     {
         Image layer = Layer(_canvas, "LowFPSWindow", true);
         _wrap.LowFPSWindowGO = layer.GameObject;
-        Image panel = RaceScreenStyle.AccentPanel(layer, "Window", Centre, Centre, Vector2.Zero, new Vector2(1100f, 520f), RaceScreenStyle.Amber);
-        panel.Color = RaceScreenStyle.PanelSolid;
+        Image panel = RaceScreenStyle.WindowPanel(layer, "Window", Vector2.Zero, new Vector2(1100f, 520f), RaceScreenStyle.Amber);
         _wrap.LowFPSWindowLabels[0] = L(panel, "Title", 56, RaceScreenStyle.Amber, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1000f, 80f), true);
         Label text = L(panel, "Text", 34, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 30f), new Vector2(960f, 160f));
         text.Wrap = true;
         _wrap.LowFPSWindowLabels[1] = text;
-        Button yes = RaceScreenStyle.Button(panel, "Yes", "", Bottom, new Vector2(-230f, 80f), new Vector2(380f, 96f), RaceScreenStyle.Magenta, 40);
+        Button yes = RaceScreenStyle.WindowButton(panel, "Yes", "", Bottom, new Vector2(-230f, 80f), new Vector2(380f, 96f), RaceScreenStyle.Magenta, 40);
         yes.OnClick.AddListener(_wrap.LowFPS_YesHandler);
-        Button no = RaceScreenStyle.Button(panel, "No", "", Bottom, new Vector2(230f, 80f), new Vector2(380f, 96f), new Color(0.25f, 0.2f, 0.45f), 40);
+        Button no = RaceScreenStyle.WindowButton(panel, "No", "", Bottom, new Vector2(230f, 80f), new Vector2(380f, 96f), new Color(0.25f, 0.2f, 0.45f), 40);
         no.OnClick.AddListener(_wrap.LowFPS_NoHandler);
         Modal(layer, yes);
         _wrap.LowFPSWindowLabels[2] = RaceScreenStyle.Caption(yes);
@@ -137,14 +134,14 @@ public static partial class RaceScreenBuilder
 
     private static void BuildLoading(Canvas _canvas, UIWrapController _wrap)
     {
-        Image layer = Layer(_canvas, "LoadingWindow", false);
-        layer.Color = RaceScreenStyle.PanelSolid;
-        layer.RaycastTarget = true;
-        _wrap.LoadingWindowGO = layer.GameObject;
-        _wrap.LoadingBackground = UIObjects.CreateImage("Background", layer, RaceScreenStyle.PanelSolid);
-        _wrap.LoadingWindowText = L(layer, "LoadingText", 72, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Centre, Centre, new Vector2(0f, 40f), new Vector2(1200f, 100f), true);
-        Label advice = L(layer, "AdviceLabel", 34, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 90f), new Vector2(1500f, 100f));
-        advice.Wrap = true;
-        _wrap.LoadingAdviceLabel = advice;
+        // the loading scene's own screen (picture, advice, caption), so leaving a race or measuring the first one
+        // reads as the same loading screen; no progress is counted here, so its bar stays hidden
+        LoadingScreenView view = LoadingScreenView.Create(_canvas, "LoadingWindow");
+        view.ProgressFill.Transform.Parent!.GameObject.SetActive(false);
+        view.GameObject.SetActive(false);
+        _wrap.LoadingWindowGO = view.GameObject;
+        _wrap.LoadingBackground = view.Background;
+        _wrap.LoadingWindowText = view.LoadingLabel;
+        _wrap.LoadingAdviceLabel = view.AdviceLabel;
     }
 }

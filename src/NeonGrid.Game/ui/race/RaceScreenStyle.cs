@@ -6,16 +6,20 @@ using NeonGrid.Game.Race;
 
 namespace NeonGrid.Game.UI;
 
-/// <summary>The race screen's look: dark translucent panels, one magenta accent with cyan highlights, crisp white type.</summary>
+/// <summary>
+/// The race screen's look over the menu's (<see cref="MenuStyle"/>): the same palette and skinned window buttons,
+/// with the race's own needs beside it: darker translucent panels over the moving city, labels placed by anchor and
+/// pivot with a drop shadow, pictures that dress the HUD.
+/// </summary>
 public static class RaceScreenStyle
 {
     public static readonly Color Panel = new(0.03f, 0.025f, 0.08f, 0.78f);
     public static readonly Color PanelSolid = new(0.04f, 0.03f, 0.1f, 0.95f);
-    public static readonly Color Magenta = new(1f, 0.16f, 0.62f);
-    public static readonly Color Cyan = new(0.3f, 0.95f, 1f);
+    public static readonly Color Magenta = MenuStyle.Magenta;
+    public static readonly Color Cyan = MenuStyle.Cyan;
     public static readonly Color Amber = new(1f, 0.72f, 0.2f);
-    public static readonly Color Text = new(0.95f, 0.96f, 1f);
-    public static readonly Color Dim = new(0.62f, 0.62f, 0.78f);
+    public static readonly Color Text = MenuStyle.Text;
+    public static readonly Color Dim = MenuStyle.Dim;
     public static readonly Color Warning = new(1f, 0.25f, 0.25f);
     public static readonly Color Shadow = new(0f, 0f, 0.04f, 0.85f);
 
@@ -50,7 +54,23 @@ public static class RaceScreenStyle
         return panel;
     }
 
-    /// <summary>A clickable button with a bold caption in its child "Text".</summary>
+    /// <summary>
+    /// A window's panel: the accent panel in the menu's window frame (its accent line then stands down); the plain
+    /// solid panel when the art is missing.
+    /// </summary>
+    public static Image WindowPanel(Component _parent, string _name, Vector2 _position, Vector2 _size, Color _accent)
+    {
+        Image panel = AccentPanel(_parent, _name, Centre, Centre, _position, _size, _accent);
+        panel.Color = PanelSolid;
+        if (Dress(panel, "UI/Skin/Window", 0.75f))
+            panel.Transform.Find("Accent")!.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// A clickable button with a bold caption in its child "Text", placed by its middle: a HUD control (the HUD
+    /// dresses it in its own picture afterwards).
+    /// </summary>
     public static Button Button(Component _parent, string _name, string _caption, Vector2 _anchor, Vector2 _position, Vector2 _size, Color _color, int _font = 40)
     {
         Button b = UIObjects.CreateButton(_name, _parent, _caption, _size, _color, Color.White, _font);
@@ -58,12 +78,16 @@ public static class RaceScreenStyle
         r.AnchorMin = _anchor;
         r.AnchorMax = _anchor;
         r.AnchoredPosition = _position;
-        var colors = ColorBlock.Default;
-        colors.HighlightedColor = new Color(1.2f, 1.2f, 1.2f);
-        colors.PressedColor = new Color(0.7f, 0.7f, 0.75f);
-        b.Colors = colors;
+        b.Colors = MenuStyle.ButtonColors;
         return b;
     }
+
+    /// <summary>
+    /// A window's button (pause, results, questions, tutorial): the menu's button, in the skin's frames with a
+    /// caption that fits, so the race's windows look like the menu's.
+    /// </summary>
+    public static Button WindowButton(Component _parent, string _name, string _caption, Vector2 _anchor, Vector2 _position, Vector2 _size, Color _color, int _font = 40) =>
+        MenuStyle.Button(_name, _parent, _caption, _position, _size, _color, _font, _anchor);
 
     /// <summary>
     /// Dresses an image in a race picture in its own colours (sliced when the picture has a nine-slice border,

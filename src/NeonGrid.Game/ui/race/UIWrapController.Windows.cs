@@ -47,19 +47,33 @@ public sealed partial class UIWrapController
 
         int n = Rng.Cosmetic.Range(1, 7);
         Texture2D? background = Resources.Load<Texture2D>(LoadingBackgroundPath + NumberTexts.Of(n));
-        if (LoadingBackground != null)
-        {
-            LoadingBackground.Sprite = background != null ? new Sprite(background) : null;
-            LoadingBackground.Color = background != null ? Color.White : RaceScreenStyle.PanelSolid;
-        }
-
-        MiddleSceneData.LoadBackground = background;
         string advice = RandomAdvice();
+        MiddleSceneData.LoadBackground = background;
         MiddleSceneData.Advice = advice;
-        SetText(LoadingAdviceLabel, advice);
+        DressLoadingWindow(background, advice);
         RaceScreenStyle.Show(PauseWindowGO, false);
         RaceScreenStyle.Show(LoadingWindowGO, true);
         RaceScreenStyle.Show(GirlPanelGO, false);
+    }
+
+    /// <summary>
+    /// The loading window over a race still being prepared (the first race's graphics measurement): the picture
+    /// and advice the loading scene just showed, so the wait reads as one loading screen.
+    /// </summary>
+    public void ShowLoadingWindowAsScene()
+    {
+        DressLoadingWindow(MiddleSceneData.LoadBackground, MiddleSceneData.Advice);
+        RaceScreenStyle.Show(LoadingWindowGO, true);
+    }
+
+    private void DressLoadingWindow(Texture2D? _background, string _advice)
+    {
+        if (LoadingBackground != null)
+        {
+            LoadingBackground.Sprite = _background != null ? new Sprite(_background) : null;
+            LoadingBackground.Color = _background != null ? Color.White : RaceScreenStyle.PanelSolid;
+        }
+        SetText(LoadingAdviceLabel, _advice);
     }
 
     /// <summary>Frames per second as last counted (the window's count).</summary>
@@ -83,7 +97,14 @@ public sealed partial class UIWrapController
         }
 
         if ((FPS_LessThan23_Timer > 5f || FPS_LessThan5_Timer > 2f) && !LowFPSWindowAlreadyOpen)
-            ShowLowFPSWindow();
+        {
+            // the level is read again now: the first start's measurement may have chosen the lowest level after
+            // the race screen was set up, and then there is nothing lower to offer
+            if (GraphicSettings.GetCurLevel() == 0)
+                AllowShowLFPSWindow = false;
+            else
+                ShowLowFPSWindow();
+        }
     }
 
     public void ShowLowFPSWindow()
@@ -110,7 +131,8 @@ public sealed partial class UIWrapController
     public void LowFPS_YesHandler()
     {
         HideLowFPSWindow();
-        GraphicSettings.SaveLevel(1);
+        // the offer only ever lowers the level
+        GraphicSettings.SaveLevel(Math.Min(1, GraphicSettings.GetCurLevel()));
         GraphicSettings.SetLevel(-1);
         GraphicSettings.SetShowedLowFPSWindow(true);
         GraphicSettings.UpdateDynamicObjects();

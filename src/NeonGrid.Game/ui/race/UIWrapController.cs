@@ -90,7 +90,7 @@ public sealed partial class UIWrapController : Behaviour
                 l.Text = i == 0 ? pause[i].ToUpperInvariant() : pause[i];
         }
 
-        SetText(LoadingWindowText, Localiz.Dict["LoadingLabel"]);
+        SetText(LoadingWindowText, Localiz.Dict["LoadingLabel"].ToUpperInvariant());
         SetText(SpeedUnitLabel, Localiz.Dict["RaceLabelsSpeedUnit"]);
         SetText(ReturnButtonText, Localiz.Dict["ReturnToRoadButtonText"].ToUpperInvariant());
         SetText(PlayerNameLabel, Localiz.Dict["PlayerName"]);

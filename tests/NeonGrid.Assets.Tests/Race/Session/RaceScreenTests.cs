@@ -92,4 +92,31 @@ public sealed class RaceScreenTests
         Assert.NotEqual("", ui.CatchUpLabel!.Text);
         Assert.Equal(["Race again", "Garage"], new[] { ui.ResultWindowLabels[5]!.Text, ui.ResultWindowLabels[6]!.Text }.Select(t => t[..1] + t[1..].ToLowerInvariant()));
     }
+
+    [Theory]
+    [InlineData(2, true, 1)]
+    [InlineData(1, true, 1)]
+    [InlineData(0, false, 0)] // the first start's measurement chose the lowest level after the screen was set up
+    public void The_low_frame_rate_offer_comes_only_while_a_lower_level_is_left_and_only_lowers_it(int level, bool offered, int levelAfterYes)
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        UIWrapController ui = race.UIWrap!;
+        ui.AllowShowLFPSWindow = true;
+        ui.FrameRate = static () => 10;
+        Prefs.SetInt(MenuKeys.CurGraphicLevel, level);
+        // the offer is for a player's window only
+        Application.IsHeadless = false;
+        try
+        {
+            World.StepSeconds(12f);
+        }
+        finally
+        {
+            Application.IsHeadless = true;
+        }
+        Assert.True(RaceManager.instance!.raceStarted);
+        Assert.Equal(offered, ui.LowFPSWindowAlreadyOpen);
+        ui.LowFPS_YesHandler();
+        Assert.Equal(levelAfterYes, GraphicSettings.GetCurLevel());
+    }
 }

@@ -111,6 +111,18 @@ public sealed class RaceSessionTests
     }
 
     [Fact]
+    public void The_pause_waits_while_a_story_phrase_holds_the_race()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        race.StoryDB!.MakeStoryScene(StorySceneE.Level2, null);
+        race.RaceUIControl!.PauseResume();
+        Assert.False(RaceManager.instance!.racePaused);
+        race.StoryDB.SkipCurrentScene();
+        race.RaceUIControl.PauseResume();
+        Assert.True(RaceManager.instance.racePaused);
+    }
+
+    [Fact]
     public void A_restart_after_the_finish_keeps_the_first_result_for_the_menu_to_book()
     {
         RaceWrapController race = RaceSceneFixture.Build();
