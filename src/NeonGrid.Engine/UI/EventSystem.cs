@@ -129,7 +129,7 @@ public sealed partial class EventSystem : Behaviour
         BaseEventData e = BaseEvent;
         e.Reset();
         ExecuteBase<IUpdateSelectedHandler>(selected, e, static (h, d) => h.OnUpdateSelected(d));
-        if (SendNavigationEvents && !e.Used && UIInput.SubmitPressed)
+        if (SendNavigationEvents && !e.Used && UIInput.SubmitPressed && UIWindowStack.Top?.GetComponent<ModalWindow>() is not { HoldsSubmit: true })
             ExecuteBase<ISubmitHandler>(selected, e, static (h, d) => h.OnSubmit(d));
     }
 

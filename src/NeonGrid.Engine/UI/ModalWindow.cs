@@ -14,12 +14,23 @@ public sealed class ModalWindow : Behaviour
     /// <summary>A window of a higher layer stays above those of lower layers (the story above the menu's windows, a notice above the story).</summary>
     public int Layer;
 
+    /// <summary>
+    /// Seconds after the window opens in which Enter or pad A presses nothing in it: a window that comes up while
+    /// the player is pressing through something else (the story before the results) is seen before it is passed.
+    /// </summary>
+    public float SubmitDelay;
+
     private Action? invokeBack;
+    private double openedAt;
+
+    /// <summary>True while the window is too newly open for Enter or pad A to press its controls.</summary>
+    public bool HoldsSubmit => SubmitDelay > 0f && Time.UnscaledTimeExact - openedAt < SubmitDelay;
 
     protected internal override void OnEnable()
     {
         // read Back when the key comes, so it can be set after the window opened
         invokeBack ??= () => Back?.Invoke();
+        openedAt = Time.UnscaledTimeExact;
         UIWindowStack.Push(GameObject, invokeBack, Layer);
     }
 

@@ -9,6 +9,9 @@ namespace NeonGrid.Game.UI;
 
 public static partial class RaceScreenBuilder
 {
+    /// <summary>Seconds after the results open before Enter or pad A presses their buttons (a click works at once).</summary>
+    public const float ResultsSubmitDelay = 1f;
+
     private static void BuildPause(Canvas _canvas, UIWrapController _wrap, RaceUI _ui)
     {
         Image layer = Layer(_canvas, "Pause_Panel", true);
@@ -86,7 +89,9 @@ public static partial class RaceScreenBuilder
         again.OnClick.AddListener(_ui.Restart);
         Button garage = RaceScreenStyle.WindowButton(panel, "Garage", "", Bottom, new Vector2(300f, 90f), new Vector2(520f, 100f), RaceScreenStyle.Magenta, 40);
         garage.OnClick.AddListener(_ui.Exit);
-        Modal(layer, garage);
+        // the results come up as the after-race story ends: a player still pressing Enter through the phrases
+        // must see place and prize before a press reaches the garage
+        Modal(layer, garage).SubmitDelay = ResultsSubmitDelay;
         l[5] = RaceScreenStyle.Caption(again);
         l[6] = RaceScreenStyle.Caption(garage);
         _wrap.ResultWindowLabels = l;
@@ -126,10 +131,11 @@ public static partial class RaceScreenBuilder
     /// The window takes the keyboard and pad focus while shown (its first button first) and keeps it from the HUD
     /// behind; the race's own pause key, not the window stack's back key, closes the pause window.
     /// </summary>
-    private static void Modal(Image _layer, Button _first)
+    private static ModalWindow Modal(Image _layer, Button _first)
     {
         ModalWindow w = _layer.GameObject.AddComponent<ModalWindow>();
         w.FirstFocus = _first;
+        return w;
     }
 
     private static void BuildLoading(Canvas _canvas, UIWrapController _wrap)
