@@ -46,6 +46,8 @@ internal static class MinimapBuilder
             minimaps.Add(Spawn(root.Transform, "MiniMap_" + t.Id, b.ToMesh("MiniMap_" + t.Id), lit));
         }
 
+        root.AddComponent<MinimapMarkers>().Material = lit;
+
         var camGo = new GameObject("Minimap_Camera") { Layer = CityBuilder.MinimapLayer };
         camGo.Transform.SetParent(root.Transform, false);
         camGo.Transform.LocalPosition = new Vector3(centre.X, centre.Y, -1900f);

@@ -9,8 +9,9 @@ public static partial class MenuView
     private static readonly Vector2 KeysWindowSize = new(1640f, 820f);
     private const float KeysWindowCentreY = -114f, KeysRowsTop = -112f, KeysRowPitch = 35f;
 
-    // the rows scroll between the column heads and the settings below them
-    private const float KeysListTop = KeysRowsTop + 18f, KeysListHeight = 546f;
+    // the rows scroll between the column heads and the settings below them: fourteen and a half rows show (the
+    // half row tells there are more), the list ending well above the settings' captions
+    private const float KeysListTop = KeysRowsTop + 18f, KeysListHeight = 18f + 14f * KeysRowPitch;
 
     /// <summary>The display window beside the graphics panel and the keys window beside the control panel, each opened by a button on its panel.</summary>
     private static void BuildDesktopWindows(UIController _ui, UISystemLabels _labels, RectTransform _layer)

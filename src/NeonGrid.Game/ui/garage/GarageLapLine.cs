@@ -76,8 +76,11 @@ public sealed class GarageLapLine : Behaviour
         line.CC = _cc;
         line.LineLabel = GarageLook.Text("Line", root, "", 28, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1400f, 40f));
         line.LineLabel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 168f), new Vector2(1400f, 40f));
-        line.DeltasLabel = GarageLook.Text("Deltas", root, "", 26, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1600f, 40f));
-        line.DeltasLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(1600f, 40f));
+        // the deltas stay between the return arrow (left) and the screen's right edge, one line that shrinks to fit
+        line.DeltasLabel = GarageLook.Text("Deltas", root, "", 26, GarageLook.Cyan, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(1320f, 40f));
+        line.DeltasLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(60f, -160f), new Vector2(1320f, 40f));
+        line.DeltasLabel.Wrap = false;
+        MenuStyle.Fit(line.DeltasLabel, 26);
         _cc.CarStateChanged += line.CarChanged;
         return line;
     }

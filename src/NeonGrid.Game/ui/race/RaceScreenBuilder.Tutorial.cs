@@ -21,6 +21,8 @@ public static partial class RaceScreenBuilder
                 Button go = RaceScreenStyle.WindowButton(stage, "Continue", "", Bottom, new Vector2(0f, 60f), new Vector2(420f, 90f), RaceScreenStyle.Magenta, 38);
                 go.OnClick.AddListener(_tutorial.CloseZeroStage);
                 _tutorial.ContinueButtonLabel = RaceScreenStyle.Caption(go);
+                // Enter (pad A) continues at once, as in the race's other windows
+                Modal(stage, go);
             }
         }
 
@@ -49,6 +51,7 @@ public static partial class RaceScreenBuilder
         _tutorial.ChooseControlTypeWindow = layer.GameObject;
         Image panel = RaceScreenStyle.WindowPanel(layer, "Window", Vector2.Zero, new Vector2(1400f, 820f), RaceScreenStyle.Magenta);
         Label[] l = new Label[7];
+        Button? first = null;
         l[0] = L(panel, "Title", 60, RaceScreenStyle.Text, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -30f), new Vector2(1300f, 80f), true);
         l[1] = L(panel, "Notice", 30, RaceScreenStyle.Dim, TextAnchor.MiddleCenter, Top, Top, new Vector2(0f, -110f), new Vector2(1300f, 50f));
         for (int i = 0; i < 2; i++)
@@ -63,6 +66,7 @@ public static partial class RaceScreenBuilder
             Button pick = border.GameObject.AddComponent<Button>();
             pick.OnClick.AddListener(i == 0 ? _tutorial.ChooseGiroControlType : _tutorial.ChooseTouchControlType);
             _tutorial.ControlTypesQuadBordrers[i] = border;
+            first ??= pick;
             if (i == 0)
                 l[2] = L(inner, "Recommend", 28, RaceScreenStyle.Cyan, TextAnchor.MiddleCenter, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(520f, 44f), true);
         }
@@ -75,5 +79,7 @@ public static partial class RaceScreenBuilder
         l[6] = RaceScreenStyle.Caption(ok);
         _tutorial.ChooseControlTypeWindowCButton = ok.GameObject;
         _tutorial.ChooseControlModeLabels = l;
+        // the recommended steering takes the focus: Enter picks it, then the arrows reach the confirm button
+        Modal(layer, first!);
     }
 }

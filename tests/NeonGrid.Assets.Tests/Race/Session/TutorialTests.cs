@@ -23,6 +23,38 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_keyboard_alone_picks_the_steering_confirms_it_and_passes_the_turning_stage()
+    {
+        var keys = new ScriptedInput();
+        RaceWrapController race = RaceSceneFixture.Build(racesBefore: 0, rivals: 2, aiPlayer: false);
+        Input.Install(keys);
+        World.StepSeconds(2.2f);
+        race.StoryDB!.SkipCurrentScene();
+        World.StepSeconds(4.5f);
+        TutorialController tutorial = race.TutorialControl!;
+        Assert.True(tutorial.ChooseControlTypeWindow!.ActiveSelf);
+        Tap(keys, KeyCode.Return);
+        Assert.True(tutorial.ChooseControlTypeWindowCButton!.ActiveSelf);
+        Tap(keys, KeyCode.DownArrow);
+        Tap(keys, KeyCode.Return);
+        Assert.False(tutorial.ChooseControlTypeWindow!.ActiveSelf);
+        World.StepFrames(2);
+        Assert.True(race.RaceManagerComp!.raceStarted);
+
+        tutorial.ShowStage(TutorialController.TurnStage);
+        World.StepFrames(2);
+        Assert.Equal(TutorialController.TurnStage, tutorial.ShownStage);
+        Tap(keys, KeyCode.Return);
+        Assert.Equal(-1, tutorial.ShownStage);
+    }
+
+    private static void Tap(ScriptedInput keys, KeyCode key)
+    {
+        keys.Tap(key);
+        World.StepFrames(2);
+    }
+
+    [Fact]
     public void The_first_race_is_one_lap_against_two_rivals_with_its_tutorial_triggers_on()
     {
         RaceWrapController race = RaceSceneFixture.Build(racesBefore: 0, rivals: 3, laps: 3);
