@@ -12,13 +12,15 @@ namespace NeonGrid.Assets.Art;
 /// </summary>
 internal sealed class ArtCache
 {
-    private readonly string folder;
+    // the name needs the fonts (a fontconfig look-up) and a digest: made by whoever first reads or writes a
+    // picture, which with a window is the warm-up worker, not the boot
+    private readonly Lazy<string> folder;
     private bool writable = true;
 
     public ArtCache(string root)
     {
         Root = root;
-        folder = Path.Combine(root, Version());
+        folder = new Lazy<string>(() => Path.Combine(root, Version()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Root { get; }
@@ -70,7 +72,7 @@ internal sealed class ArtCache
                 return;
             foreach (string dir in Directory.GetDirectories(Root))
             {
-                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(folder), StringComparison.Ordinal))
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(folder.Value), StringComparison.Ordinal))
                     Directory.Delete(dir, recursive: true);
             }
         }
@@ -81,7 +83,7 @@ internal sealed class ArtCache
     }
 
     // resource paths are the game's own constants (letters, digits, '/'), so they map safely onto file names
-    private string FileOf(ArtPicture picture) => Path.Combine(folder, picture.Path.Replace('/', Path.DirectorySeparatorChar) + ".png");
+    private string FileOf(ArtPicture picture) => Path.Combine(folder.Value, picture.Path.Replace('/', Path.DirectorySeparatorChar) + ".png");
 
     private static string Version()
     {

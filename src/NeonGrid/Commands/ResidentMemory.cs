@@ -15,33 +15,10 @@ internal sealed record ResidentMemory(long ManagedHeap, long ManagedCommitted, l
     /// <summary>The breakdown now, or null where /proc/self/smaps cannot be read.</summary>
     public static ResidentMemory? Measure()
     {
-        long cHeap = 0, files = 0, anonymous = 0;
-        string kind = "";
+        (long CHeap, long Files, long Anonymous) resident;
         try
         {
-            foreach (string line in File.ReadLines("/proc/self/smaps"))
-            {
-                if (IsMappingLine(line))
-                {
-                    kind = MappingKind(line);
-                    continue;
-                }
-                if (!line.StartsWith("Rss:", StringComparison.Ordinal))
-                    continue;
-                long bytes = long.Parse(line.AsSpan(4).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
-                switch (kind)
-                {
-                    case "heap":
-                        cHeap += bytes;
-                        break;
-                    case "file":
-                        files += bytes;
-                        break;
-                    default:
-                        anonymous += bytes;
-                        break;
-                }
-            }
+            resident = Tally(File.ReadLines("/proc/self/smaps"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -49,7 +26,38 @@ internal sealed record ResidentMemory(long ManagedHeap, long ManagedCommitted, l
         }
         GCMemoryInfo gc = GC.GetGCMemoryInfo();
         (long inUse, long free) = NeonGrid.Engine.NativeHeap.Usage() ?? (-1, -1);
-        return new ResidentMemory(gc.HeapSizeBytes, gc.TotalCommittedBytes, cHeap, files, anonymous, inUse, free);
+        return new ResidentMemory(gc.HeapSizeBytes, gc.TotalCommittedBytes, resident.CHeap, resident.Files, resident.Anonymous, inUse, free);
+    }
+
+    /// <summary>Resident bytes of an smaps listing by kind: the C heap, mappings of files that exist, and the rest.</summary>
+    internal static (long CHeap, long Files, long Anonymous) Tally(IEnumerable<string> smaps)
+    {
+        long cHeap = 0, files = 0, anonymous = 0;
+        string kind = "";
+        foreach (string line in smaps)
+        {
+            if (IsMappingLine(line))
+            {
+                kind = MappingKind(line);
+                continue;
+            }
+            if (!line.StartsWith("Rss:", StringComparison.Ordinal))
+                continue;
+            long bytes = long.Parse(line.AsSpan(4).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+            switch (kind)
+            {
+                case "heap":
+                    cHeap += bytes;
+                    break;
+                case "file":
+                    files += bytes;
+                    break;
+                default:
+                    anonymous += bytes;
+                    break;
+            }
+        }
+        return (cHeap, files, anonymous);
     }
 
     public long Total => CHeap + Files + OtherAnonymous;
