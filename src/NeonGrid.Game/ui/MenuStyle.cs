@@ -22,6 +22,9 @@ public static class MenuStyle
     public static readonly Color Text = new(0.93f, 0.94f, 1f);
     public static readonly Color Dim = new(0.64f, 0.62f, 0.8f);
     public static readonly Color Green = new(0.2f, 0.85f, 0.45f);
+
+    /// <summary>The social page's blue, light enough to read as a caption on the dark button frame.</summary>
+    public static readonly Color SocialBlue = new(0.4f, 0.65f, 1f);
     public static readonly Color Shade = new(0f, 0f, 0.02f, 0.72f);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
 

@@ -147,7 +147,7 @@ public static partial class MenuView
         Button graphics = KeyButton(_labels, "GraphicSettingsButton", panel, "GraphicSettingsButton", Vector2.Zero, size, new Color(0.3f, 0.25f, 0.6f), _ui.OpenGraphicSettingsWindow, 30);
         Button controls = KeyButton(_labels, "ControlSettingsButton", panel, "ControlSettingsButton", Vector2.Zero, size, new Color(0.3f, 0.25f, 0.6f), _ui.OpenControlSettingsWindow, 30);
         Button consent = PlainButton("AdConsentButton", panel, "GDPR", Vector2.Zero, size, new Color(0.3f, 0.25f, 0.6f), () => _ui.GC.ChangeAdConsent(), 30);
-        Button vk = PlainButton("VKButton", panel, "VK", Vector2.Zero, size, new Color(0.2f, 0.4f, 0.8f), _ev.RedirectToVK, 30);
+        Button vk = PlainButton("VKButton", panel, "VK", Vector2.Zero, size, MenuStyle.SocialBlue, _ev.RedirectToVK, 30);
         Button video = PlainButton("RewardedVideoButton", panel, "", Vector2.Zero, size, MenuStyle.Green, () => _ui.GC.InvokeRewardedVideoHandler(), 24);
         MenuStyle.Label("RewardTitle", video, "", 26, Color.White, new Vector2(0f, 14f), new Vector2(280f, 32f));
         MenuStyle.Label("WatchesToTicket", video, "", 20, Color.White, new Vector2(0f, -16f), new Vector2(280f, 26f));

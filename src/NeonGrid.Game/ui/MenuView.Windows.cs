@@ -52,11 +52,11 @@ public static partial class MenuView
         BuildRateWindow(_ui, _labels, _layer);
 
         // the social-page offer
-        ModalWindow vk = MenuStyle.Window("VKWindow", _layer, WindowSize, out Image vw, new Color(0.2f, 0.4f, 0.8f));
+        ModalWindow vk = MenuStyle.Window("VKWindow", _layer, WindowSize, out Image vw, MenuStyle.SocialBlue);
         _ui.VKWindowGO = vk;
         TitleAt(vw, "TopText", new Vector2(0f, -24f), new Vector2(900f, 64f));
         WindowText(vw, "Text");
-        Button action = PlainButton("ActionButton", vw, "", new Vector2(-190f, 36f), new Vector2(340f, 96f), new Color(0.2f, 0.4f, 0.8f), _ui.RedirectVKWindow, 34, Bottom);
+        Button action = PlainButton("ActionButton", vw, "", new Vector2(-190f, 36f), new Vector2(340f, 96f), MenuStyle.SocialBlue, _ui.RedirectVKWindow, 34, Bottom);
         Button later = PlainButton("CloseButton", vw, "", new Vector2(190f, 36f), new Vector2(340f, 96f), new Color(0.3f, 0.25f, 0.6f), _ui.CloseVKWindow, 34, Bottom);
         action.GetComponent<RectTransform>()!.Pivot = Bottom;
         later.GetComponent<RectTransform>()!.Pivot = Bottom;
