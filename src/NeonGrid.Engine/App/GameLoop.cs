@@ -20,7 +20,10 @@ public static class GameLoop
             host.EndFrame();
             frames++;
             if (frames == SettleFrames)
+            {
                 settled = System.Diagnostics.Stopwatch.GetTimestamp();
+                FramePhases.Reset();
+            }
         }
         LogFrameRate(host, frames, settled);
         Application.Shutdown();
@@ -37,6 +40,8 @@ public static class GameLoop
             return;
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(settled).TotalSeconds;
         Log.Info(FormattableString.Invariant($"Frame rate: {(frames - SettleFrames) / seconds:F1} FPS over {frames - SettleFrames} frames after start-up (cap {Application.TargetFrameRate})"));
+        if (FramePhases.Frames > 0)
+            Log.Info(FormattableString.Invariant($"Frame time on the game's thread (mean ms): simulation {FramePhases.SimulationMs:F2}, draw planning {FramePhases.PlanningMs:F2}, GL submission {FramePhases.SubmissionMs:F2}, overlays {FramePhases.OverlaysMs:F2}, present {FramePhases.PresentMs:F2}"));
     }
 
     private static void RequestQuit(PosixSignalContext context)
