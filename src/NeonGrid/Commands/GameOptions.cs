@@ -8,7 +8,7 @@ namespace NeonGrid.Commands;
 internal static class GameOptions
 {
     /// <summary>A track by name; null when absent and no fallback is given.</summary>
-    public static Option<string> Track(string name, string? fallback, string description = "the track (0 … 9 or test)") =>
+    public static Option<string> Track(string name, string? fallback, string description = "the track: a city track 0 … 6, its bare road bare0 … bare6, or test") =>
         new(name)
         {
             Description = description,
