@@ -211,15 +211,18 @@ internal sealed class MeshBatch
         Rebuilds++;
     }
 
+    // a quarter more than asked: a part that shows later (a lamp, a wheel in a bend) then fits without growing
     private void EnsureRoom(int moreVertices, int moreIndices)
     {
-        if (VertexCount + moreVertices > vertices.Length)
+        int neededVertices = VertexCount + moreVertices;
+        if (neededVertices > vertices.Length)
         {
-            int size = Math.Max(vertices.Length * 2, VertexCount + moreVertices);
+            int size = Math.Max(vertices.Length * 2, neededVertices + neededVertices / 4);
             Array.Resize(ref vertices, size);
             Array.Resize(ref sources, size);
         }
-        if (IndexCount + moreIndices > indices.Length)
-            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + moreIndices));
+        int neededIndices = IndexCount + moreIndices;
+        if (neededIndices > indices.Length)
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, neededIndices + neededIndices / 4));
     }
 }
