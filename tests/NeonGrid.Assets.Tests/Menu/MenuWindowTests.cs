@@ -185,4 +185,26 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal(money, world.Game.Balance, 3);
         Assert.False(world.UI.RateWindowOpened);
     }
+
+    [Fact]
+    public void The_music_panel_stays_hidden_behind_the_graphics_settings_reopened_in_the_new_language()
+    {
+        // the whole menu, its garage stand and music panel included
+        AssetCatalog.RegisterAll();
+        AudioDevice.UseNull();
+        MenuWorld.StoredCareer(cars: "Kopeyka");
+        world.Open();
+        World.StepSeconds(0.5f);
+        var music = Assert.IsType<UIMusicController>(world.UI.MusicControl);
+        Assert.True(music.ShortMusicPanelGO.ActiveInHierarchy || music.FullMusicPanelGO.ActiveInHierarchy, "the panel shows in the garage");
+        world.Click("GraphicSettingsButton");
+        Assert.False(music.ShortMusicPanelGO.ActiveInHierarchy || music.FullMusicPanelGO.ActiveInHierarchy, "the settings hide the panel");
+        world.Click("LanguageOption1");
+        World.StepSeconds(0.5f);
+        Assert.Equal(Language.Russian, Localiz.Lang);
+        Assert.True(MenuWorld.Shown("GraphicSettingsPanel"));
+        music = Assert.IsType<UIMusicController>(world.UI.MusicControl);
+        Assert.False(music.ShortMusicPanelGO.ActiveInHierarchy, "the short music panel shows behind the settings");
+        Assert.False(music.FullMusicPanelGO.ActiveInHierarchy, "the full music panel shows behind the settings");
+    }
 }

@@ -62,7 +62,8 @@ public sealed partial class UIMusicController : Behaviour, IMusicPanel, IRaceMus
         ResourcesMode = res_mode;
         TracksCount = tracks_count;
         OldTimerFloorResult = -1;
-        ForcedHideState = false;
+        // the forced hide stays: a window opened before the player attached (the graphics settings reopened
+        // after a language switch) keeps the panel away until it closes
         FullPanelActived = false;
         FullPanelShowTime = 0f;
     }
