@@ -149,8 +149,10 @@ public sealed class LootboxesController : Behaviour
             PrizePreview.Sprite = MenuStyle.Picture(prize.CarName.ToLowerInvariant());
             PrizeNameLabel.Text = prize.CarName.ToUpperInvariant() + "!";
             UIC.CC.SwitchCar(prize.CarName);
-            UIC.SetMenuMode(MenuMode.None);
             UIC.CC.BuyCar(false, true, -1);
+            // loading and buying the car bring the garage's bars back: the window stays alone until TO GARAGE
+            UIC.SetMenuMode(MenuMode.None);
+            UIC.VisibleCarInfo(false);
         }
         else
         {

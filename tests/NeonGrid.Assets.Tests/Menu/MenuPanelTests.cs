@@ -216,6 +216,32 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_car_prize_leaves_the_lootbox_window_alone_on_screen()
+    {
+        // the whole garage with its stand, whose new car brings its bars back
+        AssetCatalog.RegisterAll();
+        AudioDevice.UseNull();
+        MenuWorld.StoredCareer(tickets: 40, cars: "Kopeyka");
+        UIController ui = world.Open();
+        world.Click("LootboxButton");
+        LootboxesController box = ui.LootboxControl;
+        for (int i = 0; i < 40 && box.LastPrize is not { Type: ELBPrizeType.Car }; i++)
+            box.PlayButtonHandler();
+        Assert.Equal(ELBPrizeType.Car, box.LastPrize!.Type);
+        World.StepFrames(2);
+
+        Assert.True(MenuWorld.Shown("PrizeBlock"));
+        Assert.False(ui.MenuParent.ActiveInHierarchy, "the garage's buttons show around the window");
+        Assert.False(ui.CarNameLabel.GameObject.ActiveInHierarchy, "the car's name shows under the window");
+        Assert.False(MenuWorld.Shown("RaceButton"));
+
+        World.StepSeconds(LootboxesController.RewardLock);
+        world.Click("GoToGarageButton");
+        Assert.True(ui.MenuParent.ActiveInHierarchy);
+        Assert.True(ui.CarNameLabel.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_return_arrow_leaves_the_prize_list_for_the_play_panel_first()
     {
         MenuWorld.StoredCareer();
