@@ -6,10 +6,12 @@ public sealed partial class GameController
 {
     private void PollKeys()
     {
-        // S (save now) and M (money and reputation) are developer shortcuts, only with --dev
-        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.S))
+        // S (save now) and M (money and reputation) are developer shortcuts, only with --dev, and never while the
+        // keys window waits for the key to bind
+        bool developerKeys = Application.DeveloperMode && !UI.UIBindingsWindow.ListeningForKey;
+        if (developerKeys && Input.GetKeyDown(KeyCode.S))
             SaveKeyHandler();
-        if (Application.DeveloperMode && Input.GetKeyDown(KeyCode.M))
+        if (developerKeys && Input.GetKeyDown(KeyCode.M))
             EventControl.AddMoneyHandler();
         // the back key closes the top window first; only with none open does it reach the menu
         if (UIInput.BackPressed && !UIWindowStack.HandleBack())

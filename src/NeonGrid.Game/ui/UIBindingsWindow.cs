@@ -10,8 +10,19 @@ namespace NeonGrid.Game.UI;
 /// and says so; Escape (or the pad's View) cancels, Delete clears a slot. The steering sensitivity, the stick dead
 /// zone and a reset to the defaults sit below. Every change is stored at once.
 /// </summary>
+[ResetsWith(nameof(ResetState))]
 public sealed class UIBindingsWindow : Behaviour
 {
+    // the last frame in which a keys window waited for a key (the one that takes it included)
+    private static int listenedFrame = -1;
+
+    /// <summary>
+    /// A keys window waits for a key, or took one this frame: the key is the new binding, so the game's own
+    /// shortcuts (the developer's keys) leave it alone. The frame before counts too, since a script that reads
+    /// the keys before the window's update still sees the window's last mark.
+    /// </summary>
+    public static bool ListeningForKey => listenedFrame >= 0 && Time.FrameCount - listenedFrame is >= 0 and <= 1;
+
     /// <summary>Seconds the window waits for a press before it gives up.</summary>
     public const float CaptureSeconds = 6f;
 
@@ -87,6 +98,7 @@ public sealed class UIBindingsWindow : Behaviour
         captureSlot = _slot;
         captureTime = 0f;
         openedFrame = Time.FrameCount;
+        listenedFrame = openedFrame;
         string name = ActionNames[(int)_action].Text;
         bool pad = InputActionMap.DeviceOfSlot(_slot) == InputDevice.Gamepad;
         CapturePrompt.Text = Localiz.Format(pad ? "SettingsPressPad" : "SettingsPressKey", name);
@@ -97,7 +109,10 @@ public sealed class UIBindingsWindow : Behaviour
 
     protected override void Update()
     {
-        if (capturing is not { } action || Time.FrameCount == openedFrame)
+        if (capturing is not { } action)
+            return;
+        listenedFrame = Time.FrameCount;
+        if (Time.FrameCount == openedFrame)
             return;
         captureTime += Time.UnscaledDeltaTime;
         InputDevice device = InputActionMap.DeviceOfSlot(captureSlot);
@@ -178,4 +193,7 @@ public sealed class UIBindingsWindow : Behaviour
         }
         return best;
     }
+
+    /// <summary>Puts the statics back as a fresh process has them (tests).</summary>
+    internal static void ResetState() => listenedFrame = -1;
 }

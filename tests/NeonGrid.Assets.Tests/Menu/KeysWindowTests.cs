@@ -35,6 +35,30 @@ public sealed class KeysWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_developer_shortcut_key_pressed_for_a_slot_is_only_bound()
+    {
+        Application.DeveloperMode = true;
+        try
+        {
+            OpenKeysWindow();
+            float money = world.Game.Balance;
+            world.Click("Slot3_0");
+            world.Key(KeyCode.M);
+            Assert.Equal(InputBinding.Key(KeyCode.M), Input.Actions.Get(InputAction.Nitro, 0));
+            Assert.Equal(money, world.Game.Balance, 3);
+
+            // with no key awaited the shortcut works again
+            World.StepFrames(2);
+            world.Key(KeyCode.M);
+            Assert.True(world.Game.Balance > money);
+        }
+        finally
+        {
+            Application.DeveloperMode = false;
+        }
+    }
+
+    [Fact]
     public void The_pad_alone_rebinds_a_pad_slot_and_the_view_button_cancels()
     {
         OpenKeysWindow();
