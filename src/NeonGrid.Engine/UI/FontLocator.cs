@@ -48,8 +48,7 @@ public static class FontLocator
 
     private static string? Locate(bool bold)
     {
-        string? viaFontconfig = AskFontconfig(bold ? "sans:bold:lang=ru" : "sans:lang=ru");
-        if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
+        if (AskFontconfig(bold ? "sans:bold:lang=ru" : "sans:lang=ru") is { } viaFontconfig)
             return viaFontconfig;
         foreach (string path in bold ? BoldPaths : RegularPaths)
         {
@@ -73,8 +72,7 @@ public static class FontLocator
         var charset = new System.Text.StringBuilder(bold ? "sans:bold:charset=" : "sans:charset=");
         for (int i = 0; i < missing.Count; i++)
             charset.Append(i == 0 ? "" : " ").Append(missing[i].ToString("x", System.Globalization.CultureInfo.InvariantCulture));
-        string? viaFontconfig = AskFontconfig(charset.ToString());
-        if (viaFontconfig != null && IsTrueType(viaFontconfig) && File.Exists(viaFontconfig))
+        if (AskFontconfig(charset.ToString()) is { } viaFontconfig)
             yield return viaFontconfig;
     }
 
@@ -86,6 +84,7 @@ public static class FontLocator
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The TrueType file fontconfig picks for the pattern, or null when it has none we can read.</summary>
     private static string? AskFontconfig(string pattern)
     {
         if (OperatingSystem.IsWindows())
@@ -112,7 +111,7 @@ public static class FontLocator
                 return null;
             }
             string file = output.Result.Trim();
-            return p.ExitCode == 0 && file.Length > 0 ? file : null;
+            return p.ExitCode == 0 && IsTrueType(file) && File.Exists(file) ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
