@@ -79,28 +79,10 @@ public sealed class BenchRaceCommand : ICliCommand
             // while the race's window and GPU copies still exist
             memory = ResidentMemory.Measure();
         }
-        long peakRss = PeakResidentBytes();
+        long peakRss = ResidentMemory.PeakBytes();
         var result = new Result(track, width, height, race, reference, loadMs, peakRss, memory);
         Console.Write(json ? result.ToJson() : result.ToText());
         return 0;
-    }
-
-    /// <summary>The process's peak resident memory so far (Linux), or -1 where it cannot be read.</summary>
-    private static long PeakResidentBytes()
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/self/status"))
-            {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
-            }
-        }
-        catch (IOException)
-        {
-        }
-        using var self = Process.GetCurrentProcess();
-        return self.PeakWorkingSet64 > 0 ? self.PeakWorkingSet64 : -1;
     }
 
     private sealed record Result(int Track, int Width, int Height, FrameSampler Race, FrameSampler Reference, double LoadMs, long PeakRss, ResidentMemory? Memory)

@@ -29,6 +29,28 @@ internal sealed record ResidentMemory(long ManagedHeap, long ManagedCommitted, l
         return new ResidentMemory(gc.HeapSizeBytes, gc.TotalCommittedBytes, resident.CHeap, resident.Files, resident.Anonymous, inUse, free);
     }
 
+    /// <summary>The process's peak resident memory so far (Linux), or -1 where it cannot be read.</summary>
+    public static long PeakBytes()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return Kilobytes(line, "VmHWM:".Length);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 > 0 ? self.PeakWorkingSet64 : -1;
+    }
+
+    /// <summary>The bytes of a /proc line "Name:   123 kB" whose value starts after the name.</summary>
+    private static long Kilobytes(string line, int nameLength) =>
+        long.Parse(line.AsSpan(nameLength).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+
     /// <summary>Resident bytes of an smaps listing by kind: the C heap, mappings of files that exist, and the rest.</summary>
     internal static (long CHeap, long Files, long Anonymous) Tally(IEnumerable<string> smaps)
     {
@@ -43,7 +65,7 @@ internal sealed record ResidentMemory(long ManagedHeap, long ManagedCommitted, l
             }
             if (!line.StartsWith("Rss:", StringComparison.Ordinal))
                 continue;
-            long bytes = long.Parse(line.AsSpan(4).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+            long bytes = Kilobytes(line, "Rss:".Length);
             switch (kind)
             {
                 case "heap":
