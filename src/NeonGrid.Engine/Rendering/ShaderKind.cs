@@ -26,11 +26,14 @@ internal enum ShaderFeatures
     /// <summary>An emission map added on top.</summary>
     Emission = 8,
 
+    /// <summary>The street lamps' light on the ground, looked up in a grid of lamps (see <see cref="StreetLampUniforms"/>).</summary>
+    StreetLamps = 16,
+
     /// <summary>The features the unlit program has.</summary>
-    UnlitMask = Cutout | Emission,
+    UnlitMask = Cutout | Emission | StreetLamps,
 
     /// <summary>One past every combination: the size of a table indexed by features.</summary>
-    Combinations = 16,
+    Combinations = 32,
 }
 
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
@@ -62,6 +65,8 @@ internal static class ShaderSelection
             f |= ShaderFeatures.Specular;
         if (kind == ShaderKind.Lit && RimOf(m) > 0f)
             f |= ShaderFeatures.Rim;
+        if (m.GetAnyTexture(StreetLampUniforms.Cells) != null)
+            f |= ShaderFeatures.StreetLamps;
         return f;
     }
 

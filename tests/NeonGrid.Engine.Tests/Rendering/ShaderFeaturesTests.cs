@@ -15,6 +15,8 @@ public sealed class ShaderFeaturesTests
         { "a self-lit façade samples its emission map only", () => Facade(), (int)ShaderFeatures.Emission },
         { "an unlit material never gets highlights", () => new Material(ShaderNames.Unlit, "sign") { Unlit = true }, (int)ShaderFeatures.None },
         { "glows are additive and have no variants", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.None },
+        { "a glossy road under street lamps adds their light", () => UnderLamps(Glossy()), (int)(ShaderFeatures.Specular | ShaderFeatures.StreetLamps) },
+        { "unlit lane paint under street lamps adds their light", () => UnderLamps(new Material(ShaderNames.Unlit, "paint") { Unlit = true }), (int)ShaderFeatures.StreetLamps },
     };
 
     [Theory]
@@ -41,6 +43,7 @@ public sealed class ShaderFeaturesTests
     [InlineData((int)ShaderFeatures.Specular, "shininess")]
     [InlineData((int)ShaderFeatures.Rim, "u_rim.rgb")]
     [InlineData((int)ShaderFeatures.Emission, "texture(_EmissionMap")]
+    [InlineData((int)ShaderFeatures.StreetLamps, "streetLampLight(v_world)")]
     public void A_lit_variant_holds_a_feature_s_code_only_when_asked(int feature, string code)
     {
         Assert.Contains(code, Preprocessed(ShaderSources.LitFragment((ShaderFeatures)feature)), StringComparison.Ordinal);
@@ -52,6 +55,19 @@ public sealed class ShaderFeaturesTests
         var m = new Material(ShaderNames.Standard, "asphalt");
         m.SetFloat("_Glossiness", 0.8f);
         return m;
+    }
+
+    private static Material UnderLamps(Material m)
+    {
+        m.SetTexture(StreetLampUniforms.Cells, new Texture2D(4, 4, "cells"));
+        return m;
+    }
+
+    [Fact]
+    public void Unlit_variants_add_the_street_lamps_light_only_when_asked()
+    {
+        Assert.Contains("streetLampLight(v_world)", Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.StreetLamps)), StringComparison.Ordinal);
+        Assert.DoesNotContain("streetLampLight(v_world)", Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.None)), StringComparison.Ordinal);
     }
 
     private static Material Paint(float specular, float rim)
