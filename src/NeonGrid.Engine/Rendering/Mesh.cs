@@ -107,9 +107,17 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// The mesh's triangles grouped into cells on the ground (see <see cref="MeshClusters.Apply"/>), so the renderer
+    /// can skip the cells out of view; null draws every sub-mesh whole. Any change of the positions or triangles
+    /// drops it, since its boxes would no longer fit.
+    /// </summary>
+    public MeshClusters? Clusters { get; internal set; }
+
     public void MarkChanged()
     {
         Version++;
+        Clusters = null;
         RecalculateBounds();
     }
 
