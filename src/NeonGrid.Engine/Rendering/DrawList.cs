@@ -35,6 +35,9 @@ internal sealed partial class DrawList
 
         Lights.Select(eye, frustum, mask);
         bool merging = RenderBatchRoot.AnyLive;
+        // the main view alone picks the cars' detail, so a second view (the map) does not rebuild them each frame
+        if (merging && camera == Camera.Main)
+            RenderBatchRoot.ChooseDetail(camera);
         Batcher.Begin(frame);
         foreach (Renderer r in Renderer.Active)
         {
@@ -54,9 +57,14 @@ internal sealed partial class DrawList
     {
         Mesh? mesh = r.Mesh;
         Material[] materials = r.SharedMaterials;
-        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
+        if (mesh == null || materials.Length == 0)
             return;
-        long merged = merging ? Merge(r, mesh, materials) : 0L;
+        RenderBatchRoot? root = merging ? RenderBatchRoot.Of(r.Transform) : null;
+        if (root is { IsCoarse: true } && mesh.Coarse is Mesh coarse)
+            mesh = coarse;
+        if (mesh.Vertices.Length == 0)
+            return;
+        long merged = root != null ? Merge(r, root, mesh, materials) : 0L;
         if (merged != 0L && AllMerged(merged, mesh, materials))
             return;
         if ((mask & (1 << r.GameObject.Layer)) == 0)

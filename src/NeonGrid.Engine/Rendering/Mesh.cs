@@ -60,6 +60,13 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// A cheaper stand-in with the same sub-meshes, drawn instead while the <see cref="RenderBatchRoot"/> above the
+    /// part is seen from far away (a rival's wheel with fewer segments, a body without its cabin); an empty mesh
+    /// leaves the part out there. Null: the part looks the same at every distance.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Rebuilt every frame (trails, ribbons): the renderer keeps a streaming buffer for it.</summary>
     public bool IsDynamic { get; set; }
 
