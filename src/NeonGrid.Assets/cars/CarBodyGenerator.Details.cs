@@ -18,9 +18,8 @@ internal sealed partial class CarBodyGenerator
         TailLamps(mb);
         Grille(mb);
         Bumpers(mb);
-        if (Coarse)
-            return;
-        DoorLines(mb);
+        if (!Coarse)
+            DoorLines(mb);
         Interior(mb);
     }
 

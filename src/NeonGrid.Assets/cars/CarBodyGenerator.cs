@@ -19,7 +19,8 @@ internal sealed partial class CarBodyGenerator(BodyProfile profile)
 
     /// <summary>
     /// Builds the version seen from far away: the body lofted through fewer stations (the arches in coarser steps),
-    /// and no interior, door lines or handles; the silhouette, the paint, the lamps and the kit's parts stay.
+    /// round lamps in fewer segments, no door lines or handles; the silhouette, the paint, the lamps, the dark
+    /// cabin behind the glass and the kit's parts stay.
     /// </summary>
     public bool Coarse { get; init; }
 

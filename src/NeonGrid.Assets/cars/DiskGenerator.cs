@@ -47,21 +47,23 @@ internal static class DiskGenerator
     /// </summary>
     private static Mesh BuildFar(DiskDesign d, float rl, float zs, Color32 face, Color32 lip, Color32 hub)
     {
-        const int segments = 10;
+        const int segments = 8;
         var mb = new MeshBuilder();
-        mb.Transform = AxleToZ;
-        var rim = new Vector2[] { new(-HalfDepth, rl), new(-HalfDepth, 1f), new(HalfDepth, 1f), new(HalfDepth, rl), new(-HalfDepth, rl) };
-        mb.Lathe(CarSlots.Single, rim, segments, span => span == 3 ? Darker(face) : lip, Vector3.Zero);
-        mb.Transform = Matrix4x4.Identity;
-        mb.Cylinder(CarSlots.Single, new Vector3(0, 0, -zs - 0.02f), new Vector3(0, 0, zs + 0.02f), HubRadius + 0.02f, HubRadius + 0.02f, 6, hub);
         Color32 tone = Mix(new Color32(18, 18, 20, 255), face, FaceCover(d, rl));
         foreach (float side in new[] { -1f, 1f })
         {
-            var ring = new Vector2[] { new(0, HubRadius), new(0, rl + 0.01f) };
+            // the lip, then the face from the rim in to the hub's centre (the barrel and the tread side stay hidden)
+            var lipRing = new Vector2[] { new(0, rl), new(0, 1f) };
+            var faceRing = new Vector2[] { new(0, 0f), new(0, HubRadius + 0.02f), new(0, rl + 0.01f) };
             if (side > 0)
-                Array.Reverse(ring);
+            {
+                Array.Reverse(lipRing);
+                Array.Reverse(faceRing);
+            }
+            mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * HalfDepth);
+            mb.Lathe(CarSlots.Single, lipRing, segments, _ => lip, Vector3.Zero);
             mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * (zs + SpokeThickness * 0.5f));
-            mb.Lathe(CarSlots.Single, ring, segments, _ => tone, Vector3.Zero);
+            mb.Lathe(CarSlots.Single, faceRing, segments, span => span == (side > 0 ? 1 : 0) ? hub : tone, Vector3.Zero);
         }
         mb.Transform = Matrix4x4.Identity;
         return mb.Build(DiskName(d.Id) + "_far", CarSlots.Single);

@@ -19,7 +19,7 @@ internal static class WheelParts
 
     /// <summary>
     /// The tyre mesh of a type: a rounded ring from the rim to the tread, axle along x; its coarse version (for
-    /// far away) turns in fewer segments with a squarer shoulder.
+    /// far away) turns in fewer segments, its walls and tread one band each.
     /// </summary>
     public static Mesh Tire(int type)
     {
@@ -35,9 +35,9 @@ internal static class WheelParts
         var mb = new MeshBuilder();
         mb.Lathe(CarSlots.Single, profile, 18, span => span is >= 2 and <= 4 ? Tread : Wall, Vector3.Zero);
         Mesh tire = mb.Build("Tire" + (type + 1), CarSlots.Single);
-        Vector2[] square = [profile[0], profile[1], profile[2], profile[5], profile[6], profile[7]];
+        Vector2[] square = [profile[0], profile[2], profile[5], profile[7]];
         var far = new MeshBuilder();
-        far.Lathe(CarSlots.Single, square, 10, span => span == 2 ? Tread : Wall, Vector3.Zero);
+        far.Lathe(CarSlots.Single, square, 10, span => span == 1 ? Tread : Wall, Vector3.Zero);
         tire.Coarse = far.Build("Tire" + (type + 1) + "_far", CarSlots.Single);
         return tire;
     }

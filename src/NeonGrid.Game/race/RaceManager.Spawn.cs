@@ -90,7 +90,7 @@ public sealed partial class RaceManager
     /// <summary>Equips a spawned car with the race kit's components and wires the driving model to the model's parts.</summary>
     /// <summary>
     /// Distance (through the chase camera's lens) from which a race car draws its coarse version: fewer wheel
-    /// segments, no cabin interior, a body lofted through fewer stations. Chosen from screenshots: beyond it the
+    /// segments, disks as plain faces, a body lofted through fewer stations. Chosen from screenshots: beyond it the
     /// switch cannot be told; the garage keeps every car at full detail.
     /// </summary>
     public const float CarCoarseDistance = 30f;
