@@ -61,6 +61,9 @@ public sealed partial class PlayerCamera : Behaviour
 
     public bool NitroEnabled;
 
+    /// <summary>False until the follow state has been put behind the car just found.</summary>
+    private bool settled;
+
     public void EnableNitro() => NitroEnabled = true;
 
     public void DisableNitro() => NitroEnabled = false;
@@ -99,6 +102,11 @@ public sealed partial class PlayerCamera : Behaviour
     {
         if (target is null)
             return;
+        if (!settled)
+        {
+            settled = true;
+            SettleBehind(target);
+        }
         RestoreChasePose();
 
         float dt = Time.DeltaTime;
@@ -155,7 +163,15 @@ public sealed partial class PlayerCamera : Behaviour
 
         target = player.Transform.Find("COG") ?? player.Transform.FindDeep("COG") ?? player.Transform;
         TargerCC = player.Transform.Root.GetComponent<Car_Controller>();
-        SettleBehind(target);
+        settled = false;
+    }
+
+    /// <summary>Follows this car from now on, starting from the resting chase view behind it.</summary>
+    public void Follow(Transform _target, Car_Controller? _driving)
+    {
+        target = _target;
+        TargerCC = _driving;
+        settled = false;
     }
 
     /// <summary>
