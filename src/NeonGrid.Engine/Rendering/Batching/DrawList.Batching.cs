@@ -11,9 +11,9 @@ internal sealed partial class DrawList
     /// Hands the mergeable slots of a renderer under a batching root to the batcher; returns the merged slots as
     /// bits. Meshes without normals are left alone: the unmerged path computes theirs.
     /// </summary>
-    private long Merge(MeshRenderer r, Mesh mesh, Material[] materials)
+    private long Merge(MeshRenderer r, RenderBatchRoot root, Mesh mesh, Material[] materials)
     {
-        if (mesh.Normals.Length != mesh.Vertices.Length || RenderBatchRoot.Of(r.Transform) is not RenderBatchRoot root)
+        if (mesh.Normals.Length != mesh.Vertices.Length)
             return 0L;
         long merged = 0L;
         bool haveMatrix = false;
