@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 
 namespace NeonGrid.Engine;
@@ -46,12 +45,9 @@ internal static unsafe class GpuTextures
         if (mipmaps)
         {
             // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up
-            int texels = MipChain.TotalTexels(t.Width, t.Height);
-            Color32[] chain = ArrayPool<Color32>.Shared.Rent(texels);
-            MipChain.Build(t.Pixels, t.Width, t.Height, chain);
-            fixed (Color32* pixels = chain)
-                u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, MipChain.LevelCount(t.Width, t.Height));
-            ArrayPool<Color32>.Shared.Return(chain);
+            using var chain = new UploadBuffer<Color32>(MipChain.TotalTexels(t.Width, t.Height));
+            MipChain.Build(t.Pixels, t.Width, t.Height, chain.Span);
+            u.Id = Rlgl.LoadTexture(chain.Pointer, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, MipChain.LevelCount(t.Width, t.Height));
         }
         else
         {
