@@ -86,7 +86,9 @@ public static class CityBuilder
             }
             if (b.VertexCount > 0)
             {
-                group.AddComponent<MeshFilter>().Mesh = b.ToMesh("Barriers_" + g.ToString(CultureInfo.InvariantCulture));
+                Mesh mesh = b.ToMesh("Barriers_" + g.ToString(CultureInfo.InvariantCulture));
+                mesh.ReleaseAfterUpload = true;
+                group.AddComponent<MeshFilter>().Mesh = mesh;
                 group.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
             }
             group.SetActive(activeTrack >= 0 && TrafficController.ActiveBlockGroups[activeTrack].Contains(g));

@@ -22,7 +22,7 @@ internal struct DrawItem
     public readonly bool IsBlended => Material.Blend is BlendMode.Transparent or BlendMode.Additive;
 
     public readonly int Triangles =>
-        Batch != null ? Batch.TriangleCount : Merged != null ? Merged.IndexCount / 3 : Mesh!.GetTriangles(SubMesh).Length / 3;
+        Batch != null ? Batch.TriangleCount : Merged != null ? Merged.IndexCount / 3 : Mesh!.IndexCount(SubMesh) / 3;
 }
 
 /// <summary>Opaque and cut-out draws: cut-outs after solids, then nearest first so hidden pixels are never shaded.</summary>

@@ -54,7 +54,7 @@ internal sealed partial class DrawList
     {
         Mesh? mesh = r.Mesh;
         Material[] materials = r.SharedMaterials;
-        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
+        if (mesh == null || materials.Length == 0 || mesh.VertexCount == 0)
             return;
         long merged = merging ? Merge(r, mesh, materials) : 0L;
         if (merged != 0L && AllMerged(merged, mesh, materials))
@@ -88,7 +88,7 @@ internal sealed partial class DrawList
         {
             Material? m = materials[i];
             int sub = Math.Min(i, subMeshes - 1);
-            if (m == null || mesh.GetTriangles(sub).Length == 0 || (i < 64 && (merged & (1L << i)) != 0))
+            if (m == null || mesh.IndexCount(sub) == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
             var item = new DrawItem
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace NeonGrid.Engine;
@@ -44,10 +45,14 @@ internal static unsafe class GpuTextures
         bool mipmaps = t.GenerateMipmaps && t.Width > 4 && t.Height > 4;
         if (mipmaps)
         {
-            // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up
-            using var chain = new UploadBuffer<Color32>(MipChain.TotalTexels(t.Width, t.Height));
-            MipChain.Build(t.Pixels, t.Width, t.Height, chain.Span);
-            u.Id = Rlgl.LoadTexture(chain.Pointer, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, MipChain.LevelCount(t.Width, t.Height));
+            // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up;
+            // pooled: the city's lamp and light pictures change and upload again while a race runs
+            int texels = MipChain.TotalTexels(t.Width, t.Height);
+            Color32[] chain = ArrayPool<Color32>.Shared.Rent(texels);
+            MipChain.Build(t.Pixels, t.Width, t.Height, chain);
+            fixed (Color32* pixels = chain)
+                u.Id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, MipChain.LevelCount(t.Width, t.Height));
+            ArrayPool<Color32>.Shared.Return(chain);
         }
         else
         {
