@@ -8,10 +8,11 @@ internal sealed unsafe class GpuProgram
 {
     private readonly Shader shader;
 
-    private GpuProgram(Shader shader, string name)
+    private GpuProgram(Shader shader, string name, int lights)
     {
         this.shader = shader;
         Name = name;
+        Lights = lights;
         Model = Loc("u_model");
         NormalMatrix = Loc("u_normalMatrix");
         ViewProj = Loc("u_viewProj");
@@ -30,7 +31,6 @@ internal sealed unsafe class GpuProgram
         Ambient = Loc("u_ambient");
         DirDir = Loc("u_dirDir");
         DirColor = Loc("u_dirColor");
-        LightCount = Loc("u_lightCount");
         LightPos = Loc("u_lightPos");
         LightColor = Loc("u_lightColor");
         LightDir = Loc("u_lightDir");
@@ -41,6 +41,9 @@ internal sealed unsafe class GpuProgram
     }
 
     public string Name { get; }
+
+    /// <summary>The point lights the program is compiled for (0: it takes none).</summary>
+    public int Lights { get; }
 
     public uint Id => shader.Id;
 
@@ -73,7 +76,6 @@ internal sealed unsafe class GpuProgram
     public int Ambient { get; }
     public int DirDir { get; }
     public int DirColor { get; }
-    public int LightCount { get; }
     public int LightPos { get; }
     public int LightColor { get; }
     public int LightDir { get; }
@@ -83,7 +85,7 @@ internal sealed unsafe class GpuProgram
     public int SkyGround { get; }
 
     /// <summary>Compiles a program; null (with a log line) when the driver rejects it.</summary>
-    public static GpuProgram? Create(string name, string vertex, string fragment)
+    public static GpuProgram? Create(string name, string vertex, string fragment, int lights = 0)
     {
         Shader s = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
@@ -91,7 +93,7 @@ internal sealed unsafe class GpuProgram
             Log.Error($"The {name} shader did not compile; that material kind draws with the fallback.");
             return null;
         }
-        return new GpuProgram(s, name);
+        return new GpuProgram(s, name, lights);
     }
 
     private int Loc(string uniform) => Raylib.GetShaderLocation(shader, uniform);

@@ -9,7 +9,8 @@ internal static partial class SceneRenderer
     {
         Material m = item.Material;
         ShaderKind kind = ShaderSelection.KindOf(m);
-        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
+        int lights = kind == ShaderKind.Lit ? ShaderSelection.LightsOf(item.LightMask) : 0;
+        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind), lights);
         if (program == null)
             return;
         // state first: a blend change flushes raylib's batch, which unbinds the current program
@@ -34,7 +35,7 @@ internal static partial class SceneRenderer
             program.CameraStamp = cameraStamp;
             program.LightMask = -1;
         }
-        if (program.LightCount >= 0 && program.LightMask != item.LightMask)
+        if (program.Lights > 0 && program.LightMask != item.LightMask)
         {
             SetLights(program, item.LightMask);
             program.LightMask = item.LightMask;
@@ -138,21 +139,24 @@ internal static partial class SceneRenderer
     private static readonly Vector4[] MaskedColor = new Vector4[RenderSettings.MaxPointLights];
     private static readonly Vector4[] MaskedDirection = new Vector4[RenderSettings.MaxPointLights];
 
-    /// <summary>Uploads only the lights that reach the object: each costs a full pass of shading per pixel.</summary>
+    /// <summary>
+    /// Uploads the lights that reach the object (the program is compiled for that many): each costs a full pass
+    /// of shading per pixel. The range goes up as its inverse, which the falloff multiplies by.
+    /// </summary>
     private static void SetLights(GpuProgram p, int mask)
     {
         LightSet lights = List.Lights;
         int n = 0;
-        for (int i = 0; i < lights.Count; i++)
+        for (int i = 0; i < lights.Count && n < p.Lights; i++)
         {
             if ((mask & (1 << i)) == 0)
                 continue;
-            MaskedPosition[n] = lights.PositionRange[i];
+            Vector4 positionRange = lights.PositionRange[i];
+            MaskedPosition[n] = positionRange with { W = 1f / positionRange.W };
             MaskedColor[n] = lights.ColorKind[i];
             MaskedDirection[n] = lights.DirectionCone[i];
             n++;
         }
-        GpuProgram.SetInt(p.LightCount, n);
         GpuProgram.SetVec4Array(p.LightPos, MaskedPosition, n);
         GpuProgram.SetVec4Array(p.LightColor, MaskedColor, n);
         GpuProgram.SetVec4Array(p.LightDir, MaskedDirection, n);
@@ -174,7 +178,7 @@ internal static partial class SceneRenderer
         BindTexture(p.EmissionMap, 1, emissionId);
         GpuProgram.SetColor(p.Color, m.Color);
         GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
-        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
+        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.ShininessOf(m), ShaderSelection.SpecularOf(m)));
         Engine.Color rim = ShaderSelection.RimColorOf(m);
         GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);

@@ -93,6 +93,24 @@ public sealed class RaceScreenTests
         Assert.Equal(["Race again", "Garage"], new[] { ui.ResultWindowLabels[5]!.Text, ui.ResultWindowLabels[6]!.Text }.Select(t => t[..1] + t[1..].ToLowerInvariant()));
     }
 
+    [Fact]
+    public void Every_line_of_the_results_shows_a_picture_the_player_their_own_driver()
+    {
+        RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
+        race.ForcedCompleteRace();
+        RectTransform rows = race.UIWrap!.ResultRowsRoot!;
+        Texture2D player = Resources.Load<Texture2D>(UIWrapController.PlayerPhotoPath)!;
+        var pictures = Enumerable.Range(0, rows.Transform.ChildCount)
+            .Select(i => rows.Transform.GetChild(i).Find("Image")!.GameObject.GetComponent<Image>()!)
+            .ToList();
+        Assert.Equal(4, pictures.Count);
+        Assert.All(pictures, p => Assert.NotNull(p.Sprite));
+        // no letter tile stands in for a missing picture
+        Assert.All(pictures, p => Assert.Null(p.Transform.Find("Initial")));
+        Assert.Single(pictures, p => ReferenceEquals(p.Sprite!.Texture, player));
+        Assert.Equal(4, pictures.Select(p => p.Sprite!.Texture).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(2, true, 1)]
     [InlineData(1, true, 1)]
