@@ -86,6 +86,13 @@ public sealed class Mesh
     /// <summary>Indices of a sub-mesh (three per triangle).</summary>
     public int IndexCount(int subMesh) => IsReadable ? subMeshes[subMesh].Length : releasedIndexCounts[subMesh];
 
+    /// <summary>
+    /// A cheaper stand-in with the same sub-meshes, drawn instead while the <see cref="RenderBatchRoot"/> above the
+    /// part is seen from far away (a rival's wheel with fewer segments, a body without its cabin); an empty mesh
+    /// leaves the part out there. Null: the part looks the same at every distance.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Rebuilt every frame (trails, ribbons): the renderer keeps a streaming buffer for it.</summary>
     public bool IsDynamic { get; set; }
 
@@ -168,9 +175,17 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// The mesh's triangles grouped into cells on the ground (see <see cref="MeshClusters.Apply"/>), so the renderer
+    /// can skip the cells out of view; null draws every sub-mesh whole. Any change of the positions or triangles
+    /// drops it, since its boxes would no longer fit.
+    /// </summary>
+    public MeshClusters? Clusters { get; internal set; }
+
     public void MarkChanged()
     {
         Version++;
+        Clusters = null;
         RecalculateBounds();
     }
 

@@ -12,9 +12,9 @@ internal sealed partial class DrawList
     /// bits. Meshes without normals are left alone: the unmerged path computes theirs; so are meshes that gave their
     /// arrays up after the upload, which a batch could not copy.
     /// </summary>
-    private long Merge(MeshRenderer r, Mesh mesh, Material[] materials)
+    private long Merge(MeshRenderer r, RenderBatchRoot root, Mesh mesh, Material[] materials)
     {
-        if (!mesh.IsReadable || !mesh.HasVertexNormals || RenderBatchRoot.Of(r.Transform) is not RenderBatchRoot root)
+        if (!mesh.IsReadable || !mesh.HasVertexNormals)
             return 0L;
         long merged = 0L;
         bool haveMatrix = false;
