@@ -29,11 +29,14 @@ internal enum ShaderFeatures
     /// <summary>The main picture is sampled; without it the colour is the material's times the vertex colours.</summary>
     Textured = 16,
 
+    /// <summary>The street lamps' light on the ground, looked up in a grid of lamps (see <see cref="StreetLampUniforms"/>).</summary>
+    StreetLamps = 32,
+
     /// <summary>The features the unlit program has.</summary>
-    UnlitMask = Cutout | Emission | Textured,
+    UnlitMask = Cutout | Emission | Textured | StreetLamps,
 
     /// <summary>One past every combination: the size of a table indexed by features.</summary>
-    Combinations = 32,
+    Combinations = 64,
 }
 
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
@@ -66,6 +69,8 @@ internal static class ShaderSelection
             f |= ShaderFeatures.Specular;
         if (kind == ShaderKind.Lit && RimOf(m) > 0f)
             f |= ShaderFeatures.Rim;
+        if (m.GetAnyTexture(StreetLampUniforms.Cells) != null)
+            f |= ShaderFeatures.StreetLamps;
         return f;
     }
 
