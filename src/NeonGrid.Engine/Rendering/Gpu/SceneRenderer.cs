@@ -147,7 +147,7 @@ internal static partial class SceneRenderer
             GameObject go = objects[i];
             if (go.IsDestroyed || (go.Scene != warmedScene && !go.ActiveInHierarchy))
                 continue;
-            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
+            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.VertexCount > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
             {
                 GpuMeshData.For(mesh);
                 if (mesh.Coarse is { Vertices.Length: > 0 } coarse)

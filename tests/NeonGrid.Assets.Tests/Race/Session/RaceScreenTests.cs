@@ -112,6 +112,21 @@ public sealed class RaceScreenTests
     }
 
     [Fact]
+    public void The_minimap_goes_with_the_hud_when_the_results_open()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        Camera minimap = race.UIWrap!.MinimapCamera!;
+        for (int i = 0; i < 60 * 20 && !RaceManager.instance!.raceStarted; i++)
+            World.StepFrames(1);
+        World.StepFrames(2);
+        Assert.True(minimap.Enabled);
+        race.ForcedCompleteRace();
+        World.StepFrames(2);
+        Assert.True(race.UIWrap.RaceResultPanel!.ActiveInHierarchy);
+        Assert.False(minimap.Enabled);
+    }
+
+    [Fact]
     public void Every_line_of_the_results_shows_a_picture_the_player_their_own_driver()
     {
         RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
