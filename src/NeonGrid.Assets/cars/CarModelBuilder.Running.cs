@@ -46,7 +46,10 @@ internal static partial class CarModelBuilder
             mb.Cylinder(CarSlots.Single, new Vector3(c.X + inward * 0.12f, c.Y, c.Z), new Vector3(inward * 0.25f, c.Y - 0.04f, c.Z), 0.02f, 0.02f, 4,
                 new Color32(40, 40, 44, 255), capA: false, capB: false);
         }
-        AddMesh(Child(root, "Suspensions"), mb.Build("Suspensions", CarSlots.Single), CarMaterials.Trim);
+        Mesh suspension = mb.Build("Suspensions", CarSlots.Single);
+        // under the body it cannot be seen from a distance
+        suspension.Coarse = new Mesh { Name = "Suspensions_far" };
+        AddMesh(Child(root, "Suspensions"), suspension, CarMaterials.Trim);
     }
 
     /// <summary>Four glow strips under the sills and nose and tail, and a wider glow plane behind the rear axle; off until fitted.</summary>
@@ -89,16 +92,22 @@ internal static partial class CarModelBuilder
         Child(audio, "Engine").Transform.LocalPosition = new Vector3(0, 0.6f, p.FrontAxleZ);
     }
 
-    /// <summary>A soft darkening right under the car, so it sits on any floor.</summary>
+    /// <summary>
+    /// A soft darkening right under the car, so it sits on any floor. The quad covers only the part of the
+    /// square picture that darkens anything: a blended pixel costs as much clear as dark.
+    /// </summary>
     private static void ContactShadow(GameObject root, BodyProfile p)
     {
         GameObject shadow = Child(root, "shadow");
         shadow.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
         float size = CarTextures.ShadowPlaneSize * 0.92f;
+        Texture2D picture = CarTextures.Shadow(p, size, 0f, false, "contact_shadow");
+        (Vector2 uvMin, Vector2 uvMax) = CarTextures.DarkenedPart(picture);
+        Vector2 min = (uvMin - new Vector2(0.5f)) * size, max = (uvMax - new Vector2(0.5f)) * size;
         var mb = new MeshBuilder();
-        float h = size * 0.5f;
-        mb.Quad(CarSlots.Single, new Vector3(-h, 0, -h), new Vector3(h, 0, -h), new Vector3(h, 0, h), new Vector3(-h, 0, h), new Color32(255, 255, 255, 255), Vector3.UnitY);
-        AddMesh(shadow, mb.Build("shadow", CarSlots.Single), CarMaterials.Shadow(CarTextures.Shadow(p, size, 0f, false, "contact_shadow"), 0.45f));
+        mb.Quad(CarSlots.Single, new Vector3(min.X, 0, min.Y), new Vector3(max.X, 0, min.Y), new Vector3(max.X, 0, max.Y), new Vector3(min.X, 0, max.Y),
+            new Color32(255, 255, 255, 255), Vector3.UnitY, uvMin, uvMax);
+        AddMesh(shadow, mb.Build("shadow", CarSlots.Single), CarMaterials.Shadow(picture, 0.45f));
     }
 
     private static void Driver(GameObject body, BodyProfile p, CarBodyGenerator gen)

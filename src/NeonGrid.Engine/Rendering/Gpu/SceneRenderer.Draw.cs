@@ -57,10 +57,52 @@ internal static partial class SceneRenderer
         GpuMeshData data = GpuMeshData.For(item.Mesh!);
         if (item.SubMesh >= data.SubMeshes.Length)
             return;
+        if (item.Cells != 0UL)
+        {
+            DrawCells(data.SubMeshes[item.SubMesh], item.Mesh!.Clusters!.CellsOf(item.SubMesh), item.Cells);
+            return;
+        }
         foreach (GpuGeometry g in data.SubMeshes[item.SubMesh])
         {
             g.Draw();
             RenderStats.CountDraw(g.IndexCount / 3);
+        }
+    }
+
+    /// <summary>One call per run of neighbouring visible cells (cells are stored one after another in the buffer).</summary>
+    private static void DrawCells(GpuGeometry[] chunks, ReadOnlySpan<MeshClusters.Cell> cells, ulong visible)
+    {
+        int c = 0;
+        while (c < cells.Length)
+        {
+            if ((visible & (1UL << c)) == 0)
+            {
+                c++;
+                continue;
+            }
+            int first = cells[c].FirstTriangle, end = first;
+            while (c < cells.Length && (visible & (1UL << c)) != 0)
+                end = cells[c].FirstTriangle + cells[c++].TriangleCount;
+            DrawTriangleRange(chunks, first, end);
+        }
+    }
+
+    /// <summary>Triangles [first, end) of a sub-mesh, which the upload may have split over several vertex arrays.</summary>
+    private static void DrawTriangleRange(GpuGeometry[] chunks, int first, int end)
+    {
+        int chunkStart = 0;
+        foreach (GpuGeometry g in chunks)
+        {
+            int chunkEnd = chunkStart + g.IndexCount / 3;
+            int from = Math.Max(first, chunkStart), to = Math.Min(end, chunkEnd);
+            if (from < to)
+            {
+                g.Draw((from - chunkStart) * 3, (to - from) * 3);
+                RenderStats.CountDraw(to - from);
+            }
+            chunkStart = chunkEnd;
+            if (chunkStart >= end)
+                break;
         }
     }
 
@@ -168,6 +210,7 @@ internal static partial class SceneRenderer
         bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
         uint mainId = p.MainTex >= 0 ? GpuTextures.IdOf(m.GetAnyTexture("_MainTex")) : 0;
         uint emissionId = p.EmissionMap >= 0 ? GpuTextures.IdOf(emission ? m.GetAnyTexture("_EmissionMap") : null) : 0;
+        uint lampCellsId = p.LampCells >= 0 ? GpuTextures.IdOf(m.GetAnyTexture(StreetLampUniforms.Cells)) : 0;
         BindTexture(p.MainTex, 0, mainId);
         if (kind == ShaderKind.Additive)
         {
@@ -182,6 +225,18 @@ internal static partial class SceneRenderer
         Engine.Color rim = ShaderSelection.RimColorOf(m);
         GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
+        if (p.LampCells >= 0)
+            SetStreetLampUniforms(p, m, lampCellsId);
+    }
+
+    private static void SetStreetLampUniforms(GpuProgram p, Material m, uint cellsId)
+    {
+        BindTexture(p.LampCells, 2, cellsId);
+        GpuProgram.SetVec4(p.LampGrid, m.GetVector(StreetLampUniforms.Grid));
+        GpuProgram.SetVec4(p.LampPool, m.GetVector(StreetLampUniforms.Pool));
+        GpuProgram.SetVec4(p.LampStreak, m.GetVector(StreetLampUniforms.Streak));
+        GpuProgram.SetVec4(p.LampWideStreak, m.GetVector(StreetLampUniforms.WideStreak));
+        GpuProgram.SetVec4(p.LampStreakSize, m.GetVector(StreetLampUniforms.StreakSize));
     }
 
     private static void BindTexture(int location, int slot, uint id)
