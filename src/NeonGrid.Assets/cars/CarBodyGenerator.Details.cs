@@ -18,9 +18,13 @@ internal sealed partial class CarBodyGenerator
         TailLamps(mb);
         Grille(mb);
         Bumpers(mb);
-        DoorLines(mb);
+        if (!Coarse)
+            DoorLines(mb);
         Interior(mb);
     }
+
+    /// <summary>Segments round a round lamp: its bezel is a speck from far away.</summary>
+    private int LampSegments => Coarse ? 6 : 12;
 
     private float FaceTop(float z) => p.Top(z) - 0.035f;
 
@@ -103,8 +107,8 @@ internal sealed partial class CarBodyGenerator
         {
             var c = new Vector3(s * right.X, right.Y, right.Z);
             var f = new Vector3(0, 0, facing);
-            mb.Cylinder(CarSlots.Chrome, c - f * 0.02f, c + f * 0.012f, radius + 0.014f, radius + 0.012f, 12, ChromeTone, capA: false, capB: false);
-            mb.Cylinder(lensSlot, c - f * 0.02f, c + f * 0.016f, radius, radius, 12, White, capA: false);
+            mb.Cylinder(CarSlots.Chrome, c - f * 0.02f, c + f * 0.012f, radius + 0.014f, radius + 0.012f, LampSegments, ChromeTone, capA: false, capB: false);
+            mb.Cylinder(lensSlot, c - f * 0.02f, c + f * 0.016f, radius, radius, LampSegments, White, capA: false);
             if (flareIndex >= 0)
                 FlarePoints[flareIndex + (s < 0 ? 0 : 1)] = c + f * 0.04f;
         }

@@ -17,6 +17,13 @@ internal sealed partial class CarBodyGenerator(BodyProfile profile)
 
     private readonly BodyProfile p = profile;
 
+    /// <summary>
+    /// Builds the version seen from far away: the body lofted through fewer stations (the arches in coarser steps),
+    /// round lamps in fewer segments, no door lines or handles; the silhouette, the paint, the lamps, the dark
+    /// cabin behind the glass and the kit's parts stay.
+    /// </summary>
+    public bool Coarse { get; init; }
+
     private CarDesign D => p.Design;
 
     /// <summary>The painted body and the kit's black plastic parts.</summary>
@@ -60,12 +67,14 @@ internal sealed partial class CarBodyGenerator(BodyProfile profile)
     private float[] Stations()
     {
         var zs = new List<float> { p.TailZ, p.TailZ + 0.05f, p.NoseZ - 0.05f, p.NoseZ, D.CowlZ, D.RearBaseZ };
-        for (float z = p.TailZ + 0.2f; z < p.NoseZ - 0.1f; z += 0.24f)
+        float spacing = Coarse ? 0.6f : 0.24f;
+        int archSteps = Coarse ? 4 : 8;
+        for (float z = p.TailZ + 0.2f; z < p.NoseZ - 0.1f; z += spacing)
             zs.Add(z);
         foreach (float axle in new[] { p.FrontAxleZ, p.RearAxleZ })
         {
-            for (int k = 0; k <= 8; k++)
-                zs.Add(axle + p.ArchRadius * MathF.Cos(MathF.PI * k / 8f) * 0.999f);
+            for (int k = 0; k <= archSteps; k++)
+                zs.Add(axle + p.ArchRadius * MathF.Cos(MathF.PI * k / archSteps) * 0.999f);
             zs.Add(axle + p.ArchRadius + 0.03f);
             zs.Add(axle - p.ArchRadius - 0.03f);
         }

@@ -46,7 +46,10 @@ internal static partial class CarModelBuilder
             mb.Cylinder(CarSlots.Single, new Vector3(c.X + inward * 0.12f, c.Y, c.Z), new Vector3(inward * 0.25f, c.Y - 0.04f, c.Z), 0.02f, 0.02f, 4,
                 new Color32(40, 40, 44, 255), capA: false, capB: false);
         }
-        AddMesh(Child(root, "Suspensions"), mb.Build("Suspensions", CarSlots.Single), CarMaterials.Trim);
+        Mesh suspension = mb.Build("Suspensions", CarSlots.Single);
+        // under the body it cannot be seen from a distance
+        suspension.Coarse = new Mesh { Name = "Suspensions_far" };
+        AddMesh(Child(root, "Suspensions"), suspension, CarMaterials.Trim);
     }
 
     /// <summary>Four glow strips under the sills and nose and tail, and a wider glow plane behind the rear axle; off until fitted.</summary>

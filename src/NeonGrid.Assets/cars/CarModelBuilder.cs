@@ -42,17 +42,22 @@ internal static partial class CarModelBuilder
             GameObject kitNode = Child(body, kitName);
             kitNode.SetActive(kit == 0);
             var gen = new CarBodyGenerator(profile);
+            var far = new CarBodyGenerator(profile) { Coarse = true };
+            // the body puts the cabin's glass into the details' slots, so each version keeps a builder of its own
             var mb = new MeshBuilder();
-            gen.BuildBody(mb);
+            var farMb = new MeshBuilder();
             RearLightNodes.Placement lights = RearLightNodes.For(design.Name, kit);
             GameObject bodyNode = Child(kitNode, kit == 0 ? "body" : kitName + "_body");
-            AddMesh(bodyNode, mb.Build(kitName + "_body", CarSlots.Paint, CarSlots.KitTrim), paint, CarMaterials.Trim);
+            gen.BuildBody(mb);
+            far.BuildBody(farMb);
+            AddMesh(bodyNode, WithCoarse(mb, farMb, kitName + "_body", CarSlots.Paint, CarSlots.KitTrim), paint, CarMaterials.Trim);
             if (lights.PerKit || kit == 0)
             {
                 gen.BuildDetails(mb);
+                far.BuildDetails(farMb);
                 int[] order = CarSlots.DetailsOrder(lights.Slot);
                 GameObject details = Child(lights.PerKit ? kitNode : body, lights.Node);
-                AddMesh(details, mb.Build(lights.Node, order), order.Select(s => DetailMaterial(s, rearGlass)).ToArray());
+                AddMesh(details, WithCoarse(mb, farMb, lights.Node, order), order.Select(s => DetailMaterial(s, rearGlass)).ToArray());
                 if (kit == 0)
                     sharedDetails = gen;
             }
@@ -68,6 +73,14 @@ internal static partial class CarModelBuilder
         PhysicsNodes(root, standard);
         ContactShadow(root, standard);
         return root;
+    }
+
+    /// <summary>The slots of the full builder as a mesh, the same slots of the far one as its coarse version.</summary>
+    private static Mesh WithCoarse(MeshBuilder full, MeshBuilder far, string name, params int[] order)
+    {
+        Mesh mesh = full.Build(name, order);
+        mesh.Coarse = far.Build(name + "_far", order);
+        return mesh;
     }
 
     private static Material DetailMaterial(int slot, Material rearGlass) => slot switch

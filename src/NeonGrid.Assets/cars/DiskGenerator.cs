@@ -36,8 +36,53 @@ internal static class DiskGenerator
             else
                 Spokes(mb, d, z, side, rl, face);
         }
-        return mb.Build(DiskName(d.Id), CarSlots.Single);
+        Mesh disk = mb.Build(DiskName(d.Id), CarSlots.Single);
+        disk.Coarse = BuildFar(d, rl, zs, face, lip, hub);
+        return disk;
     }
+
+    /// <summary>
+    /// The disk seen from far away, where its spokes blur into one tone: the rim in fewer segments, and on each
+    /// side a plain ring in the face's colour darkened by as much of the face as the openings take.
+    /// </summary>
+    private static Mesh BuildFar(DiskDesign d, float rl, float zs, Color32 face, Color32 lip, Color32 hub)
+    {
+        const int segments = 8;
+        var mb = new MeshBuilder();
+        Color32 tone = Mix(new Color32(18, 18, 20, 255), face, FaceCover(d, rl));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // the lip, then the face from the rim in to the hub's centre (the barrel and the tread side stay hidden)
+            var lipRing = new Vector2[] { new(0, rl), new(0, 1f) };
+            var faceRing = new Vector2[] { new(0, 0f), new(0, HubRadius + 0.02f), new(0, rl + 0.01f) };
+            if (side > 0)
+            {
+                Array.Reverse(lipRing);
+                Array.Reverse(faceRing);
+            }
+            mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * HalfDepth);
+            mb.Lathe(CarSlots.Single, lipRing, segments, _ => lip, Vector3.Zero);
+            mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * (zs + SpokeThickness * 0.5f));
+            mb.Lathe(CarSlots.Single, faceRing, segments, span => span == (side > 0 ? 1 : 0) ? hub : tone, Vector3.Zero);
+        }
+        mb.Transform = Matrix4x4.Identity;
+        return mb.Build(DiskName(d.Id) + "_far", CarSlots.Single);
+    }
+
+    /// <summary>The share of the face between hub and rim that is metal rather than opening (0 … 1).</summary>
+    internal static float FaceCover(DiskDesign d, float rl)
+    {
+        float ring = MathF.PI * (rl * rl - HubRadius * HubRadius);
+        if (d.Style == SpokeStyle.Stamped)
+            return Math.Clamp(1f - d.Count * MathF.PI * 0.13f * 0.1f / ring, 0f, 1f);
+        float hubWidth = d.Style == SpokeStyle.Split ? d.HubWidth * 0.5f : d.HubWidth;
+        int bars = d.Style is SpokeStyle.Split or SpokeStyle.Mesh ? 2 : 1;
+        float spoke = (rl - HubRadius) * (hubWidth + d.RimWidth) * 0.5f;
+        return Math.Clamp(d.Count * bars * spoke / ring, 0f, 1f);
+    }
+
+    private static Color32 Mix(Color32 a, Color32 b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
     /// <summary>"Disk07" for 7, "Disk12" for 12.</summary>
     public static string DiskName(int id) => id < 10 ? "Disk0" + id : "Disk" + id;

@@ -17,7 +17,10 @@ internal static class WheelParts
     private static readonly Color32 Tread = new(26, 26, 28, 255);
     private static readonly Color32 Wall = new(40, 40, 44, 255);
 
-    /// <summary>The tyre mesh of a type: a rounded ring from the rim to the tread, axle along x.</summary>
+    /// <summary>
+    /// The tyre mesh of a type: a rounded ring from the rim to the tread, axle along x; its coarse version (for
+    /// far away) turns in fewer segments, its walls and tread one band each.
+    /// </summary>
     public static Mesh Tire(int type)
     {
         float outer = BodyProfile.TyreRadius / TireNodeScale;
@@ -31,7 +34,12 @@ internal static class WheelParts
         };
         var mb = new MeshBuilder();
         mb.Lathe(CarSlots.Single, profile, 18, span => span is >= 2 and <= 4 ? Tread : Wall, Vector3.Zero);
-        return mb.Build("Tire" + (type + 1), CarSlots.Single);
+        Mesh tire = mb.Build("Tire" + (type + 1), CarSlots.Single);
+        Vector2[] square = [profile[0], profile[2], profile[5], profile[7]];
+        var far = new MeshBuilder();
+        far.Lathe(CarSlots.Single, square, 10, span => span == 1 ? Tread : Wall, Vector3.Zero);
+        tire.Coarse = far.Build("Tire" + (type + 1) + "_far", CarSlots.Single);
+        return tire;
     }
 
     /// <summary>
@@ -47,7 +55,13 @@ internal static class WheelParts
         float ang = MathF.PI * 0.5f + 0.6f;
         var c = new Vector3(0f, 0.185f * MathF.Sin(ang), 0.185f * MathF.Cos(ang));
         Quaternion q = Quat.AngleAxis(-(ang - MathF.PI * 0.5f) * 180f / MathF.PI, Vector3.UnitX);
-        mb.Box(CarSlots.Single, c, new Vector3(0.045f, 0.055f, 0.085f), new Color32(210, 32, 36, 255), q);
-        return mb.Build("Brake", CarSlots.Single);
+        var caliper = new Color32(210, 32, 36, 255);
+        mb.Box(CarSlots.Single, c, new Vector3(0.045f, 0.055f, 0.085f), caliper, q);
+        Mesh brake = mb.Build("Brake", CarSlots.Single);
+        // from far away the disk's faces hide the rotor: the caliper alone is left
+        var far = new MeshBuilder();
+        far.Box(CarSlots.Single, c, new Vector3(0.045f, 0.055f, 0.085f), caliper, q);
+        brake.Coarse = far.Build("Brake_far", CarSlots.Single);
+        return brake;
     }
 }

@@ -18,6 +18,12 @@ internal sealed class CityAreas
     /// <summary>Side of a detail cell: small enough that the cells beyond the fog or behind the camera drop out.</summary>
     public const float DetailCellSize = AreaSize / 3f;
 
+    /// <summary>
+    /// Side of the cells an area's mesh is sorted into: the renderer sends only the cells in view, so an area
+    /// half behind the camera costs half, yet the whole area still takes one buffer per material.
+    /// </summary>
+    public const float AreaCellSize = AreaSize / 6f;
+
     private readonly Dictionary<(int, int), MeshBuilder> builders = new();
     private readonly Dictionary<(int, int), MeshBuilder> details = new();
 
@@ -65,12 +71,16 @@ internal sealed class CityAreas
         foreach ((string name, Mesh mesh) in Meshes(builders, "Area"))
         {
             ShadeFacades(mesh);
+            MeshClusters.Apply(mesh, AreaCellSize);
             MeshRenderer r = Spawn(parent, name, mesh, slots);
             r.FarMaterials = far[..r.SharedMaterials.Length];
             r.FarDistance = fogEnd;
         }
         foreach ((string name, Mesh mesh) in Meshes(details, "Detail"))
+        {
+            MeshClusters.Apply(mesh, DetailCellSize / 2f);
             Spawn(parent, name, mesh, slots).CullDistance = fogEnd;
+        }
     }
 
     private static IEnumerable<(string Name, Mesh Mesh)> Meshes(Dictionary<(int, int), MeshBuilder> cells, string kind)
@@ -86,6 +96,8 @@ internal sealed class CityAreas
 
     private static MeshRenderer Spawn(Transform parent, string name, Mesh mesh, Material[] slots)
     {
+        // nothing reads an area's arrays once it is built (its colliders are boxes of their own)
+        mesh.ReleaseAfterUpload = true;
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().Mesh = mesh;

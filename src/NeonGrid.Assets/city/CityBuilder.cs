@@ -86,7 +86,11 @@ public static class CityBuilder
             }
             if (b.VertexCount > 0)
             {
-                group.AddComponent<MeshFilter>().Mesh = b.ToMesh("Barriers_" + g.ToString(CultureInfo.InvariantCulture));
+                Mesh mesh = b.ToMesh("Barriers_" + g.ToString(CultureInfo.InvariantCulture));
+                // a group's barriers stand across the whole city: only the ones in view are sent
+                MeshClusters.Apply(mesh, CityAreas.AreaCellSize);
+                mesh.ReleaseAfterUpload = true;
+                group.AddComponent<MeshFilter>().Mesh = mesh;
                 group.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
             }
             group.SetActive(activeTrack >= 0 && TrafficController.ActiveBlockGroups[activeTrack].Contains(g));

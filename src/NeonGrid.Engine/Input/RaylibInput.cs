@@ -23,6 +23,16 @@ public sealed class RaylibInput : IInputBackend
     {
         for (int i = 1; i < KeyMap.Length; i++)
             frame.Keys[i] = KeyMap[i] != KeyboardKey.Null && Raylib.IsKeyDown(KeyMap[i]);
+        // a tap quicker than the frame (a slow frame, a key sent by a tool) is down and up again before the poll
+        // and reads as up: the library's queue of this frame's presses still holds it, so it counts for one frame
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            for (int i = 1; i < KeyMap.Length; i++)
+            {
+                if ((int)KeyMap[i] == pressed)
+                    frame.Keys[i] = true;
+            }
+        }
 
         // the window size the host read this frame (the library's own lags behind a switch to borderless fullscreen)
         int height = Screen.Height;

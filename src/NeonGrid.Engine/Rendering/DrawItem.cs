@@ -18,11 +18,28 @@ internal struct DrawItem
     public int SortingOrder;
     /// <summary>Bit i set: the camera's light i reaches what is drawn.</summary>
     public int LightMask;
+    /// <summary>Bit i set: cell i of the mesh's <see cref="Engine.Mesh.Clusters"/> is drawn; 0 draws the whole sub-mesh.</summary>
+    public ulong Cells;
 
     public readonly bool IsBlended => Material.Blend is BlendMode.Transparent or BlendMode.Additive;
 
     public readonly int Triangles =>
-        Batch != null ? Batch.TriangleCount : Merged != null ? Merged.IndexCount / 3 : Mesh!.GetTriangles(SubMesh).Length / 3;
+        Batch != null ? Batch.TriangleCount
+        : Merged != null ? Merged.IndexCount / 3
+        : Cells != 0 ? CellTriangles()
+        : Mesh!.IndexCount(SubMesh) / 3;
+
+    private readonly int CellTriangles()
+    {
+        ReadOnlySpan<MeshClusters.Cell> cells = Mesh!.Clusters!.CellsOf(SubMesh);
+        int n = 0;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            if ((Cells & (1UL << i)) != 0)
+                n += cells[i].TriangleCount;
+        }
+        return n;
+    }
 }
 
 /// <summary>Opaque and cut-out draws: cut-outs after solids, then nearest first so hidden pixels are never shaded.</summary>

@@ -35,6 +35,9 @@ internal sealed partial class DrawList
 
         Lights.Select(eye, frustum, mask);
         bool merging = RenderBatchRoot.AnyLive;
+        // the main view alone picks the cars' detail, so a second view (the map) does not rebuild them each frame
+        if (merging && camera == Camera.Main)
+            RenderBatchRoot.ChooseDetail(camera);
         Batcher.Begin(frame);
         foreach (Renderer r in Renderer.Active)
         {
@@ -54,9 +57,14 @@ internal sealed partial class DrawList
     {
         Mesh? mesh = r.Mesh;
         Material[] materials = r.SharedMaterials;
-        if (mesh == null || materials.Length == 0 || mesh.Vertices.Length == 0)
+        if (mesh == null || materials.Length == 0)
             return;
-        long merged = merging ? Merge(r, mesh, materials) : 0L;
+        RenderBatchRoot? root = merging ? RenderBatchRoot.Of(r.Transform) : null;
+        if (root is { IsCoarse: true } && mesh.Coarse is Mesh coarse)
+            mesh = coarse;
+        if (mesh.VertexCount == 0)
+            return;
+        long merged = root != null ? Merge(r, root, mesh, materials) : 0L;
         if (merged != 0L && AllMerged(merged, mesh, materials))
             return;
         if ((mask & (1 << r.GameObject.Layer)) == 0)
@@ -82,14 +90,21 @@ internal sealed partial class DrawList
         float distance = Vector3.Distance(eye, bounds.Center);
         int lightMask = Lights.MaskFor(bounds);
         int subMeshes = mesh.SubMeshCount;
+        MeshClusters? clusters = mesh.Clusters;
         // slot i draws sub-mesh i; extra materials draw the last sub-mesh again (an overlay pass)
         int slots = Math.Max(subMeshes, materials.Length);
         for (int i = 0; i < slots && i < materials.Length; i++)
         {
             Material? m = materials[i];
             int sub = Math.Min(i, subMeshes - 1);
-            if (m == null || mesh.GetTriangles(sub).Length == 0 || (i < 64 && (merged & (1L << i)) != 0))
+            if (m == null || mesh.IndexCount(sub) == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
+            ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, r.CullDistance);
+            if (clusters != null && cells == 0UL)
+            {
+                RenderStats.CountCulled();
+                continue;
+            }
             var item = new DrawItem
             {
                 Mesh = mesh,
@@ -100,9 +115,27 @@ internal sealed partial class DrawList
                 Queue = m.RenderQueue,
                 SortingOrder = r.SortingOrder,
                 LightMask = lightMask,
+                Cells = cells,
             };
             (item.IsBlended ? Transparent : Opaque).Add(item);
         }
+    }
+
+    /// <summary>
+    /// The cells of a clustered sub-mesh worth sending: in the view volume and, with a culling distance, no
+    /// farther than it. A mesh of one cell still answers with its bit, so 0 means nothing to draw.
+    /// </summary>
+    internal static ulong VisibleCells(ReadOnlySpan<MeshClusters.Cell> cells, in Matrix4x4 world, Vector3 eye, in Frustum frustum, float cullDistance)
+    {
+        ulong mask = 0UL;
+        for (int c = 0; c < cells.Length; c++)
+        {
+            Bounds box = CameraMath.TransformBounds(cells[c].Bounds, world);
+            if (!frustum.Intersects(box) || (cullDistance > 0f && NearestDistance(eye, box) > cullDistance))
+                continue;
+            mask |= 1UL << c;
+        }
+        return mask;
     }
 
     /// <summary>Distance from a point to the nearest point of a box (0 inside it).</summary>

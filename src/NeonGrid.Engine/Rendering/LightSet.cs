@@ -12,8 +12,14 @@ internal sealed class LightSet
     public readonly Vector4[] PositionRange = new Vector4[RenderSettings.MaxPointLights];
     /// <summary>rgb colour x intensity, w 1 for spot.</summary>
     public readonly Vector4[] ColorKind = new Vector4[RenderSettings.MaxPointLights];
-    /// <summary>xyz direction, w cosine of the half cone (spot).</summary>
+    /// <summary>xyz direction, w cosine of the half cone (spot; <see cref="PointCone"/> for a point light).</summary>
     public readonly Vector4[] DirectionCone = new Vector4[RenderSettings.MaxPointLights];
+    /// <summary>
+    /// The cone of a point light: far enough below every cosine that the spot falloff's smooth edge ends before
+    /// -1, so it is exactly 1 in every direction and the shader needs no branch between the kinds.
+    /// </summary>
+    public const float PointCone = -3f;
+
     private readonly float[] scores = new float[RenderSettings.MaxPointLights];
 
     public int Count { get; private set; }
@@ -86,7 +92,7 @@ internal sealed class LightSet
         PositionRange[i] = new Vector4(p, Math.Max(0.01f, light.Range));
         bool spot = light.Type == LightType.Spot;
         ColorKind[i] = new Vector4(rgb, spot ? 1f : 0f);
-        DirectionCone[i] = new Vector4(light.Direction, spot ? MathF.Cos(light.SpotAngle * MathF.PI / 360f) : -1f);
+        DirectionCone[i] = new Vector4(light.Direction, spot ? MathF.Cos(light.SpotAngle * MathF.PI / 360f) : PointCone);
         if (Count < max)
             Count++;
     }

@@ -26,11 +26,17 @@ internal enum ShaderFeatures
     /// <summary>An emission map added on top.</summary>
     Emission = 8,
 
+    /// <summary>The main picture is sampled; without it the colour is the material's times the vertex colours.</summary>
+    Textured = 16,
+
+    /// <summary>The street lamps' light on the ground, looked up in a grid of lamps (see <see cref="StreetLampUniforms"/>).</summary>
+    StreetLamps = 32,
+
     /// <summary>The features the unlit program has.</summary>
-    UnlitMask = Cutout | Emission,
+    UnlitMask = Cutout | Emission | Textured | StreetLamps,
 
     /// <summary>One past every combination: the size of a table indexed by features.</summary>
-    Combinations = 16,
+    Combinations = 64,
 }
 
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
@@ -46,14 +52,15 @@ internal static class ShaderSelection
     }
 
     /// <summary>
-    /// The parts of its program a material needs: any part it leaves out would only add zero to its colour (no
-    /// highlight strength, no rim strength, no emission keyword, no cut-off), so leaving it out changes no pixel.
+    /// The parts of its program a material needs: any part it leaves out would only add zero to its colour or
+    /// multiply it by one (no highlight strength, no rim strength, no emission keyword, no cut-off, no picture:
+    /// the white one stands in), so leaving it out changes no pixel.
     /// </summary>
     public static ShaderFeatures FeaturesOf(Material m, ShaderKind kind)
     {
         if (kind == ShaderKind.Additive)
             return ShaderFeatures.None;
-        ShaderFeatures f = ShaderFeatures.None;
+        ShaderFeatures f = m.GetAnyTexture("_MainTex") != null ? ShaderFeatures.Textured : ShaderFeatures.None;
         if (CutoffOf(m) >= 0f)
             f |= ShaderFeatures.Cutout;
         if (m.IsKeywordEnabled("_EMISSION"))
@@ -62,6 +69,8 @@ internal static class ShaderSelection
             f |= ShaderFeatures.Specular;
         if (kind == ShaderKind.Lit && RimOf(m) > 0f)
             f |= ShaderFeatures.Rim;
+        if (m.GetAnyTexture(StreetLampUniforms.Cells) != null)
+            f |= ShaderFeatures.StreetLamps;
         return f;
     }
 
@@ -73,6 +82,12 @@ internal static class ShaderSelection
 
     /// <summary>Gloss 0..1: dull plastic to mirror-like.</summary>
     public static float GlossOf(Material m) => m.GetFloat("_Glossiness", IsGlossyPaint(m) ? 0.85f : 0.25f);
+
+    /// <summary>The highlight's exponent: 2 for dull plastic to 2,048 for a mirror.</summary>
+    public static float ShininessOf(Material m) => MathF.Pow(2f, 10f * GlossOf(m) + 1f);
+
+    /// <summary>Point lights a draw is lit by: the lights of its mask, which are the ones that reach its bounds.</summary>
+    public static int LightsOf(int lightMask) => System.Numerics.BitOperations.PopCount((uint)lightMask);
 
     /// <summary>Highlight strength: glossy paint shines, other materials only when they ask for gloss (matte walls cost less).</summary>
     public static float SpecularOf(Material m) => m.GetFloat("_Specular", IsGlossyPaint(m) ? 1.2f : m.HasProperty("_Glossiness") ? 0.6f : 0f);

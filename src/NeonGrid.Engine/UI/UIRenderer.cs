@@ -145,18 +145,11 @@ public static class UIRenderer
         {
             // the mask's own graphic draws unclipped; everything below it is cut to its box
             Rect box = mask.RectTransform.WorldRect;
-            clip = clipped ? Intersect(clip, box) : box;
+            clip = clipped ? Rect.Intersect(clip, box) : box;
             clipped = true;
         }
         for (int i = 0; i < t.ChildCount; i++)
             Walk(t.GetChild(i), scale, alpha, blocks, clipped, clip);
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
-        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
-        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 }
 

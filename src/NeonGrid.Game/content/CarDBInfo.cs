@@ -8,8 +8,11 @@ public sealed class CarDBInfo
     /// <summary>Unique catalogue name; also the name of the car's model resource.</summary>
     public string Name;
 
-    /// <summary>Always <see cref="CarClassEnum.HotHatch"/>.</summary>
+    /// <summary>Always <see cref="CarClassEnum.HotHatch"/>: the class the races, their records and the race tuning go by.</summary>
     public CarClassEnum Class;
+
+    /// <summary>The class the garage names the car by (<see cref="ShownClassOf"/>); races never read it.</summary>
+    public CarClassEnum ShownClass;
 
     public CarSoundType SoundType;
 
@@ -41,6 +44,7 @@ public sealed class CarDBInfo
     {
         Name = _name;
         Class = CarClassEnum.HotHatch;
+        ShownClass = ShownClassOf(_start_level, _sound_type);
         SoundType = _sound_type;
         DLCInfo = _dlc;
         StartLevel = _start_level;
@@ -52,4 +56,17 @@ public sealed class CarDBInfo
         SuspLimits = _susp_limits;
         WheelData = _wheel_data;
     }
+
+    /// <summary>
+    /// What kind of car it is to a player: the big-engined cars are muscle cars, the exotic engines and the top
+    /// level supercars, the rest sports cars from level 6 and hot hatches below.
+    /// </summary>
+    public static CarClassEnum ShownClassOf(int _start_level, CarSoundType _sound_type) => _sound_type switch
+    {
+        CarSoundType.Muscle => CarClassEnum.Musclecars,
+        CarSoundType.Exotic => CarClassEnum.Supercars,
+        _ when _start_level >= 10 => CarClassEnum.Supercars,
+        _ when _start_level >= 6 => CarClassEnum.Sportcars,
+        _ => CarClassEnum.HotHatch,
+    };
 }

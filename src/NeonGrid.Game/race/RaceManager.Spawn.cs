@@ -88,8 +88,17 @@ public sealed partial class RaceManager
     }
 
     /// <summary>Equips a spawned car with the race kit's components and wires the driving model to the model's parts.</summary>
+    /// <summary>
+    /// Distance (through the chase camera's lens) from which a race car draws its coarse version: fewer wheel
+    /// segments, disks as plain faces, a body lofted through fewer stations. Chosen from screenshots: beyond it the
+    /// switch cannot be told; the garage keeps every car at full detail.
+    /// </summary>
+    public const float CarCoarseDistance = 30f;
+
     public void SetupCar(GameObject car)
     {
+        if (car.GetComponentInChildren<RenderBatchRoot>(includeInactive: true) is RenderBatchRoot root)
+            root.CoarseDistance = CarCoarseDistance;
         CarPhysicsRig.Ensure(car, wheelFeel);
         var controller = car.GetComponent<Car_Controller>() ?? car.AddComponent<Car_Controller>();
         if (car.GetComponent<PlayerControl>() is null)

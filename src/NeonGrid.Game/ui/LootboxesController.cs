@@ -36,8 +36,16 @@ public sealed class LootboxesController : Behaviour
     public RectTransform PrizePattern = null!;
     public ScrollView PrizeListView = null!;
     public GameObject[]? PrizesPlatesGOs;
+    /// <summary>Opens the next box beside the prize just won; shown once the prize has been seen while a ticket is left.</summary>
+    public GameObject OpenNextBoxButton = null!;
+    public Label OpenNextCaption = null!;
+    /// <summary>The prize-list and go-to-garage buttons, moved apart while the open-next button stands between them.</summary>
+    public RectTransform[] SideButtons = [];
     public GameController GC = null!;
     public UIController UIC = null!;
+
+    /// <summary>How far the two side buttons stand from the middle: alone, and with the open-next button between them.</summary>
+    public const float SideButtonX = 200f, SideButtonXBesideNext = 400f;
 
     public ELootboxWindowState CurrentSection { get; private set; }
 
@@ -71,6 +79,7 @@ public sealed class LootboxesController : Behaviour
         LeftInfoLabel.Text = Localiz.Dict["LootboxesNotice"];
         RightInfoLabel.Text = Localiz.Dict["LootboxWindowInfo"];
         NoTicketsDescription.Text = Localiz.Dict["LootboxNoTicketsText"];
+        OpenNextCaption.Text = Localiz.Dict["LootboxOpenNextButton"].ToUpperInvariant();
         RootGO.SetActive(true);
         ShowSection(ELootboxWindowState.PlayPanel);
     }
@@ -91,6 +100,33 @@ public sealed class LootboxesController : Behaviour
         NoTicketsBlock.SetActive(none);
         ReadyToPlayBlock.SetActive(!none);
         ReadyToPlayBlock.Transform.Find("OpenBoxButton")!.GameObject.SetActive(true);
+        RefreshOpenNext();
+    }
+
+    /// <summary>The open-next button: only under a prize already seen, with a ticket left; the side buttons make room for it.</summary>
+    private void RefreshOpenNext()
+    {
+        bool shown = CurrentSection == ELootboxWindowState.PlayPanel && PrizeBlock.ActiveSelf && TimerAfterGetReward <= 0f && GC.TicketCount > 0;
+        if (OpenNextBoxButton.ActiveSelf == shown)
+            return;
+        OpenNextBoxButton.SetActive(shown);
+        float x = shown ? SideButtonXBesideNext : SideButtonX;
+        for (int i = 0; i < SideButtons.Length; i++)
+        {
+            Vector2 p = SideButtons[i].AnchoredPosition;
+            SideButtons[i].AnchoredPosition = new Vector2(i == 0 ? -x : x, p.Y);
+        }
+        // the open button that had the focus went with the prize: the keys and the pad carry on from here
+        if (shown && EventSystem.Current is { } events && events.CurrentSelectedGameObject is not { ActiveInHierarchy: true })
+            events.SetSelectedGameObject(OpenNextBoxButton);
+    }
+
+    /// <summary>The open-next button: the next box at once, without going back to the play panel first.</summary>
+    public void OpenNextBoxHandler()
+    {
+        if (TimerAfterGetReward > 0f)
+            return;
+        PlayButtonHandler();
     }
 
     private void BuildPrizeList()
@@ -166,6 +202,7 @@ public sealed class LootboxesController : Behaviour
         TimerAfterGetReward = RewardLock;
         ReadyToPlayBlock.SetActive(false);
         PrizeBlock.SetActive(true);
+        RefreshOpenNext();
     }
 
     public void ShowPrizeListHandler() => ShowSection(ELootboxWindowState.PrizeList);
@@ -194,6 +231,8 @@ public sealed class LootboxesController : Behaviour
     {
         if (TimerAfterGetReward > 0f)
             TimerAfterGetReward = Math.Max(0f, TimerAfterGetReward - Time.DeltaTime);
+        if (RootGO.ActiveSelf)
+            RefreshOpenNext();
         if (Screen.Width != scaledForWidth || Screen.Height != scaledForHeight)
             FitToScreen();
     }

@@ -67,6 +67,12 @@ public static partial class MenuView
         statics[2] = MenuStyle.Caption(list);
         Button garage = PlainButton("GoToGarageButton", play, "", new Vector2(200f, 85f), new Vector2(360f, 90f), MenuStyle.Magenta, box.GoToGarageHandler, 36, Bottom);
         statics[3] = MenuStyle.Caption(garage);
+        // between the two, once a prize has been seen and a ticket is left
+        Button next = PlainButton("OpenNextBoxButton", play, "", new Vector2(0f, 85f), new Vector2(360f, 90f), MenuStyle.Green, box.OpenNextBoxHandler, 36, Bottom);
+        box.OpenNextCaption = MenuStyle.Caption(next);
+        box.OpenNextBoxButton = next.GameObject;
+        box.SideButtons = [list.GetComponent<RectTransform>()!, garage.GetComponent<RectTransform>()!];
+        next.GameObject.SetActive(false);
 
         RectTransform prizes = UIObjects.CreateRect("PrizeListPanel", body);
         box.PrizeListPanelGO = prizes.GameObject;

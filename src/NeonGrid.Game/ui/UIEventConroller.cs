@@ -24,18 +24,20 @@ public sealed class UIEventConroller : Behaviour, IMenuEvents
 
     public void Init(GameController _game_c) => GC = _game_c;
 
+    // the loader's direction counts down the list: the left arrow (shown from the second car on) goes back one
+    // car, the right arrow (shown up to the last but one) on to the next, as the garage's keys do
     public void PreviousCarHandler()
     {
         GarageSounds.PlayUIClick();
         if (!Blocked)
-            CC.SwitchCar(-1, false);
+            CC.SwitchCar(1, false);
     }
 
     public void NextCarHandler()
     {
         GarageSounds.PlayUIClick();
         if (!Blocked)
-            CC.SwitchCar(1, false);
+            CC.SwitchCar(-1, false);
     }
 
     public void UpgradeButtonHandler()

@@ -132,6 +132,42 @@ public class CarModelLookTests
         Assert.True(SpoilerCatalogue.ById[11].Height > 0.4f);
     }
 
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Seen_from_far_away_a_car_keeps_its_outline_paint_lamps_and_neon_on_at_most_half_the_triangles(string name)
+    {
+        InitializeVisualTuning tuning = Assemble(name, 0);
+        int full = 0, far = 0;
+        foreach (MeshRenderer r in tuning.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.GameObject.ActiveInHierarchy || r.GameObject.GetComponent<MeshFilter>()?.Mesh is not Mesh m)
+                continue;
+            full += m.TriangleCount;
+            far += (m.Coarse ?? m).TriangleCount;
+            if (m.Coarse is not Mesh coarse || coarse.TriangleCount == 0)
+                continue;
+            Assert.Equal(m.SubMeshCount, coarse.SubMeshCount);
+            for (int slot = 0; slot < Math.Min(m.SubMeshCount, r.SharedMaterials.Length); slot++)
+            {
+                // the paint and every lamp that glows are still there, drawn with the part's own (tuned) materials
+                Material mat = r.SharedMaterials[slot];
+                bool shows = mat.Shader == ShaderNames.GlossyPaint || mat.IsKeywordEnabled("_EMISSION");
+                if (shows && m.GetTriangles(slot).Length > 0)
+                    Assert.True(coarse.GetTriangles(slot).Length > 0, $"{r.GameObject.Name}: slot {slot} ({mat.Name}) is empty far away");
+            }
+            // the painted body keeps its outline (small parts inside it, a brake rotor behind the disk, may go)
+            if (r.SharedMaterials[0].Shader == ShaderNames.GlossyPaint)
+            {
+                Assert.True(Vector3.Distance(m.Bounds.Min, coarse.Bounds.Min) < 0.02f && Vector3.Distance(m.Bounds.Max, coarse.Bounds.Max) < 0.02f,
+                    $"{r.GameObject.Name}: the outline moves ({m.Bounds} against {coarse.Bounds})");
+            }
+        }
+        Assert.True(far * 2 <= full, $"{far} triangles far away of {full}");
+        MeshRenderer[] neon = tuning.GameObject.Transform.Find("NeonParent")!.GameObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(neon);
+        Assert.All(neon, r => Assert.Null(r.GameObject.GetComponent<MeshFilter>()?.Mesh?.Coarse));
+    }
+
     [Fact]
     public void Building_and_assembling_a_car_takes_at_most_30_ms_on_average()
     {

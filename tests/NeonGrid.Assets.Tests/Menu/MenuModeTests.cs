@@ -27,6 +27,56 @@ public sealed class MenuModeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Kopeyka", "NextCarButton", "SEMERKA")]
+    [InlineData("Bandit", "NextCarButton", "DESTROYER")]
+    [InlineData("Bandit", "PreviousCarButton", "STALIN")]
+    [InlineData("Horizonda", "PreviousCarButton", "VOLATILE")]
+    public void The_arrow_shown_beside_the_car_goes_that_way_through_the_list(string car, string arrow, string next)
+    {
+        MenuWorld.StoredCareer(cars: car);
+        UIController ui = world.Open();
+        // the first car shows no way back, the last none onwards
+        Assert.Equal(car != "Kopeyka", ui.Arrows[0].Interactable);
+        Assert.Equal(car != "Horizonda", ui.Arrows[1].Interactable);
+        world.Click(arrow);
+        Assert.Equal(next, MenuWorld.Text("CarNameLabel"));
+    }
+
+    [Theory]
+    [InlineData("Kopeyka", "HOT HATCH")]
+    [InlineData("Bandit", "MUSCLE CAR")]
+    [InlineData("Alpha", "SPORTS CAR")]
+    [InlineData("Legend", "SUPERCAR")]
+    [InlineData("Nagibator", "SUPERCAR")] // an exotic engine
+    public void The_car_on_the_stand_is_named_by_its_own_class(string car, string shown)
+    {
+        MenuWorld.StoredCareer(cars: car);
+        world.Open();
+        Assert.Equal(car.ToUpperInvariant(), MenuWorld.Text("CarNameLabel"));
+        Assert.Equal(shown, MenuWorld.Text("CarClassLabel"));
+    }
+
+    [Fact]
+    public void Browsing_the_catalogue_shows_every_class_and_the_label_follows_the_car()
+    {
+        MenuWorld.StoredCareer(cars: "Kopeyka");
+        UIController ui = world.Open();
+        CarDatabase db = world.Game.CarsDB;
+        var seen = new HashSet<CarClassEnum>();
+        for (int i = 0; i < db.CarsCollection.Count; i++)
+        {
+            CarDBInfo car = db.CarsData.Single(c => string.Equals(c.Name, MenuWorld.Text("CarNameLabel"), StringComparison.OrdinalIgnoreCase));
+            Assert.Equal(Localiz.Structs.Entry("MenuCarClasses", (int)car.ShownClass).ToUpperInvariant(), MenuWorld.Text("CarClassLabel"));
+            seen.Add(car.ShownClass);
+            if (ui.Arrows[1].Interactable)
+                world.Click("NextCarButton");
+        }
+        Assert.Equal(Enum.GetValues<CarClassEnum>(), seen.Order());
+        // the races still go by the one class every car shares
+        Assert.All(db.CarsData, c => Assert.Equal(CarClassEnum.HotHatch, c.Class));
+    }
+
+    [Theory]
     [InlineData(1, true, UIController.BuyButtonXWithTradeIn)]
     [InlineData(2, false, UIController.BuyButtonXAlone)]
     public void The_shop_bar_offers_trade_in_only_with_one_owned_car(int owned, bool tradeIn, float buyX)
@@ -78,6 +128,23 @@ public sealed class MenuModeTests : IDisposable
         Assert.Equal(GameController.IntroCarName, ui.CC.GetCurrentCarName());
         foreach (string part in CarBar)
             Assert.False(MenuWorld.Shown(part), part + " shows through the intro story");
+    }
+
+    [Fact]
+    public void The_girl_the_second_race_brings_shows_her_plate_once_the_story_introducing_her_ends()
+    {
+        MenuWorld.StoredCareer(races: 1, cars: "Bandit");
+        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [300f, 200f, 100f] };
+        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(300f, 10) };
+        UIController ui = world.Open();
+        Assert.True(world.Game.StoryDB.IsPlaying);
+        Assert.Equal(GirlsDatabase.SecondRaceGirlID, world.Game.Data.CurrentGirlID);
+        Assert.False(ui.CurrentGirlGO.ActiveInHierarchy, "the girl's plate shows through the story");
+
+        for (int i = 0; i < 50 && world.Game.StoryDB.IsPlaying; i++)
+            world.Key(KeyCode.Return);
+        Assert.False(world.Game.StoryDB.IsPlaying);
+        Assert.True(ui.CurrentGirlGO.ActiveInHierarchy);
     }
 
     [Fact]

@@ -216,6 +216,57 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void With_tickets_left_the_next_box_opens_beside_the_prize_once_it_has_been_seen()
+    {
+        MenuWorld.StoredCareer(tickets: 3);
+        UIController ui = world.Open();
+        LootboxesController box = ui.LootboxControl;
+        world.Click("LootboxButton");
+        world.Click("OpenBoxButton");
+        Assert.False(MenuWorld.Shown("OpenNextBoxButton"), "the prize is not seen yet");
+        World.StepSeconds(LootboxesController.RewardLock);
+        Assert.True(MenuWorld.Shown("OpenNextBoxButton"));
+        // the three buttons stand apart: none covers another
+        RectTransform[] row = [.. box.SideButtons, box.OpenNextBoxButton.GetComponent<RectTransform>()!];
+        Rect[] boxes = row.Select(r => r.WorldRect).ToArray();
+        for (int i = 0; i < boxes.Length; i++)
+            for (int j = i + 1; j < boxes.Length; j++)
+                Assert.True(Rect.Intersect(boxes[i], boxes[j]).Width <= 0f, $"{row[i].GameObject.Name} overlaps {row[j].GameObject.Name}");
+
+        LBPrizeInfo first = box.LastPrize!;
+        world.Click("OpenNextBoxButton");
+        Assert.Equal(1, world.Game.TicketCount);
+        Assert.NotSame(first, box.LastPrize);
+        Assert.True(MenuWorld.Shown("PrizeBlock"));
+        Assert.False(MenuWorld.Shown("OpenNextBoxButton"), "the new prize is not seen yet");
+
+        World.StepSeconds(LootboxesController.RewardLock);
+        world.Click("OpenNextBoxButton");
+        World.StepSeconds(LootboxesController.RewardLock);
+        // the last ticket is spent: nothing more to open, and the side buttons are back in their places
+        Assert.Equal(0, world.Game.TicketCount);
+        Assert.False(MenuWorld.Shown("OpenNextBoxButton"));
+        Assert.Equal(LootboxesController.SideButtonX, box.SideButtons[1].AnchoredPosition.X);
+        world.Click("GoToGarageButton");
+        Assert.False(MenuWorld.Shown("LootboxWindow"));
+    }
+
+    [Fact]
+    public void A_keyboard_player_opens_box_after_box_with_enter()
+    {
+        MenuWorld.StoredCareer(tickets: 2);
+        world.Open();
+        world.Click("LootboxButton");
+        Assert.Equal("OpenBoxButton", MenuWorld.Focused);
+        world.Key(KeyCode.Return);
+        Assert.Equal(1, world.Game.TicketCount);
+        World.StepSeconds(LootboxesController.RewardLock);
+        Assert.Equal("OpenNextBoxButton", MenuWorld.Focused);
+        world.Key(KeyCode.Return);
+        Assert.Equal(0, world.Game.TicketCount);
+    }
+
+    [Fact]
     public void A_car_prize_leaves_the_lootbox_window_alone_on_screen()
     {
         // the whole garage with its stand, whose new car brings its bars back

@@ -128,6 +128,23 @@ public sealed class MenuWindowTests : IDisposable
         Assert.False(MenuWorld.Shown("NotEnoughMoneyWindow"));
     }
 
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.KeypadEnter)]
+    public void A_new_games_privacy_notice_is_accepted_with_enter_from_its_first_frame(KeyCode key)
+    {
+        using var fresh = new MenuWorld(privacyAccepted: false);
+        fresh.Open();
+        Assert.True(MenuWorld.Shown("PP_Window"));
+        // the notice stands over the intro story: the keys' focus is on its button, not on the story's
+        Assert.Equal("Button", MenuWorld.Focused);
+        Assert.True(EventSystem.Current!.CurrentSelectedGameObject!.Transform.IsChildOf(fresh.UI.PP_WindowGO.Transform));
+        fresh.Key(key);
+        Assert.False(MenuWorld.Shown("PP_Window"));
+        Assert.Equal(1, Prefs.GetInt(MenuKeys.AcceptPrivacyPolicy));
+        Assert.True(fresh.Game.StoryDB.IsPlaying, "the intro story goes on under it");
+    }
+
     [Fact]
     public void The_privacy_window_comes_back_until_accepted()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace NeonGrid.Engine.Tests.Input;
 
 public sealed class ScenarioScriptTests
@@ -75,6 +77,65 @@ public sealed class ScenarioScriptTests
         Assert.Equal(2, clicks);
         Assert.Equal("line 4: expected scene 3, but scene -1 (Empty) is active", failure);
         Assert.Equal("line 1: no active object named \"Missing\"", runner.Run(ScenarioScript.Parse("click Missing", out _)!));
+    }
+
+    /// <summary>Ten rows of 100 units in a list that shows 240 of them: rows 0 and 1 whole, the top 40 of row 2.</summary>
+    private static (ScenarioRunner Runner, ScrollView List, int[] Clicks) ScrolledList()
+    {
+        var input = new ScriptedInput();
+        Engine.Input.Install(input);
+        UIObjects.CreateEventSystem();
+        Canvas canvas = UIObjects.CreateCanvas("Canvas");
+        RectTransform area = UIObjects.CreateRect("Area", canvas);
+        area.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 240f));
+        ScrollView list = ScrollView.Create("List", area, 1000f);
+        list.Viewport.Stretch();
+        var clicks = new int[10];
+        for (int i = 0; i < clicks.Length; i++)
+        {
+            int row = i;
+            Button b = UIObjects.CreateButton("Row" + i, list.Content, "Row", new Vector2(300f, 100f), Color.White, Color.Black);
+            b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f * i), new Vector2(300f, 100f));
+            b.OnClick.AddListener(() => clicks[row]++);
+        }
+        World.StepFrames(1);
+        return (new ScenarioRunner(input, TextWriter.Null), list, clicks);
+    }
+
+    [Fact]
+    public void A_row_scrolled_out_of_its_list_cannot_be_clicked_until_it_is_scrolled_into_sight()
+    {
+        (ScenarioRunner runner, ScrollView list, int[] clicks) = ScrolledList();
+
+        Assert.Equal("line 1: \"Row5\" is out of sight: outside \"List\" (scroll it into view first)", runner.Run(ScenarioScript.Parse("click Row5", out _)!));
+        Assert.Equal(0, clicks.Sum());
+
+        list.Offset = 500f;
+        World.StepFrames(1);
+        Assert.Null(runner.Run(ScenarioScript.Parse("click Row5", out _)!));
+        Assert.Equal(1, clicks[5]);
+        Assert.Contains("out of sight", runner.Run(ScenarioScript.Parse("click Row0", out _)!), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_row_cut_by_the_list_edge_is_clicked_on_its_visible_part()
+    {
+        (ScenarioRunner runner, _, int[] clicks) = ScrolledList();
+        // the row's own middle lies just below the list's bottom edge
+        Assert.Null(runner.Run(ScenarioScript.Parse("click Row2", out _)!));
+        Assert.Equal(1, clicks[2]);
+        Assert.Equal(1, clicks.Sum());
+    }
+
+    [Fact]
+    public void A_button_under_a_window_is_not_clicked_through_it()
+    {
+        (ScenarioRunner runner, _, int[] clicks) = ScrolledList();
+        Canvas top = UIObjects.CreateCanvas("Windows", sortingOrder: 5);
+        UIObjects.CreateImage("Window", top, Color.Black).RectTransform.Stretch();
+        World.StepFrames(1);
+        Assert.Equal("line 1: \"Row0\" is covered by \"Window\" there", runner.Run(ScenarioScript.Parse("click Row0", out _)!));
+        Assert.Equal(0, clicks.Sum());
     }
 
     [Fact]

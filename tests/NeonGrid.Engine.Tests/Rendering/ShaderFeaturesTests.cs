@@ -13,8 +13,13 @@ public sealed class ShaderFeaturesTests
         { "a cut-out blend tests alpha", () => new Material(ShaderNames.Standard, "leaves") { Blend = BlendMode.Cutout }, (int)ShaderFeatures.Cutout },
         { "the cut-out shader tests alpha", () => new Material(ShaderNames.Cutout, "fence"), (int)ShaderFeatures.Cutout },
         { "a self-lit façade samples its emission map only", () => Facade(), (int)ShaderFeatures.Emission },
+        { "a pictured façade samples both its pictures", () => Facade(CityPicture()), (int)(ShaderFeatures.Emission | ShaderFeatures.Textured) },
+        { "glossy asphalt samples its picture and shines", () => Glossy(CityPicture()), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured) },
+        { "a cut-out fence samples the picture its holes come from", () => new Material(ShaderNames.Cutout, "fence") { MainTexture = CityPicture() }, (int)(ShaderFeatures.Cutout | ShaderFeatures.Textured) },
         { "an unlit material never gets highlights", () => new Material(ShaderNames.Unlit, "sign") { Unlit = true }, (int)ShaderFeatures.None },
         { "glows are additive and have no variants", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.None },
+        { "a glossy road under street lamps adds their light", () => UnderLamps(Glossy(CityPicture())), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured | ShaderFeatures.StreetLamps) },
+        { "unlit lane paint under street lamps adds their light", () => UnderLamps(new Material(ShaderNames.Unlit, "paint") { Unlit = true }), (int)ShaderFeatures.StreetLamps },
     };
 
     [Theory]
@@ -32,24 +37,75 @@ public sealed class ShaderFeaturesTests
         {
             var features = (ShaderFeatures)f;
             bool cutout = (features & ShaderFeatures.Cutout) != 0;
-            Assert.Equal(cutout, Preprocessed(ShaderSources.LitFragment(features)).Contains("discard", StringComparison.Ordinal));
+            Assert.Equal(cutout, Preprocessed(ShaderSources.LitFragment(features, 0)).Contains("discard", StringComparison.Ordinal));
+            Assert.Equal(cutout, Preprocessed(ShaderSources.LitFragment(features, 3)).Contains("discard", StringComparison.Ordinal));
             Assert.Equal(cutout, Preprocessed(ShaderSources.UnlitFragment(features)).Contains("discard", StringComparison.Ordinal));
         }
     }
 
     [Theory]
-    [InlineData((int)ShaderFeatures.Specular, "shininess")]
+    [InlineData((int)ShaderFeatures.Specular, "normalize(l + v)")]
     [InlineData((int)ShaderFeatures.Rim, "u_rim.rgb")]
     [InlineData((int)ShaderFeatures.Emission, "texture(_EmissionMap")]
+    [InlineData((int)ShaderFeatures.Textured, "texture(_MainTex")]
+    [InlineData((int)ShaderFeatures.StreetLamps, "streetLampLight(v_world)")]
     public void A_lit_variant_holds_a_feature_s_code_only_when_asked(int feature, string code)
     {
-        Assert.Contains(code, Preprocessed(ShaderSources.LitFragment((ShaderFeatures)feature)), StringComparison.Ordinal);
-        Assert.DoesNotContain(code, Preprocessed(ShaderSources.LitFragment(ShaderFeatures.None)), StringComparison.Ordinal);
+        Assert.Contains(code, Preprocessed(ShaderSources.LitFragment((ShaderFeatures)feature, 2)), StringComparison.Ordinal);
+        Assert.DoesNotContain(code, Preprocessed(ShaderSources.LitFragment(ShaderFeatures.None, 2)), StringComparison.Ordinal);
     }
 
-    private static Material Glossy()
+    [Theory]
+    [InlineData((int)ShaderFeatures.Textured, "texture(_MainTex")]
+    [InlineData((int)ShaderFeatures.StreetLamps, "streetLampLight(v_world)")]
+    public void An_unlit_variant_holds_a_feature_s_code_only_when_asked(int feature, string code)
     {
-        var m = new Material(ShaderNames.Standard, "asphalt");
+        Assert.Contains(code, Preprocessed(ShaderSources.UnlitFragment((ShaderFeatures)feature)), StringComparison.Ordinal);
+        Assert.DoesNotContain(code, Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.Emission)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(8, true)]
+    public void A_lit_variant_loops_over_exactly_the_lights_it_is_built_for(int lights, bool hasLoop)
+    {
+        string source = Preprocessed(ShaderSources.LitFragment(ShaderFeatures.Specular, lights));
+        Assert.Equal(hasLoop, source.Contains("u_lightPos[i]", StringComparison.Ordinal));
+        if (hasLoop)
+            Assert.Contains($"#define LIGHTS {lights}\n", ShaderSources.LitFragment(ShaderFeatures.Specular, lights), StringComparison.Ordinal);
+        // the count is the variant's, never a uniform every pixel checks
+        Assert.DoesNotContain("u_lightCount", source, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0b0, 0)]
+    [InlineData(0b1, 1)]
+    [InlineData(0b1010_0100, 3)]
+    [InlineData(0b1111_1111, 8)]
+    public void A_draw_is_lit_by_as_many_lights_as_its_mask_holds(int mask, int lights) =>
+        Assert.Equal(lights, ShaderSelection.LightsOf(mask));
+
+    [Fact]
+    public void A_point_light_s_cone_leaves_every_direction_fully_lit()
+    {
+        // the shader fades a spot between its cone's cosine and a point 35 % of the way to straight ahead;
+        // a point light's values must put both edges below the lowest cosine there is
+        float upperEdge = LightSet.PointCone + (1f - LightSet.PointCone) * 0.35f;
+        Assert.True(upperEdge < -1f, $"the falloff's upper edge {upperEdge} reaches into real directions");
+    }
+
+    private static Texture2D CityPicture() => new(8, 8, "picture");
+
+    private static Material UnderLamps(Material m)
+    {
+        m.SetTexture(StreetLampUniforms.Cells, new Texture2D(4, 4, "cells"));
+        return m;
+    }
+
+    private static Material Glossy(Texture2D? picture = null)
+    {
+        var m = new Material(ShaderNames.Standard, "asphalt") { MainTexture = picture };
         m.SetFloat("_Glossiness", 0.8f);
         return m;
     }
@@ -62,14 +118,14 @@ public sealed class ShaderFeaturesTests
         return m;
     }
 
-    private static Material Facade()
+    private static Material Facade(Texture2D? picture = null)
     {
-        var m = new Material(ShaderNames.Unlit, "facade") { Unlit = true };
+        var m = new Material(ShaderNames.Unlit, "facade") { Unlit = true, MainTexture = picture };
         m.EnableKeyword("_EMISSION");
         return m;
     }
 
-    /// <summary>The source as the GLSL compiler sees it: lines inside #ifdef blocks whose name is not defined are dropped.</summary>
+    /// <summary>The source as the GLSL compiler sees it: lines of #ifdef / #else blocks not taken are dropped.</summary>
     private static string Preprocessed(string source)
     {
         var defined = new HashSet<string>();
@@ -79,9 +135,15 @@ public sealed class ShaderFeaturesTests
         {
             string line = raw.Trim();
             if (line.StartsWith("#define ", StringComparison.Ordinal))
-                defined.Add(line[8..].Trim());
+                defined.Add(line[8..].Trim().Split(' ')[0]);
             else if (line.StartsWith("#ifdef ", StringComparison.Ordinal))
                 skipping.Push((skipping.Count > 0 && skipping.Peek()) || !defined.Contains(line[7..].Trim()));
+            else if (line == "#else")
+            {
+                bool wasSkipping = skipping.Pop();
+                bool outerSkipping = skipping.Count > 0 && skipping.Peek();
+                skipping.Push(outerSkipping || !wasSkipping);
+            }
             else if (line == "#endif")
                 skipping.Pop();
             else if (skipping.Count == 0 || !skipping.Peek())

@@ -82,7 +82,10 @@ internal sealed class CitySkyline : Behaviour
 
         var go = new GameObject("Skyline");
         go.Transform.SetParent(parent, false);
-        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("Skyline");
+        Mesh ring = b.ToMesh("Skyline");
+        // the half of the ring behind the camera is not sent
+        MeshClusters.Apply(ring, Radius / 3f);
+        go.AddComponent<MeshFilter>().Mesh = ring;
         go.AddComponent<MeshRenderer>().SharedMaterial = CityMaterials.Shared.Slots[CityMaterials.Lit];
         go.AddComponent<CitySkyline>();
         return go;

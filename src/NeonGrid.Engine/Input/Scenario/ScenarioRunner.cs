@@ -101,7 +101,11 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             : $"scene {scene} did not come within {timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (scene {active} is active)";
     }
 
-    /// <summary>The centre of a visible UI object in screen pixels (origin bottom-left).</summary>
+    /// <summary>
+    /// Where a player would click a UI object: the centre of the part of it that shows, in screen pixels (origin
+    /// bottom-left). Fails, as a player would, for an object scrolled out of its list or cut off by a mask, and for
+    /// one that something else (a window over it) covers at that point.
+    /// </summary>
     public static bool TryFindOnScreen(string name, out Vector2 pixels, out string? why)
     {
         pixels = default;
@@ -118,8 +122,30 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             why = $"\"{name}\" is not a UI element on a canvas";
             return false;
         }
-        pixels = canvas.CanvasToScreen(rect.WorldRect.Center);
+        Rect shown = rect.WorldRect;
+        for (Transform? t = go.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() is not { IsActiveAndEnabled: true } mask)
+                continue;
+            shown = Rect.Intersect(shown, mask.RectTransform.WorldRect);
+            if (shown.Width <= 0f || shown.Height <= 0f)
+            {
+                why = $"\"{name}\" is out of sight: outside \"{t.GameObject.Name}\" (scroll it into view first)";
+                return false;
+            }
+        }
+        pixels = canvas.CanvasToScreen(shown.Center);
+        GameObject? top = EventSystem.RaycastTop(pixels);
+        if (top != null && !SameControl(top, go))
+        {
+            why = $"\"{name}\" is covered by \"{top.Name}\" there";
+            return false;
+        }
         why = null;
         return true;
     }
+
+    /// <summary>A hit on the object, on something inside it or on a control it sits in reaches the object.</summary>
+    private static bool SameControl(GameObject hit, GameObject target) =>
+        hit.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(hit.Transform);
 }

@@ -56,12 +56,15 @@ internal sealed unsafe class GpuGeometry
         IndexCount = indices.Length;
     }
 
-    public void Draw()
+    public void Draw() => Draw(0, IndexCount);
+
+    /// <summary>Draws <paramref name="count"/> indices from <paramref name="firstIndex"/> on.</summary>
+    public void Draw(int firstIndex, int count)
     {
-        if (vao == 0 || IndexCount == 0)
+        if (vao == 0 || count <= 0 || firstIndex < 0 || firstIndex + count > IndexCount)
             return;
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        Rlgl.DrawVertexArrayElements(firstIndex, count, null);
         Rlgl.DisableVertexArray();
     }
 

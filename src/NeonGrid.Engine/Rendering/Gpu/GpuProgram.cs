@@ -8,10 +8,11 @@ internal sealed unsafe class GpuProgram
 {
     private readonly Shader shader;
 
-    private GpuProgram(Shader shader, string name)
+    private GpuProgram(Shader shader, string name, int lights)
     {
         this.shader = shader;
         Name = name;
+        Lights = lights;
         Model = Loc("u_model");
         NormalMatrix = Loc("u_normalMatrix");
         ViewProj = Loc("u_viewProj");
@@ -30,7 +31,6 @@ internal sealed unsafe class GpuProgram
         Ambient = Loc("u_ambient");
         DirDir = Loc("u_dirDir");
         DirColor = Loc("u_dirColor");
-        LightCount = Loc("u_lightCount");
         LightPos = Loc("u_lightPos");
         LightColor = Loc("u_lightColor");
         LightDir = Loc("u_lightDir");
@@ -38,9 +38,18 @@ internal sealed unsafe class GpuProgram
         SkyTop = Loc("u_skyTop");
         SkyHorizon = Loc("u_skyHorizon");
         SkyGround = Loc("u_skyGround");
+        LampCells = Loc(StreetLampUniforms.Cells);
+        LampGrid = Loc("u_lampGrid");
+        LampPool = Loc("u_lampPool");
+        LampStreak = Loc("u_lampStreak");
+        LampWideStreak = Loc("u_lampWideStreak");
+        LampStreakSize = Loc("u_lampStreakSize");
     }
 
     public string Name { get; }
+
+    /// <summary>The point lights the program is compiled for (0: it takes none).</summary>
+    public int Lights { get; }
 
     public uint Id => shader.Id;
 
@@ -73,7 +82,6 @@ internal sealed unsafe class GpuProgram
     public int Ambient { get; }
     public int DirDir { get; }
     public int DirColor { get; }
-    public int LightCount { get; }
     public int LightPos { get; }
     public int LightColor { get; }
     public int LightDir { get; }
@@ -81,9 +89,15 @@ internal sealed unsafe class GpuProgram
     public int SkyTop { get; }
     public int SkyHorizon { get; }
     public int SkyGround { get; }
+    public int LampCells { get; }
+    public int LampGrid { get; }
+    public int LampPool { get; }
+    public int LampStreak { get; }
+    public int LampWideStreak { get; }
+    public int LampStreakSize { get; }
 
     /// <summary>Compiles a program; null (with a log line) when the driver rejects it.</summary>
-    public static GpuProgram? Create(string name, string vertex, string fragment)
+    public static GpuProgram? Create(string name, string vertex, string fragment, int lights = 0)
     {
         Shader s = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
@@ -91,7 +105,7 @@ internal sealed unsafe class GpuProgram
             Log.Error($"The {name} shader did not compile; that material kind draws with the fallback.");
             return null;
         }
-        return new GpuProgram(s, name);
+        return new GpuProgram(s, name, lights);
     }
 
     private int Loc(string uniform) => Raylib.GetShaderLocation(shader, uniform);

@@ -26,7 +26,9 @@ internal static partial class SceneRenderer
         viewProjection = camera.ViewProjectionMatrix;
         eye = camera.Transform.Position;
         bool fogOn = RenderSettings.Fog && camera.AllowFog;
-        fog = new Vector4(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, fogOn ? 1f : 0f, 0f);
+        // the shaders multiply by the inverse of the fog's depth rather than divide on every pixel
+        float fogDepth = Math.Max(RenderSettings.FogEndDistance - RenderSettings.FogStartDistance, 0.001f);
+        fog = new Vector4(RenderSettings.FogStartDistance, 1f / fogDepth, fogOn ? 1f : 0f, 0f);
 
         long planStart = FramePhases.BeginPlan();
         List.Build(camera);
@@ -90,28 +92,41 @@ internal static partial class SceneRenderer
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    private static GpuProgram? ProgramFor(Material m)
+    /// <summary>Point-light counts whose lit variants are compiled with a scene; a draw lit by more compiles its own when first drawn.</summary>
+    private const int WarmedLightCounts = 3;
+
+    /// <summary>Compiles the programs a material may draw with (lit ones for the usual light counts).</summary>
+    private static void CompileProgramsOf(Material m)
     {
         ShaderKind kind = ShaderSelection.KindOf(m);
-        return ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
+        ShaderFeatures features = ShaderSelection.FeaturesOf(m, kind);
+        int counts = kind == ShaderKind.Lit ? Math.Min(WarmedLightCounts, RenderSettings.PixelLightCount + 1) : 1;
+        for (int lights = 0; lights < counts; lights++)
+            ProgramFor(kind, features, lights);
     }
 
-    /// <summary>The program of a kind with the given features, compiled the first time it is asked for (the plain lit one if that fails).</summary>
-    private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features)
+    /// <summary>
+    /// The program of a kind with the given features (and for the lit kind, point lights), compiled the first time
+    /// it is asked for (the plain lit one if that fails).
+    /// </summary>
+    private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features, int lights)
     {
         if (kind == ShaderKind.Additive)
             return additive ?? lit;
         bool isLit = kind == ShaderKind.Lit;
         if (!isLit)
+        {
             features &= ShaderFeatures.UnlitMask;
+            lights = 0;
+        }
         GpuProgram?[] variants = isLit ? LitVariants : UnlitVariants;
         bool[] tried = isLit ? LitTried : UnlitTried;
-        int i = (int)features;
+        int i = (int)features + lights * (int)ShaderFeatures.Combinations;
         if (!tried[i])
         {
             tried[i] = true;
-            string fragment = isLit ? ShaderSources.LitFragment(features) : ShaderSources.UnlitFragment(features);
-            variants[i] = GpuProgram.Create($"{(isLit ? "lit" : "unlit")} ({features})", ShaderSources.MeshVertex, fragment);
+            string fragment = isLit ? ShaderSources.LitFragment(features, lights) : ShaderSources.UnlitFragment(features);
+            variants[i] = GpuProgram.Create($"{(isLit ? "lit" : "unlit")} ({features}, {lights} lights)", ShaderSources.MeshVertex, fragment, lights);
         }
         return variants[i] ?? lit;
     }

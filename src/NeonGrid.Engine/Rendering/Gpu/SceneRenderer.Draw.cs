@@ -9,7 +9,8 @@ internal static partial class SceneRenderer
     {
         Material m = item.Material;
         ShaderKind kind = ShaderSelection.KindOf(m);
-        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind));
+        int lights = kind == ShaderKind.Lit ? ShaderSelection.LightsOf(item.LightMask) : 0;
+        GpuProgram? program = ProgramFor(kind, ShaderSelection.FeaturesOf(m, kind), lights);
         if (program == null)
             return;
         // state first: a blend change flushes raylib's batch, which unbinds the current program
@@ -34,7 +35,7 @@ internal static partial class SceneRenderer
             program.CameraStamp = cameraStamp;
             program.LightMask = -1;
         }
-        if (program.LightCount >= 0 && program.LightMask != item.LightMask)
+        if (program.Lights > 0 && program.LightMask != item.LightMask)
         {
             SetLights(program, item.LightMask);
             program.LightMask = item.LightMask;
@@ -56,10 +57,52 @@ internal static partial class SceneRenderer
         GpuMeshData data = GpuMeshData.For(item.Mesh!);
         if (item.SubMesh >= data.SubMeshes.Length)
             return;
+        if (item.Cells != 0UL)
+        {
+            DrawCells(data.SubMeshes[item.SubMesh], item.Mesh!.Clusters!.CellsOf(item.SubMesh), item.Cells);
+            return;
+        }
         foreach (GpuGeometry g in data.SubMeshes[item.SubMesh])
         {
             g.Draw();
             RenderStats.CountDraw(g.IndexCount / 3);
+        }
+    }
+
+    /// <summary>One call per run of neighbouring visible cells (cells are stored one after another in the buffer).</summary>
+    private static void DrawCells(GpuGeometry[] chunks, ReadOnlySpan<MeshClusters.Cell> cells, ulong visible)
+    {
+        int c = 0;
+        while (c < cells.Length)
+        {
+            if ((visible & (1UL << c)) == 0)
+            {
+                c++;
+                continue;
+            }
+            int first = cells[c].FirstTriangle, end = first;
+            while (c < cells.Length && (visible & (1UL << c)) != 0)
+                end = cells[c].FirstTriangle + cells[c++].TriangleCount;
+            DrawTriangleRange(chunks, first, end);
+        }
+    }
+
+    /// <summary>Triangles [first, end) of a sub-mesh, which the upload may have split over several vertex arrays.</summary>
+    private static void DrawTriangleRange(GpuGeometry[] chunks, int first, int end)
+    {
+        int chunkStart = 0;
+        foreach (GpuGeometry g in chunks)
+        {
+            int chunkEnd = chunkStart + g.IndexCount / 3;
+            int from = Math.Max(first, chunkStart), to = Math.Min(end, chunkEnd);
+            if (from < to)
+            {
+                g.Draw((from - chunkStart) * 3, (to - from) * 3);
+                RenderStats.CountDraw(to - from);
+            }
+            chunkStart = chunkEnd;
+            if (chunkStart >= end)
+                break;
         }
     }
 
@@ -138,21 +181,24 @@ internal static partial class SceneRenderer
     private static readonly Vector4[] MaskedColor = new Vector4[RenderSettings.MaxPointLights];
     private static readonly Vector4[] MaskedDirection = new Vector4[RenderSettings.MaxPointLights];
 
-    /// <summary>Uploads only the lights that reach the object: each costs a full pass of shading per pixel.</summary>
+    /// <summary>
+    /// Uploads the lights that reach the object (the program is compiled for that many): each costs a full pass
+    /// of shading per pixel. The range goes up as its inverse, which the falloff multiplies by.
+    /// </summary>
     private static void SetLights(GpuProgram p, int mask)
     {
         LightSet lights = List.Lights;
         int n = 0;
-        for (int i = 0; i < lights.Count; i++)
+        for (int i = 0; i < lights.Count && n < p.Lights; i++)
         {
             if ((mask & (1 << i)) == 0)
                 continue;
-            MaskedPosition[n] = lights.PositionRange[i];
+            Vector4 positionRange = lights.PositionRange[i];
+            MaskedPosition[n] = positionRange with { W = 1f / positionRange.W };
             MaskedColor[n] = lights.ColorKind[i];
             MaskedDirection[n] = lights.DirectionCone[i];
             n++;
         }
-        GpuProgram.SetInt(p.LightCount, n);
         GpuProgram.SetVec4Array(p.LightPos, MaskedPosition, n);
         GpuProgram.SetVec4Array(p.LightColor, MaskedColor, n);
         GpuProgram.SetVec4Array(p.LightDir, MaskedDirection, n);
@@ -164,6 +210,7 @@ internal static partial class SceneRenderer
         bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
         uint mainId = p.MainTex >= 0 ? GpuTextures.IdOf(m.GetAnyTexture("_MainTex")) : 0;
         uint emissionId = p.EmissionMap >= 0 ? GpuTextures.IdOf(emission ? m.GetAnyTexture("_EmissionMap") : null) : 0;
+        uint lampCellsId = p.LampCells >= 0 ? GpuTextures.IdOf(m.GetAnyTexture(StreetLampUniforms.Cells)) : 0;
         BindTexture(p.MainTex, 0, mainId);
         if (kind == ShaderKind.Additive)
         {
@@ -174,10 +221,22 @@ internal static partial class SceneRenderer
         BindTexture(p.EmissionMap, 1, emissionId);
         GpuProgram.SetColor(p.Color, m.Color);
         GpuProgram.SetColor(p.EmissionColor, emission ? m.GetColor("_EmissionColor") : Engine.Color.Black);
-        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.GlossOf(m), ShaderSelection.SpecularOf(m)));
+        GpuProgram.SetVec4(p.Surface, new Vector4(emission ? 1f : 0f, ShaderSelection.CutoffOf(m), ShaderSelection.ShininessOf(m), ShaderSelection.SpecularOf(m)));
         Engine.Color rim = ShaderSelection.RimColorOf(m);
         GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
+        if (p.LampCells >= 0)
+            SetStreetLampUniforms(p, m, lampCellsId);
+    }
+
+    private static void SetStreetLampUniforms(GpuProgram p, Material m, uint cellsId)
+    {
+        BindTexture(p.LampCells, 2, cellsId);
+        GpuProgram.SetVec4(p.LampGrid, m.GetVector(StreetLampUniforms.Grid));
+        GpuProgram.SetVec4(p.LampPool, m.GetVector(StreetLampUniforms.Pool));
+        GpuProgram.SetVec4(p.LampStreak, m.GetVector(StreetLampUniforms.Streak));
+        GpuProgram.SetVec4(p.LampWideStreak, m.GetVector(StreetLampUniforms.WideStreak));
+        GpuProgram.SetVec4(p.LampStreakSize, m.GetVector(StreetLampUniforms.StreakSize));
     }
 
     private static void BindTexture(int location, int slot, uint id)

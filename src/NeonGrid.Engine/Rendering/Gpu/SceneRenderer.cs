@@ -12,9 +12,11 @@ internal static partial class SceneRenderer
 {
     private static readonly DrawList List = CreateList();
     private static readonly Camera[] CameraScratch = new Camera[16];
-    private static readonly GpuProgram?[] LitVariants = new GpuProgram?[(int)ShaderFeatures.Combinations];
+    // lit variants are indexed by features and point-light count: features + lights * Combinations
+    private const int LitVariantCount = (int)ShaderFeatures.Combinations * (RenderSettings.MaxPointLights + 1);
+    private static readonly GpuProgram?[] LitVariants = new GpuProgram?[LitVariantCount];
     private static readonly GpuProgram?[] UnlitVariants = new GpuProgram?[(int)ShaderFeatures.Combinations];
-    private static readonly bool[] LitTried = new bool[(int)ShaderFeatures.Combinations];
+    private static readonly bool[] LitTried = new bool[LitVariantCount];
     private static readonly bool[] UnlitTried = new bool[(int)ShaderFeatures.Combinations];
     private static GpuProgram? lit, additive, sky;
     private static GpuGeometry? fullScreenQuad;
@@ -33,8 +35,8 @@ internal static partial class SceneRenderer
 
     public static void Initialize()
     {
-        lit = ProgramFor(ShaderKind.Lit, ShaderFeatures.None);
-        ProgramFor(ShaderKind.Unlit, ShaderFeatures.None);
+        lit = ProgramFor(ShaderKind.Lit, ShaderFeatures.None, 0);
+        ProgramFor(ShaderKind.Unlit, ShaderFeatures.None, 0);
         additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.AdditiveFragment);
         sky = GpuProgram.Create("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         fullScreenQuad = new GpuGeometry();
@@ -143,9 +145,11 @@ internal static partial class SceneRenderer
             GameObject go = objects[i];
             if (go.IsDestroyed || (go.Scene != warmedScene && !go.ActiveInHierarchy))
                 continue;
-            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.Vertices.Length > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
+            if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.VertexCount > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
             {
                 GpuMeshData.For(mesh);
+                if (mesh.Coarse is { Vertices.Length: > 0 } coarse)
+                    GpuMeshData.For(coarse);
                 CompileProgramsOf(renderer.SharedMaterials);
                 CompileProgramsOf(renderer.FarMaterials);
                 meshes++;
@@ -162,7 +166,7 @@ internal static partial class SceneRenderer
         foreach (Material? m in materials)
         {
             if (m != null)
-                ProgramFor(m);
+                CompileProgramsOf(m);
         }
     }
 

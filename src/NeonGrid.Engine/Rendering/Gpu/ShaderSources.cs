@@ -2,20 +2,24 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// The GLSL 330 programs of the scene renderer. Lighting and fog are computed in the game's world space. The lit
-/// and unlit fragment shaders are built per set of <see cref="ShaderFeatures"/> a material uses: a software
-/// rasteriser runs both sides of every branch, so code a material does not need (highlights, rim light, an
-/// emission map, the alpha test) would cost every one of its pixels, and a shader that may discard even makes it
-/// shade each fragment before the depth test instead of skipping what nearer solids already cover.
+/// and unlit fragment shaders are built per set of <see cref="ShaderFeatures"/> a material uses, and the lit one
+/// per number of point lights reaching the object: a software rasteriser runs both sides of every branch and
+/// every loop to its bound, so code a material does not need (the picture's sample, highlights, rim light, an
+/// emission map, the alpha test, lights that cannot reach it) would cost every one of its pixels, and a shader
+/// that may discard even makes it shade each fragment before the depth test instead of skipping what nearer
+/// solids already cover. With the light count fixed at compile time the loop unrolls and each light's values are
+/// read from fixed places rather than looked up per pixel.
 /// </summary>
 internal static class ShaderSources
 {
-    /// <summary>The lit fragment shader with the code of the given features.</summary>
-    public static string LitFragment(ShaderFeatures features) => WithFeatures(LitFragmentSource, features);
+    /// <summary>The lit fragment shader with the code of the given features, lit by <paramref name="lights"/> point lights.</summary>
+    public static string LitFragment(ShaderFeatures features, int lights) =>
+        WithFeatures(LitFragmentSource, features, Math.Clamp(lights, 0, RenderSettings.MaxPointLights));
 
     /// <summary>The unlit fragment shader with the code of the given features (highlights and rim do not apply).</summary>
-    public static string UnlitFragment(ShaderFeatures features) => WithFeatures(UnlitFragmentSource, features & ShaderFeatures.UnlitMask);
+    public static string UnlitFragment(ShaderFeatures features) => WithFeatures(UnlitFragmentSource, features & ShaderFeatures.UnlitMask, 0);
 
-    private static string WithFeatures(string source, ShaderFeatures features)
+    private static string WithFeatures(string source, ShaderFeatures features, int lights)
     {
         const string version = "#version 330\n";
         var defines = new System.Text.StringBuilder(version);
@@ -27,6 +31,12 @@ internal static class ShaderSources
             defines.Append("#define RIM\n");
         if ((features & ShaderFeatures.Emission) != 0)
             defines.Append("#define EMISSION\n");
+        if ((features & ShaderFeatures.Textured) != 0)
+            defines.Append("#define TEXTURED\n");
+        if ((features & ShaderFeatures.StreetLamps) != 0)
+            defines.Append("#define STREET_LAMPS\n");
+        if (lights > 0)
+            defines.Append("#define LIGHTS ").Append(lights).Append('\n');
         return defines + source[version.Length..];
     }
 
@@ -56,13 +66,50 @@ internal static class ShaderSources
 
     private const string FogAndCommon = """
         uniform vec3 u_eye;
-        uniform vec4 u_fog;        // start, end, strength (0 = off)
+        uniform vec4 u_fog;        // start, 1 / (end - start), strength (0 = off)
         uniform vec3 u_fogColor;
+        float fogAt(float d)
+        {
+            return u_fog.z * clamp((d - u_fog.x) * u_fog.y, 0.0, 1.0);
+        }
         float fogAmount(vec3 world)
         {
-            float d = length(u_eye - world);
-            return u_fog.z * clamp((d - u_fog.x) / max(u_fog.y - u_fog.x, 0.001), 0.0, 1.0);
+            return fogAt(length(u_eye - world));
         }
+        """;
+
+    /// <summary>
+    /// The street lamps' pools and streaks at a point of the ground, from the one lamp the point's cell holds (see
+    /// <see cref="StreetLampUniforms"/>); the shape is the soft dot additive glows are drawn with.
+    /// </summary>
+    private const string StreetLamps = """
+        #ifdef STREET_LAMPS
+        uniform sampler2D _LampCells;
+        uniform vec4 u_lampGrid;
+        uniform vec4 u_lampPool;
+        uniform vec4 u_lampStreak;
+        uniform vec4 u_lampWideStreak;
+        uniform vec4 u_lampStreakSize;
+        float softDot(float r2)
+        {
+            return exp(-5.0 * r2) * clamp((1.0 - sqrt(r2)) * 4.0, 0.0, 1.0);
+        }
+        vec3 streetLampLight(vec3 world)
+        {
+            ivec2 cell = clamp(ivec2(floor((world.xz - u_lampGrid.xy) / u_lampGrid.z)), ivec2(0), textureSize(_LampCells, 0) - 1);
+            vec4 lamp = texelFetch(_LampCells, cell, 0) * 255.0;
+            vec2 d = world.xz - (u_lampGrid.xy + vec2(cell) * u_lampGrid.z + (lamp.rg - 64.0) * u_lampGrid.w);
+            float angle = lamp.b * (3.14159265 / 256.0);
+            vec2 along = vec2(cos(angle), sin(angle));
+            float a = dot(d, along);
+            float c = dot(d, vec2(-along.y, along.x)) - (lamp.a > 191.0 ? u_lampStreak.w : -u_lampStreak.w);
+            vec2 narrow = vec2(c, a) / u_lampStreakSize.xy;
+            vec2 wide = vec2(c, a) / u_lampStreakSize.zw;
+            vec3 light = u_lampPool.rgb * softDot(dot(d, d) / (u_lampPool.w * u_lampPool.w))
+                + u_lampStreak.rgb * softDot(dot(narrow, narrow)) + u_lampWideStreak.rgb * softDot(dot(wide, wide));
+            return lamp.a > 63.0 ? light : vec3(0.0);
+        }
+        #endif
         """;
 
     private const string LitFragmentSource = """
@@ -76,57 +123,61 @@ internal static class ShaderSources
         uniform sampler2D _EmissionMap;
         uniform vec4 _Color;
         uniform vec4 _EmissionColor;
-        uniform vec4 u_surface;    // emission on, alpha cutoff, gloss 0..1, specular strength
+        uniform vec4 u_surface;    // emission on, alpha cutoff, highlight exponent, specular strength
         uniform vec4 u_rim;        // rgb colour, strength
         uniform float u_opaque;
         uniform vec3 u_ambient;
+        #ifdef LIGHTS
+        uniform vec4 u_lightPos[LIGHTS];   // xyz position, w 1 / range
+        uniform vec4 u_lightColor[LIGHTS]; // rgb colour x intensity
+        uniform vec4 u_lightDir[LIGHTS];   // xyz spot direction, w cosine of the half cone (-3 for a point light)
+        #endif
         uniform vec3 u_dirDir;
         uniform vec3 u_dirColor;
-        uniform int u_lightCount;
-        uniform vec4 u_lightPos[8];
-        uniform vec4 u_lightColor[8];
-        uniform vec4 u_lightDir[8];
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + StreetLamps + "\n" + """
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
+        #else
+            vec4 albedo = _Color * v_color;
+        #endif
         #ifdef CUTOUT
             if (albedo.a < u_surface.y) discard;
         #endif
             vec3 n = normalize(v_normal);
             if (!gl_FrontFacing) n = -n;
-            vec3 v = normalize(u_eye - v_world);
-        #ifdef SPECULAR
-            float shininess = exp2(10.0 * u_surface.z + 1.0);
-        #endif
+            vec3 toEye = u_eye - v_world;
+            float eyeDist2 = max(dot(toEye, toEye), 1e-12);
+            float invEyeDist = inversesqrt(eyeDist2);
+            vec3 v = toEye * invEyeDist;
             vec3 diffuse = u_ambient * (0.7 + 0.3 * n.y);
             vec3 spec = vec3(0.0);
             vec3 l = -u_dirDir;
             float ndl = max(dot(n, l), 0.0);
             diffuse += u_dirColor * ndl;
         #ifdef SPECULAR
-            spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl;
+            spec += u_dirColor * pow(max(dot(n, normalize(l + v)), 0.0), u_surface.z) * ndl;
         #endif
-            for (int i = 0; i < 8; i++)
+        #ifdef LIGHTS
+            for (int i = 0; i < LIGHTS; i++)
             {
-                if (i >= u_lightCount) break;
+                // beyond its range a light's falloff is exactly zero, so nothing needs skipping
                 vec3 d = u_lightPos[i].xyz - v_world;
-                float dist = length(d);
-                if (dist >= u_lightPos[i].w) continue;
-                l = d / max(dist, 0.0001);
-                float att = clamp(1.0 - dist / u_lightPos[i].w, 0.0, 1.0);
+                float dist2 = max(dot(d, d), 1e-8);
+                float invDist = inversesqrt(dist2);
+                l = d * invDist;
+                float att = clamp(1.0 - dist2 * invDist * u_lightPos[i].w, 0.0, 1.0);
                 att *= att;
-                if (u_lightColor[i].w > 0.5)
-                {
-                    float c = dot(-l, u_lightDir[i].xyz);
-                    att *= smoothstep(u_lightDir[i].w, mix(u_lightDir[i].w, 1.0, 0.35), c);
-                }
-                ndl = max(dot(n, l), 0.0);
-                diffuse += u_lightColor[i].rgb * ndl * att;
+                float c = dot(-l, u_lightDir[i].xyz);
+                att *= smoothstep(u_lightDir[i].w, mix(u_lightDir[i].w, 1.0, 0.35), c);
+                ndl = max(dot(n, l), 0.0) * att;
+                diffuse += u_lightColor[i].rgb * ndl;
             #ifdef SPECULAR
-                spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * ndl * att;
+                spec += u_lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), u_surface.z) * ndl;
             #endif
             }
+        #endif
             vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
         #ifdef RIM
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
@@ -135,7 +186,12 @@ internal static class ShaderSources
         #ifdef EMISSION
             color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
         #endif
-            color = mix(color, u_fogColor, fogAmount(v_world));
+            float fogged = fogAt(eyeDist2 * invEyeDist);
+            color = mix(color, u_fogColor, fogged);
+        #ifdef STREET_LAMPS
+            // light added through fog fades instead of turning fog-coloured, as the additive glows do
+            color += streetLampLight(v_world) * (1.0 - fogged);
+        #endif
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
         """;
@@ -153,10 +209,14 @@ internal static class ShaderSources
         uniform vec4 _EmissionColor;
         uniform vec4 u_surface;
         uniform float u_opaque;
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + StreetLamps + "\n" + """
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
+        #else
+            vec4 albedo = _Color * v_color;
+        #endif
         #ifdef CUTOUT
             if (albedo.a < u_surface.y) discard;
         #endif
@@ -164,7 +224,12 @@ internal static class ShaderSources
         #ifdef EMISSION
             color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
         #endif
-            color = mix(color, u_fogColor, fogAmount(v_world));
+            float fogged = fogAmount(v_world);
+            color = mix(color, u_fogColor, fogged);
+        #ifdef STREET_LAMPS
+            // light added through fog fades instead of turning fog-coloured, as the additive glows do
+            color += streetLampLight(v_world) * (1.0 - fogged);
+        #endif
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
         """;

@@ -25,7 +25,7 @@ public class NullGarageCarLoader : HeadlessCarLoader, IGarageCarLoader
         List<string> order = Game.CarsDB.CarsCollection;
         CurrentCarIndex = Math.Max(0, order.IndexOf(car.Name));
         IMenuScreens menu = Game.UIControl;
-        menu.SetCarClass(car.Class);
+        menu.SetCarClass(car.ShownClass);
         UpdateCarUI();
         int level = CurrentCarGameData?.Level ?? car.StartLevel;
         menu.UpdateCarInfo(car.Name, [level, (int)MathF.Round(GetCurrentCarTorque(true) * car.VisPower / Math.Max(1f, car.MaxSpeed)), (int)MathF.Round(car.Steering)]);

@@ -41,6 +41,8 @@ public sealed class GarageLapLine : Behaviour
     private readonly LapPredictor.Query?[] upgrades = new LapPredictor.Query?[BalanceDB.UpgradeCount + 1];
     private bool upgradePanelShown;
     private bool dirty;
+    /// <summary>The car changed and its laps are still to be asked for.</summary>
+    private bool requestsDue;
 
     private EventHandler? processExit;
 
@@ -102,16 +104,27 @@ public sealed class GarageLapLine : Behaviour
         string? swap = CC.SwapRefusal();
         bool swappable = swap == null || swap == LoadCarsMMController.NotEnoughMoney;
         upgrades[^1] = swappable ? current with { Level = level + 1 } : null;
-        if (RacesLaps && StartsChildRaces)
-        {
-            foreach (LapPredictor.Query? q in upgrades)
-            {
-                if (q is { } u)
-                    predictor.Request(u);
-            }
-            predictor.Request(current);
-        }
+        requestsDue = true;
         dirty = true;
+    }
+
+    /// <summary>
+    /// Laps are raced for a car the player can drive: not for the car that stands in for the story before the
+    /// player owns one, nor while the stand's car is hidden for a story (its race would hold up the first car's).
+    /// </summary>
+    private static bool StandIsThePlayers(GameController _game, LoadCarsMMController _cc) =>
+        _game.CarsDB.BuyedCars.Count > 0 && _cc.CurrentCar is not { ActiveSelf: false };
+
+    private void RequestLaps()
+    {
+        requestsDue = false;
+        foreach (LapPredictor.Query? q in upgrades)
+        {
+            if (q is { } u)
+                predictor.Request(u);
+        }
+        // the car's own lap last: the newest request is raced first
+        predictor.Request(current);
     }
 
     protected override void Update()
@@ -120,7 +133,10 @@ public sealed class GarageLapLine : Behaviour
             return;
         bool panel = game.UIControl.ReturnButtonLink == ReturnFrom.Upgrade;
         bool bar = game.UIControl.CurrentMenuMode != MenuMode.None || panel;
-        if (predictor.Poll() || panel != upgradePanelShown)
+        bool racing = RacesLaps && StartsChildRaces && StandIsThePlayers(game, CC);
+        if (racing && requestsDue)
+            RequestLaps();
+        if ((racing && predictor.Poll()) || panel != upgradePanelShown)
             dirty = true;
         upgradePanelShown = panel;
         // the line belongs to the car bar: hidden while a panel or the tuning screens cover it

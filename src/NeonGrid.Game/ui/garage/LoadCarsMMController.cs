@@ -59,7 +59,7 @@ public sealed partial class LoadCarsMMController : Behaviour, IGarageCarLoader
         CurrentCarIndex = Math.Max(0, CarsCollections.IndexOf(entry.Name));
         BuildModel(entry.Name);
         stand.LoadCar(entry.Name, _intro);
-        Menu.SetCarClass(entry.Class);
+        Menu.SetCarClass(entry.ShownClass);
         UpdateCarUI();
         UpgradeCarParamsLines();
         Flares?.MainInit();

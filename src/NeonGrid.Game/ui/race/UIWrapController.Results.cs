@@ -16,6 +16,9 @@ public sealed partial class UIWrapController
     /// <summary>Resource path of a rival's photo: then the rival's number + 1.</summary>
     public const string RivalPhotoPath = "RivalsPhotos\\Sprites\\";
 
+    /// <summary>Resource path of the player's picture on their own line: a driver in a helmet.</summary>
+    public const string PlayerPhotoPath = "RaceResults\\Player";
+
     /// <summary>The shown point of the level line, for tests.</summary>
     public float LevelLinePoint { get; private set; }
 
@@ -79,21 +82,14 @@ public sealed partial class UIWrapController
         RaceScreenStyle.Label(line, "Place", NumberTexts.Of(_i + 1), 34, accent, TextAnchor.MiddleCenter,
             new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(50f, 50f), true);
         Image photo = RaceScreenStyle.Box(line, "Image", RaceScreenStyle.Magenta, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(44f, 44f));
-        string name;
+        string name = player ? Localiz.Dict["PlayerName"] : _row.ID >= 0 && _row.ID < _names.Length ? _names[_row.ID] : "";
         if (player)
-        {
-            name = Localiz.Dict["PlayerName"];
             photo.Color = RaceScreenStyle.Cyan;
-        }
-        else
+        Texture2D? picture = Resources.Load<Texture2D>(player ? PlayerPhotoPath : RivalPhotoPath + NumberTexts.Of(_row.ID + 1));
+        if (picture != null)
         {
-            name = _row.ID >= 0 && _row.ID < _names.Length ? _names[_row.ID] : "";
-            Texture2D? picture = Resources.Load<Texture2D>(RivalPhotoPath + NumberTexts.Of(_row.ID + 1));
-            if (picture != null)
-            {
-                photo.Sprite = new Sprite(picture);
-                photo.Color = Color.White;
-            }
+            photo.Sprite = new Sprite(picture);
+            photo.Color = Color.White;
         }
 
         if (photo.Sprite == null)
