@@ -96,6 +96,8 @@ internal sealed class CityAreas
 
     private static MeshRenderer Spawn(Transform parent, string name, Mesh mesh, Material[] slots)
     {
+        // nothing reads an area's arrays once it is built (its colliders are boxes of their own)
+        mesh.ReleaseAfterUpload = true;
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().Mesh = mesh;

@@ -89,6 +89,7 @@ public static class CityBuilder
                 Mesh mesh = b.ToMesh("Barriers_" + g.ToString(CultureInfo.InvariantCulture));
                 // a group's barriers stand across the whole city: only the ones in view are sent
                 MeshClusters.Apply(mesh, CityAreas.AreaCellSize);
+                mesh.ReleaseAfterUpload = true;
                 group.AddComponent<MeshFilter>().Mesh = mesh;
                 group.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
             }

@@ -14,8 +14,7 @@ internal sealed partial class CityGeometry
     private static readonly Color32 Paint = C(0.5f, 0.5f, 0.48f);
     private static readonly Color32 CentrePaint = C(0.62f, 0.5f, 0.2f);
     private static readonly Color32 SodiumHead = C(1f, 0.8f, 0.5f);
-    private static readonly Color32 SodiumPool = C(0.55f, 0.32f, 0.12f);
-    private static readonly Color32 SodiumStreak = C(0.85f, 0.5f, 0.2f);
+    private static readonly Color32 SodiumPool = StreetLamp.PoolColor;
 
     private static Mesh? signalInCitySlots;
 
@@ -125,21 +124,21 @@ internal sealed partial class CityGeometry
             if (avenue)
             {
                 // a double line down the middle and dashed lane lines either side
-                b.AddQuad(c + right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Lit);
-                b.AddQuad(c - right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Lit);
+                b.AddQuad(c + right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Paint);
+                b.AddQuad(c - right * 0.22f, Vec3.Up, dir, 0.08f, len * 0.5f, CentrePaint, CityMaterials.Paint);
                 if (len > 6f)
                 {
-                    b.AddQuad(c + right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Lit);
-                    b.AddQuad(c - right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Lit);
+                    b.AddQuad(c + right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Paint);
+                    b.AddQuad(c - right * 3.8f, Vec3.Up, dir, 0.07f, 1.6f, Paint, CityMaterials.Paint);
                 }
             }
             else if (len > 6f)
             {
-                b.AddQuad(c, Vec3.Up, dir, 0.07f, 1.8f, Paint, CityMaterials.Lit);
+                b.AddQuad(c, Vec3.Up, dir, 0.07f, 1.8f, Paint, CityMaterials.Paint);
             }
             // edge lines along the kerbs
-            b.AddQuad(c + right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Lit);
-            b.AddQuad(c - right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Lit);
+            b.AddQuad(c + right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Paint);
+            b.AddQuad(c - right * (hw - 0.5f), Vec3.Up, dir, 0.06f, len * 0.5f, Paint, CityMaterials.Paint);
         }
         // stop lines and zebra crossings at both mouths
         foreach ((float s, float sign) in new[] { (begin + 0.5f, 1f), (end - 0.5f, -1f) })
@@ -147,8 +146,8 @@ internal sealed partial class CityGeometry
             Vector3 m = e.From + dir * s + new Vector3(0f, MarkY, 0f);
             MeshBuilder b = areas.DetailAt(m);
             for (float x = -hw + 1.2f; x < hw - 1f; x += 1.4f)
-                b.AddQuad(m + right * x + dir * (sign * 2f), Vec3.Up, dir, 0.35f, 1.6f, Paint, CityMaterials.Lit);
-            b.AddQuad(m + dir * (sign * 4.4f) - right * (sign * hw * 0.5f), Vec3.Up, right, 0.25f, hw * 0.5f - 0.3f, Paint, CityMaterials.Lit);
+                b.AddQuad(m + right * x + dir * (sign * 2f), Vec3.Up, dir, 0.35f, 1.6f, Paint, CityMaterials.Paint);
+            b.AddQuad(m + dir * (sign * 4.4f) - right * (sign * hw * 0.5f), Vec3.Up, right, 0.25f, hw * 0.5f - 0.3f, Paint, CityMaterials.Paint);
         }
     }
 
@@ -177,12 +176,32 @@ internal sealed partial class CityGeometry
             Vector3 head = foot + inward * 2.2f + new Vector3(0f, 7.3f, 0f);
             b.AddBox(head, Vector3.Abs(inward * 0.8f) + Vector3.Abs(dir * 0.4f) + new Vector3(0f, 0.12f, 0f), SodiumHead, CityMaterials.Lit);
             Halo(b, head, 2.8f, C(1f, 0.62f, 0.28f));
-            Vector3 ground = new(head.X, MarkY + 0.01f, head.Z);
-            b.AddQuad(ground, Vec3.Up, dir, 6.5f, 6.5f, SodiumPool, CityMaterials.Glow);
-            // the wet road mirrors the lamp as a long soft streak along the street
-            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 0.7f, 13f, SodiumStreak, CityMaterials.Glow);
-            b.AddQuad(ground + inward * 0.4f, Vec3.Up, dir, 2.2f, 8f, Dim(SodiumStreak, 0.45f), CityMaterials.Glow);
+            streetLamps.Add(new StreetLamp(new Vector2(head.X, head.Z), new Vector2(dir.X, dir.Z), new Vector2(inward.X, inward.Z)));
             StaticBox("LampPost", foot + new Vector3(0f, 3.75f, 0f), new Vector3(0.3f, 7.5f, 0.3f), rot);
         }
+    }
+
+    /// <summary>
+    /// The lamps' pools and streaks go into the road's and the lane paint's own shading; a lamp the grid cannot
+    /// hold draws them as additive quads on the road instead.
+    /// </summary>
+    private void LightStreets()
+    {
+        StreetLampGrid grid = StreetLampGrid.Bake(streetLamps);
+        foreach (StreetLamp lamp in grid.Unbaked)
+            LampLightQuads(lamp);
+        CityMaterials.Shared.LightStreets(grid);
+    }
+
+    private void LampLightQuads(StreetLamp lamp)
+    {
+        var ground = new Vector3(lamp.Pool.X, MarkY + 0.01f, lamp.Pool.Y);
+        var dir = new Vector3(lamp.Along.X, 0f, lamp.Along.Y);
+        var streak = ground + new Vector3(lamp.Inward.X, 0f, lamp.Inward.Y) * StreetLamp.StreakOffset;
+        MeshBuilder b = areas.DetailAt(ground);
+        b.AddQuad(ground, Vec3.Up, dir, StreetLamp.PoolRadius, StreetLamp.PoolRadius, StreetLamp.PoolColor, CityMaterials.Glow);
+        // the wet road mirrors the lamp as a long soft streak along the street
+        b.AddQuad(streak, Vec3.Up, dir, StreetLamp.NarrowStreakHalfWidth, StreetLamp.NarrowStreakHalfLength, StreetLamp.StreakColor, CityMaterials.Glow);
+        b.AddQuad(streak, Vec3.Up, dir, StreetLamp.WideStreakHalfWidth, StreetLamp.WideStreakHalfLength, StreetLamp.WideStreakColor, CityMaterials.Glow);
     }
 }

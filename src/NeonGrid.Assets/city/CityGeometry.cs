@@ -20,6 +20,7 @@ internal sealed partial class CityGeometry
     private readonly RandomSource rng = new(2027);
     private readonly Transform colliders;
     private readonly HashSet<(int, int)> occupied = new();
+    private readonly List<StreetLamp> streetLamps = new();
 
     private CityGeometry(CityMap map, Transform parent, int trackId)
     {
@@ -45,6 +46,7 @@ internal sealed partial class CityGeometry
         g.ClaimDistrictGround();
         g.BuildBlocks();
         g.BuildStreets();
+        g.LightStreets();
         g.BuildLandmarks();
         g.BuildDistrict();
         CitySkyline.Build(parent);

@@ -27,7 +27,10 @@ internal sealed class CityMaterials
     /// <summary>Cobbles and setts under the lamps.</summary>
     public const int Paving = 9;
 
-    public const int SlotCount = 10;
+    /// <summary>Lane paint, self-lit, under the street lamps' light as the road is.</summary>
+    public const int Paint = 10;
+
+    public const int SlotCount = 11;
 
     private static CityMaterials? shared;
 
@@ -49,7 +52,7 @@ internal sealed class CityMaterials
         facade.SetTexture("_EmissionMap", CityTextures.Windows(41));
         facade.SetColor("_EmissionColor", new Color(1.15f, 1.05f, 1f));
 
-        // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows, lane paint that catches headlights
+        // self-lit, vertex-coloured: neon tubes, lamp heads, shop windows
         var lit = new Material(ShaderNames.Unlit, "CityLit") { Unlit = true };
 
         // glows are seen from both sides (halos are crossed quads)
@@ -72,8 +75,21 @@ internal sealed class CityMaterials
         paving.SetFloat("_Glossiness", 0.6f);
         paving.SetFloat("_Specular", 0.6f);
 
-        Slots = [asphalt, concrete, facade, lit, glow, signal, animated, shimmer, glass, paving];
+        var paint = new Material(ShaderNames.Unlit, "CityPaint") { Unlit = true };
+
+        Slots = [asphalt, concrete, facade, lit, glow, signal, animated, shimmer, glass, paving, paint];
     }
+
+    /// <summary>The road and its paint add the street lamps' light the grid holds.</summary>
+    public void LightStreets(StreetLampGrid grid)
+    {
+        grid.LightGround(Slots[Asphalt]);
+        grid.LightGround(Slots[Paint]);
+        StreetLamps = grid;
+    }
+
+    /// <summary>The street lamps' light the city was last built with.</summary>
+    public StreetLampGrid? StreetLamps { get; private set; }
 
     public static CityMaterials Shared => shared ??= new CityMaterials();
 

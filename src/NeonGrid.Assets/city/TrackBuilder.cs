@@ -199,16 +199,17 @@ internal static class TrackBuilder
             for (float x = -hw + sq * 0.5f; x < hw; x += sq)
             {
                 bool w = ((int)MathF.Floor((x + hw) / sq) + row) % 2 == 0;
-                b.AddQuad(p + right * x + f * (row * sq) + new Vector3(0f, 0.025f, 0f), Vec3.Up, f, sq * 0.5f, sq * 0.5f, w ? white : black, 1);
+                b.AddQuad(p + right * x + f * (row * sq) + new Vector3(0f, 0.025f, 0f), Vec3.Up, f, sq * 0.5f, sq * 0.5f, w ? white : black,
+                    TrackProps.RoadPaintPart);
             }
         }
         foreach ((Vector3 pos, Quaternion _) in plan.Spawns)
         {
             Vector3 c = pos + new Vector3(0f, 0.025f, 0f);
             Vector3 r = Vector3.Normalize(Vector3.Cross(Vec3.Up, f));
-            b.AddQuad(c + f * 2.6f, Vec3.Up, r, 1.2f, 0.08f, white, 1);
-            b.AddQuad(c + r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, 1);
-            b.AddQuad(c - r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, 1);
+            b.AddQuad(c + f * 2.6f, Vec3.Up, r, 1.2f, 0.08f, white, TrackProps.RoadPaintPart);
+            b.AddQuad(c + r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, TrackProps.RoadPaintPart);
+            b.AddQuad(c - r * 1.2f + f * 0.6f, Vec3.Up, f, 0.08f, 2f, white, TrackProps.RoadPaintPart);
         }
         var metal = new Color32(40, 40, 46, 255);
         float span = hw + 1.2f;
@@ -227,6 +228,6 @@ internal static class TrackBuilder
         var go = new GameObject("StartGantry");
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().Mesh = b.ToMesh("StartGantry");
-        go.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.Materials;
+        go.AddComponent<MeshRenderer>().SharedMaterials = TrackProps.MaterialsWithRoadPaint;
     }
 }

@@ -23,6 +23,12 @@ internal static class TrackProps
         }
     }
 
+    /// <summary>The part of the start's mesh painted on the road: lit by the street lamps as the lane paint is.</summary>
+    public const int RoadPaintPart = 3;
+
+    /// <summary><see cref="Materials"/> and the city's lane paint, for a mesh that also paints the road.</summary>
+    public static Material[] MaterialsWithRoadPaint => [.. Materials, CityMaterials.Shared.Slots[CityMaterials.Paint]];
+
     /// <summary>A street lamp standing on its origin, its arm reaching over +Z.</summary>
     public static Mesh StreetLamp => lamp ??= BuildLamp();
 

@@ -27,7 +27,7 @@ internal struct DrawItem
         Batch != null ? Batch.TriangleCount
         : Merged != null ? Merged.IndexCount / 3
         : Cells != 0 ? CellTriangles()
-        : Mesh!.GetTriangles(SubMesh).Length / 3;
+        : Mesh!.IndexCount(SubMesh) / 3;
 
     private readonly int CellTriangles()
     {

@@ -62,7 +62,7 @@ internal sealed partial class DrawList
         RenderBatchRoot? root = merging ? RenderBatchRoot.Of(r.Transform) : null;
         if (root is { IsCoarse: true } && mesh.Coarse is Mesh coarse)
             mesh = coarse;
-        if (mesh.Vertices.Length == 0)
+        if (mesh.VertexCount == 0)
             return;
         long merged = root != null ? Merge(r, root, mesh, materials) : 0L;
         if (merged != 0L && AllMerged(merged, mesh, materials))
@@ -97,7 +97,7 @@ internal sealed partial class DrawList
         {
             Material? m = materials[i];
             int sub = Math.Min(i, subMeshes - 1);
-            if (m == null || mesh.GetTriangles(sub).Length == 0 || (i < 64 && (merged & (1L << i)) != 0))
+            if (m == null || mesh.IndexCount(sub) == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
             ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, SlotCullDistance(r, i));
             if (clusters != null && cells == 0UL)

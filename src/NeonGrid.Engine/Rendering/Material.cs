@@ -21,6 +21,7 @@ public sealed class Material
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, System.Numerics.Vector4> vectors = new(StringComparer.Ordinal);
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
 
     public Material(string shader = "Standard", string name = "")
@@ -44,6 +45,8 @@ public sealed class Material
             floats[kv.Key] = kv.Value;
         foreach (var kv in source.textures)
             textures[kv.Key] = kv.Value;
+        foreach (var kv in source.vectors)
+            vectors[kv.Key] = kv.Value;
         foreach (string k in source.keywords)
             keywords.Add(k);
     }
@@ -77,7 +80,8 @@ public sealed class Material
         set => SetTexture("_MainTex", value);
     }
 
-    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
+    public bool HasProperty(string name) =>
+        colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name) || vectors.ContainsKey(name);
 
     public Color GetColor(string name) => colors.TryGetValue(name, out Color c) ? c : Color.Clear;
 
@@ -92,6 +96,15 @@ public sealed class Material
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
+        Version++;
+    }
+
+    /// <summary>Four numbers that are not a colour (a grid's corner and cell size, a shape's extents).</summary>
+    public System.Numerics.Vector4 GetVector(string name) => vectors.TryGetValue(name, out System.Numerics.Vector4 v) ? v : default;
+
+    public void SetVector(string name, System.Numerics.Vector4 value)
+    {
+        vectors[name] = value;
         Version++;
     }
 

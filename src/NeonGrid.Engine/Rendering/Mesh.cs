@@ -6,10 +6,16 @@ namespace NeonGrid.Engine;
 /// Triangle geometry held on the CPU (vertices, normals, uvs, colours) with one index list per material slot
 /// (sub-mesh). The renderer uploads it on first draw when a window exists; headless it never leaves the CPU.
 /// Triangles wind clockwise seen from the front in the game's left-handed space.
+/// A mesh with <see cref="ReleaseAfterUpload"/> gives its arrays up once the GPU has them (see there).
 /// </summary>
 public sealed class Mesh
 {
     private int[][] subMeshes = [[]];
+
+    // what a released mesh still answers: drawing plans by these counts
+    private int releasedVertexCount;
+    private bool releasedHasVertexNormals;
+    private int[] releasedIndexCounts = [];
 
     public string Name { get; set; } = "";
 
@@ -21,30 +27,30 @@ public sealed class Mesh
     /// <summary>Positions in the object's local space; setting them refreshes the bounds.</summary>
     public Vector3[] Vertices
     {
-        get => vertices;
+        get => Readable(vertices);
         set
         {
-            vertices = value ?? [];
+            vertices = Writable(value);
             MarkChanged();
         }
     }
 
     public Vector3[] Normals
     {
-        get => normals;
+        get => Readable(normals);
         set
         {
-            normals = value ?? [];
+            normals = Writable(value);
             Version++;
         }
     }
 
     public Vector2[] UV
     {
-        get => uv;
+        get => Readable(uv);
         set
         {
-            uv = value ?? [];
+            uv = Writable(value);
             Version++;
         }
     }
@@ -52,13 +58,33 @@ public sealed class Mesh
     /// <summary>Per-vertex colours (multiplied with the material colour); empty means white.</summary>
     public Color32[] Colors
     {
-        get => colors;
+        get => Readable(colors);
         set
         {
-            colors = value ?? [];
+            colors = Writable(value);
             Version++;
         }
     }
+
+    /// <summary>
+    /// Static geometry nothing reads again once it is drawn (a city's merged areas): the renderer uploads it and
+    /// then drops the arrays, which otherwise stay resident beside the GPU copy for the whole scene. The counts,
+    /// the bounds and the GPU copy stay, so it is planned, culled and drawn as before; reading or changing its
+    /// arrays afterwards throws. Meshes that physics, batching or later edits read keep the default (false).
+    /// Headless nothing is uploaded, so nothing is dropped.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>False once the renderer has dropped the arrays (see <see cref="ReleaseAfterUpload"/>).</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    public int VertexCount => IsReadable ? vertices.Length : releasedVertexCount;
+
+    /// <summary>One normal per vertex (else the upload works them out).</summary>
+    public bool HasVertexNormals => IsReadable ? normals.Length == vertices.Length : releasedHasVertexNormals;
+
+    /// <summary>Indices of a sub-mesh (three per triangle).</summary>
+    public int IndexCount(int subMesh) => IsReadable ? subMeshes[subMesh].Length : releasedIndexCounts[subMesh];
 
     /// <summary>
     /// A cheaper stand-in with the same sub-meshes, drawn instead while the <see cref="RenderBatchRoot"/> above the
@@ -78,10 +104,11 @@ public sealed class Mesh
 
     public int SubMeshCount => subMeshes.Length;
 
-    public int[] GetTriangles(int subMesh) => subMeshes[subMesh];
+    public int[] GetTriangles(int subMesh) => Readable(subMeshes)[subMesh];
 
     public void SetTriangles(int[] triangles, int subMesh)
     {
+        triangles = Writable(triangles);
         if (subMesh >= subMeshes.Length)
             Array.Resize(ref subMeshes, subMesh + 1);
         for (int i = 0; i < subMeshes.Length; i++)
@@ -93,10 +120,10 @@ public sealed class Mesh
     /// <summary>All triangles of all sub-meshes.</summary>
     public int[] Triangles
     {
-        get => subMeshes.Length == 1 ? subMeshes[0] : subMeshes.SelectMany(s => s).ToArray();
+        get => Readable(subMeshes).Length == 1 ? subMeshes[0] : subMeshes.SelectMany(s => s).ToArray();
         set
         {
-            subMeshes = [value];
+            subMeshes = [Writable(value)];
             MarkChanged();
         }
     }
@@ -106,11 +133,45 @@ public sealed class Mesh
         get
         {
             int n = 0;
-            foreach (int[] s in subMeshes)
-                n += s.Length / 3;
+            for (int s = 0; s < SubMeshCount; s++)
+                n += IndexCount(s) / 3;
             return n;
         }
     }
+
+    /// <summary>
+    /// Drops the arrays of a mesh the GPU holds (the renderer's part of <see cref="ReleaseAfterUpload"/>); returns
+    /// the bytes let go. The counts and the bounds are kept.
+    /// </summary>
+    internal long ReleaseCpuCopy()
+    {
+        if (!IsReadable)
+            return 0;
+        long bytes = (long)vertices.Length * 12 + (long)normals.Length * 12 + (long)uv.Length * 8 + (long)colors.Length * 4;
+        releasedIndexCounts = new int[subMeshes.Length];
+        for (int s = 0; s < subMeshes.Length; s++)
+        {
+            releasedIndexCounts[s] = subMeshes[s].Length;
+            bytes += subMeshes[s].Length * 4L;
+        }
+        releasedVertexCount = vertices.Length;
+        releasedHasVertexNormals = normals.Length == vertices.Length;
+        vertices = [];
+        normals = [];
+        uv = [];
+        colors = [];
+        subMeshes = new int[subMeshes.Length][];
+        Array.Fill(subMeshes, []);
+        IsReadable = false;
+        return bytes;
+    }
+
+    private T Readable<T>(T arrays) => IsReadable ? arrays : throw NotReadable();
+
+    private T[] Writable<T>(T[]? value) => IsReadable ? value ?? [] : throw NotReadable();
+
+    private InvalidOperationException NotReadable() =>
+        new($"The mesh \"{Name}\" gave its vertex data up after its upload (ReleaseAfterUpload); nothing may read or change it now.");
 
     public Bounds Bounds { get; private set; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace NeonGrid.Engine;
 
 /// <summary>
@@ -21,32 +23,38 @@ internal static class MipChain
     }
 
     /// <summary>Writes level 0 (<paramref name="pixels"/>) and every smaller level into <paramref name="chain"/>.</summary>
-    public static void Build(ReadOnlySpan<Color32> pixels, int width, int height, Span<Color32> chain)
+    public static void Build(ReadOnlySpan<Color32> pixels, int width, int height, Span<Color32> chain) =>
+        Build(MemoryMarshal.AsBytes(pixels), width, height, 4, MemoryMarshal.AsBytes(chain));
+
+    /// <summary>
+    /// The same for texels of <paramref name="channels"/> bytes each (2 for grey and alpha), every channel averaged
+    /// on its own.
+    /// </summary>
+    public static void Build(ReadOnlySpan<byte> texels, int width, int height, int channels, Span<byte> chain)
     {
-        pixels[..(width * height)].CopyTo(chain);
+        texels[..(width * height * channels)].CopyTo(chain);
         int offset = 0;
         int w = width, h = height;
         for (int level = 1; level < LevelCount(width, height); level++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            ReadOnlySpan<Color32> src = chain.Slice(offset, w * h);
-            Span<Color32> dst = chain.Slice(offset + w * h, nw * nh);
+            ReadOnlySpan<byte> src = chain.Slice(offset, w * h * channels);
+            Span<byte> dst = chain.Slice(offset + w * h * channels, nw * nh * channels);
             for (int y = 0; y < nh; y++)
             {
-                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                int row0 = Math.Min(2 * y, h - 1) * w, row1 = Math.Min(2 * y + 1, h - 1) * w;
                 for (int x = 0; x < nw; x++)
                 {
                     int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    dst[y * nw + x] = Mean(src[y0 * w + x0], src[y0 * w + x1], src[y1 * w + x0], src[y1 * w + x1]);
+                    int a = (row0 + x0) * channels, b = (row0 + x1) * channels, c = (row1 + x0) * channels, d = (row1 + x1) * channels;
+                    int to = (y * nw + x) * channels;
+                    for (int k = 0; k < channels; k++)
+                        dst[to + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
                 }
             }
-            offset += w * h;
+            offset += w * h * channels;
             w = nw;
             h = nh;
         }
     }
-
-    private static Color32 Mean(Color32 a, Color32 b, Color32 c, Color32 d) =>
-        new((byte)((a.R + b.R + c.R + d.R + 2) >> 2), (byte)((a.G + b.G + c.G + d.G + 2) >> 2),
-            (byte)((a.B + b.B + c.B + d.B + 2) >> 2), (byte)((a.A + b.A + c.A + d.A + 2) >> 2));
 }

@@ -12,17 +12,21 @@ namespace NeonGrid.Engine;
 /// the whole mip chain built (the driver's first
 /// mipmap build cost 60-70 ms). None of it needs the GL context, so the window host starts it on a worker while the
 /// window opens and the menu is built; the first frame that draws text then only uploads the texture.
+/// The atlas stays grey and alpha, two bytes a texel: its glyphs are white, and the driver reads such a texture back
+/// as (grey, grey, grey, alpha), the very texels a four-byte copy would hold at half its memory (a 1024 x 1024 atlas
+/// and its chain: 2.8 MB instead of 5.6 MB in the driver). The chain lives in unmanaged memory, freed by the upload.
 /// </summary>
 [ProcessWide("the font files do not change while the game runs; an atlas is taken once by the first frame that draws its font")]
-internal sealed unsafe class RaylibFontAtlas
+internal sealed unsafe class RaylibFontAtlas : IDisposable
 {
     private const int Padding = 4;
+    private const int GreyAlphaBytes = 2;
 
     private static readonly ConcurrentDictionary<string, Lazy<RaylibFontAtlas?>> Prepared = new(StringComparer.Ordinal);
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private Color32[]? chain;
+    private UploadBuffer<byte>? chain;
     private int count, width, height, levels;
 
     private RaylibFontAtlas()
@@ -70,12 +74,13 @@ internal sealed unsafe class RaylibFontAtlas
         Rectangle* packed = null;
         RlImage image = Raylib.GenImageFontAtlas(atlas.glyphs, &packed, count, Font.BaseSize, Padding, 0);
         atlas.recs = packed;
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        // the library packs it as grey and alpha already; the conversion only guards against another layout
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
         atlas.width = image.Width;
         atlas.height = image.Height;
         atlas.levels = MipChain.LevelCount(image.Width, image.Height);
-        atlas.chain = new Color32[MipChain.TotalTexels(image.Width, image.Height)];
-        MipChain.Build(new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height), image.Width, image.Height, atlas.chain);
+        atlas.chain = new UploadBuffer<byte>(MipChain.TotalTexels(image.Width, image.Height) * GreyAlphaBytes);
+        MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * GreyAlphaBytes), image.Width, image.Height, GreyAlphaBytes, atlas.chain.Span);
         Raylib.UnloadImage(image);
         return atlas;
     }
@@ -102,12 +107,16 @@ internal sealed unsafe class RaylibFontAtlas
     private RlFont Upload()
     {
         var font = new RlFont { BaseSize = Font.BaseSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        fixed (Color32* c = chain)
-        {
-            uint id = Rlgl.LoadTexture(c, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-            font.Texture = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        chain = null;
+        uint id = Rlgl.LoadTexture(chain!.Pointer, width, height, PixelFormat.UncompressedGrayAlpha, levels);
+        font.Texture = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+        Dispose();
         return font;
+    }
+
+    /// <summary>Frees the CPU copy of the chain (the driver has its own once uploaded).</summary>
+    public void Dispose()
+    {
+        chain?.Dispose();
+        chain = null;
     }
 }

@@ -115,28 +115,27 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         if (uploads.TryGetValue(texture, out Upload? up) && up.Version == texture.Version)
             return up.Texture;
         int w = texture.Width, h = texture.Height;
-        var rows = new Color32[w * h];
+        // the picture's rows, bottom row first, turned top row first as the library takes them
+        using var rows = new UploadBuffer<Color32>(w * h);
         for (int y = 0; y < h; y++)
-            Array.Copy(texture.Pixels, y * w, rows, (h - 1 - y) * w, w);
-        fixed (Color32* data = rows)
+            texture.Pixels.AsSpan(y * w, w).CopyTo(rows.Span.Slice((h - 1 - y) * w, w));
+        Color32* data = rows.Pointer;
+        if (up != null && up.Texture.Width == w && up.Texture.Height == h)
         {
-            if (up != null && up.Texture.Width == w && up.Texture.Height == h)
-            {
-                Raylib.UpdateTexture(up.Texture, data);
-                up.Version = texture.Version;
-                return up.Texture;
-            }
-            if (up != null)
-                Raylib.UnloadTexture(up.Texture);
-            var image = new RlImage { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            RlTexture t = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-            up ??= new Upload();
-            up.Texture = t;
+            Raylib.UpdateTexture(up.Texture, data);
             up.Version = texture.Version;
-            uploads.AddOrUpdate(texture, up);
-            return t;
+            return up.Texture;
         }
+        if (up != null)
+            Raylib.UnloadTexture(up.Texture);
+        var image = new RlImage { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RlTexture t = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        up ??= new Upload();
+        up.Texture = t;
+        up.Version = texture.Version;
+        uploads.AddOrUpdate(texture, up);
+        return t;
     }
 }

@@ -61,6 +61,9 @@ public sealed partial class PlayerCamera : Behaviour
 
     public bool NitroEnabled;
 
+    /// <summary>False until the follow state has been put behind the car just found.</summary>
+    private bool settled;
+
     public void EnableNitro() => NitroEnabled = true;
 
     public void DisableNitro() => NitroEnabled = false;
@@ -99,6 +102,11 @@ public sealed partial class PlayerCamera : Behaviour
     {
         if (target is null)
             return;
+        if (!settled)
+        {
+            settled = true;
+            SettleBehind(target);
+        }
         RestoreChasePose();
 
         float dt = Time.DeltaTime;
@@ -154,9 +162,32 @@ public sealed partial class PlayerCamera : Behaviour
             return;
 
         target = player.Transform.Find("COG") ?? player.Transform.FindDeep("COG") ?? player.Transform;
-        Transform.Position = target.Position + new Vector3(0f, 5f, 0f);
-        Transform.Rotation = target.Rotation;
         TargerCC = player.Transform.Root.GetComponent<Car_Controller>();
+        settled = false;
+    }
+
+    /// <summary>Follows this car from now on, starting from the resting chase view behind it.</summary>
+    public void Follow(Transform _target, Car_Controller? _driving)
+    {
+        target = _target;
+        TargerCC = _driving;
+        settled = false;
+    }
+
+    /// <summary>
+    /// The first view of the race is already the resting chase view behind the car on the grid: the follow state
+    /// starts settled, so the camera does not swoop in from over the roof while the countdown runs.
+    /// </summary>
+    private void SettleBehind(Transform _target)
+    {
+        wantedRotationAngle = currentRotationAngle = _target.EulerAngles.Y;
+        // the distance for a car standing still
+        distance = usedDistance = WantedDistance(BaseDistance, SpeedDistanceMulti, AccelDistanceMulti, 0f, 0f, false);
+        yVelocity = zVelocity = 0f;
+        currentHeight = _target.Position.Y + height;
+        Transform.Position = new Vector3(_target.Position.X, currentHeight, _target.Position.Z) +
+                             Quat.Rotate(Quat.Euler(0f, currentRotationAngle, 0f), new Vector3(0f, 0f, -usedDistance));
+        Transform.LookAt(_target.Position + lookAtVector);
     }
 
     private void SetDrawOrder(int depth)

@@ -34,4 +34,28 @@ public class MipChainTests
         Assert.Equal([white, black], chain2[5..7]);
         Assert.Equal(new Color32(128, 128, 128, 255), chain2[7]);
     }
+
+    [Fact]
+    public void A_grey_and_alpha_chain_holds_the_texels_of_the_four_byte_chain_of_the_same_white_glyphs()
+    {
+        // a font atlas: white glyphs whose coverage is the alpha, odd sizes so the repeated edges count too
+        const int w = 7, h = 5;
+        var rgba = new Color32[w * h];
+        var greyAlpha = new byte[w * h * 2];
+        for (int i = 0; i < rgba.Length; i++)
+        {
+            byte coverage = (byte)(i * 37 % 256);
+            rgba[i] = new Color32(255, 255, 255, coverage);
+            greyAlpha[2 * i] = 255;
+            greyAlpha[2 * i + 1] = coverage;
+        }
+        var wide = new Color32[MipChain.TotalTexels(w, h)];
+        var narrow = new byte[MipChain.TotalTexels(w, h) * 2];
+        MipChain.Build(rgba, w, h, wide);
+        MipChain.Build(greyAlpha, w, h, 2, narrow);
+
+        for (int i = 0; i < wide.Length; i++)
+            Assert.Equal((wide[i].R, wide[i].A), (narrow[2 * i], narrow[2 * i + 1]));
+        Assert.All(wide, t => Assert.Equal((255, 255, 255), (t.R, t.G, t.B)));
+    }
 }

@@ -17,7 +17,10 @@ public sealed class ShaderFeaturesTests
         { "glossy asphalt samples its picture and shines", () => Glossy(CityPicture()), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured) },
         { "a cut-out fence samples the picture its holes come from", () => new Material(ShaderNames.Cutout, "fence") { MainTexture = CityPicture() }, (int)(ShaderFeatures.Cutout | ShaderFeatures.Textured) },
         { "an unlit material never gets highlights", () => new Material(ShaderNames.Unlit, "sign") { Unlit = true }, (int)ShaderFeatures.None },
-        { "glows are additive and have no variants", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.None },
+        { "a soft glow computes its dot instead of sampling it", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.SoftDot },
+        { "a glow with its own picture samples it", () => BuiltinMaterials.Glow("pool", BuiltinTextures.Blob, Color.White), (int)ShaderFeatures.None },
+        { "a glossy road under street lamps adds their light", () => UnderLamps(Glossy(CityPicture())), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured | ShaderFeatures.StreetLamps) },
+        { "unlit lane paint under street lamps adds their light", () => UnderLamps(new Material(ShaderNames.Unlit, "paint") { Unlit = true }), (int)ShaderFeatures.StreetLamps },
     };
 
     [Theory]
@@ -46,17 +49,20 @@ public sealed class ShaderFeaturesTests
     [InlineData((int)ShaderFeatures.Rim, "u_rim.rgb")]
     [InlineData((int)ShaderFeatures.Emission, "texture(_EmissionMap")]
     [InlineData((int)ShaderFeatures.Textured, "texture(_MainTex")]
+    [InlineData((int)ShaderFeatures.StreetLamps, "streetLampLight(v_world)")]
     public void A_lit_variant_holds_a_feature_s_code_only_when_asked(int feature, string code)
     {
         Assert.Contains(code, Preprocessed(ShaderSources.LitFragment((ShaderFeatures)feature, 2)), StringComparison.Ordinal);
         Assert.DoesNotContain(code, Preprocessed(ShaderSources.LitFragment(ShaderFeatures.None, 2)), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_unlit_variant_samples_its_picture_only_when_it_has_one()
+    [Theory]
+    [InlineData((int)ShaderFeatures.Textured, "texture(_MainTex")]
+    [InlineData((int)ShaderFeatures.StreetLamps, "streetLampLight(v_world)")]
+    public void An_unlit_variant_holds_a_feature_s_code_only_when_asked(int feature, string code)
     {
-        Assert.Contains("texture(_MainTex", Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.Textured)), StringComparison.Ordinal);
-        Assert.DoesNotContain("texture(_MainTex", Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.Emission)), StringComparison.Ordinal);
+        Assert.Contains(code, Preprocessed(ShaderSources.UnlitFragment((ShaderFeatures)feature)), StringComparison.Ordinal);
+        Assert.DoesNotContain(code, Preprocessed(ShaderSources.UnlitFragment(ShaderFeatures.Emission)), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -90,7 +96,22 @@ public sealed class ShaderFeaturesTests
         Assert.True(upperEdge < -1f, $"the falloff's upper edge {upperEdge} reaches into real directions");
     }
 
+    [Fact]
+    public void A_soft_dot_glow_computes_its_falloff_and_samples_no_picture()
+    {
+        string softDot = Preprocessed(ShaderSources.Additive(ShaderFeatures.SoftDot));
+        Assert.Contains("softDot(dot(p, p))", softDot, StringComparison.Ordinal);
+        Assert.DoesNotContain("texture(", softDot, StringComparison.Ordinal);
+        Assert.Contains("texture(_MainTex", Preprocessed(ShaderSources.Additive(ShaderFeatures.None)), StringComparison.Ordinal);
+    }
+
     private static Texture2D CityPicture() => new(8, 8, "picture");
+
+    private static Material UnderLamps(Material m)
+    {
+        m.SetTexture(StreetLampUniforms.Cells, new Texture2D(4, 4, "cells"));
+        return m;
+    }
 
     private static Material Glossy(Texture2D? picture = null)
     {

@@ -51,6 +51,29 @@ public class PlayerCameraTests
         Assert.True(Vector3.Dot(camera.Transform.Forward, Vec3.Forward) > 0.9f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(215f)]
+    public void The_first_frame_of_the_race_is_already_the_chase_view_behind_the_car_on_the_grid(float yaw)
+    {
+        var camera = new GameObject("Player_Camera").AddComponent<PlayerCamera>();
+        var car = new GameObject("car") { Tag = RaceManager.PlayerTag };
+        car.AddComponent<Car_Controller>();
+        car.Transform.Position = new Vector3(20f, 0f, 40f);
+        car.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        World.StepFrames(1);
+        Vector3 first = camera.Transform.Position;
+        Vector3 behind = car.Transform.Position - first;
+        Assert.InRange(new Vector2(behind.X, behind.Z).Length(), 3.5f, 5.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(behind with { Y = 0f }), car.Transform.Forward) > 0.95f, $"camera at {first}, car heading {car.Transform.Forward}");
+        Assert.InRange(first.Y - car.Transform.Position.Y, 1.3f, 1.7f);
+
+        // and it stays there: nothing left to ease in from
+        World.StepSeconds(1f);
+        Assert.True(Vector3.Distance(first, camera.Transform.Position) < 0.3f, $"moved from {first} to {camera.Transform.Position}");
+    }
+
     [Fact]
     public void Holding_look_back_shows_the_road_behind_and_letting_go_returns_to_the_chase_view()
     {

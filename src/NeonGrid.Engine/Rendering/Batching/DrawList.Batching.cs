@@ -9,11 +9,12 @@ internal sealed partial class DrawList
 
     /// <summary>
     /// Hands the mergeable slots of a renderer under a batching root to the batcher; returns the merged slots as
-    /// bits. Meshes without normals are left alone: the unmerged path computes theirs.
+    /// bits. Meshes without normals are left alone: the unmerged path computes theirs; so are meshes that gave their
+    /// arrays up after the upload, which a batch could not copy.
     /// </summary>
     private long Merge(MeshRenderer r, RenderBatchRoot root, Mesh mesh, Material[] materials)
     {
-        if (mesh.Normals.Length != mesh.Vertices.Length)
+        if (!mesh.IsReadable || !mesh.HasVertexNormals)
             return 0L;
         long merged = 0L;
         bool haveMatrix = false;
@@ -24,7 +25,7 @@ internal sealed partial class DrawList
         {
             Material? m = materials[i];
             int sub = Math.Min(i, subMeshes - 1);
-            if (m == null || !MeshBatcher.Mergeable(m) || mesh.GetTriangles(sub).Length == 0)
+            if (m == null || !MeshBatcher.Mergeable(m) || mesh.IndexCount(sub) == 0)
                 continue;
             if (!haveMatrix)
             {
@@ -44,7 +45,7 @@ internal sealed partial class DrawList
         int slots = Math.Max(subMeshes, materials.Length);
         for (int i = 0; i < slots && i < materials.Length; i++)
         {
-            if (materials[i] == null || mesh.GetTriangles(Math.Min(i, subMeshes - 1)).Length == 0)
+            if (materials[i] == null || mesh.IndexCount(Math.Min(i, subMeshes - 1)) == 0)
                 continue;
             if (i >= 64 || (merged & (1L << i)) == 0)
                 return false;

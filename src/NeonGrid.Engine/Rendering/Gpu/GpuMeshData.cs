@@ -15,7 +15,7 @@ internal sealed class GpuMeshData
         {
             data = new GpuMeshData();
             mesh.GpuData = data;
-            GpuResources.Track(mesh);
+            GpuResources.Track(mesh, data);
         }
         if (data.Version != mesh.Version)
             data.Upload(mesh);
@@ -29,6 +29,13 @@ internal sealed class GpuMeshData
 
     private void Upload(Mesh mesh)
     {
+        if (!mesh.IsReadable)
+        {
+            // its GPU copy went with the window that held it: there is nothing left to upload from
+            Log.Error($"The mesh \"{mesh.Name}\" gave its vertex data up and cannot be uploaded again; it is not drawn.");
+            Version = mesh.Version;
+            return;
+        }
         bool dynamic = mesh.IsDynamic;
         var next = SubMeshes.Length == mesh.SubMeshCount ? SubMeshes : new GpuGeometry[mesh.SubMeshCount][];
         for (int s = 0; s < mesh.SubMeshCount; s++)
@@ -62,6 +69,8 @@ internal sealed class GpuMeshData
         }
         SubMeshes = next;
         Version = mesh.Version;
+        if (mesh.ReleaseAfterUpload && !dynamic)
+            GpuResources.NoteReleased(mesh.ReleaseCpuCopy());
     }
 
     public void Unload()

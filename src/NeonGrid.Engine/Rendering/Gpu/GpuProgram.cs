@@ -38,6 +38,12 @@ internal sealed unsafe class GpuProgram
         SkyTop = Loc("u_skyTop");
         SkyHorizon = Loc("u_skyHorizon");
         SkyGround = Loc("u_skyGround");
+        LampCells = Loc(StreetLampUniforms.Cells);
+        LampGrid = Loc("u_lampGrid");
+        LampPool = Loc("u_lampPool");
+        LampStreak = Loc("u_lampStreak");
+        LampWideStreak = Loc("u_lampWideStreak");
+        LampStreakSize = Loc("u_lampStreakSize");
     }
 
     public string Name { get; }
@@ -83,6 +89,12 @@ internal sealed unsafe class GpuProgram
     public int SkyTop { get; }
     public int SkyHorizon { get; }
     public int SkyGround { get; }
+    public int LampCells { get; }
+    public int LampGrid { get; }
+    public int LampPool { get; }
+    public int LampStreak { get; }
+    public int LampWideStreak { get; }
+    public int LampStreakSize { get; }
 
     /// <summary>Compiles a program; null (with a log line) when the driver rejects it.</summary>
     public static GpuProgram? Create(string name, string vertex, string fragment, int lights = 0)

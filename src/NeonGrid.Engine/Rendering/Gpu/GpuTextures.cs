@@ -45,7 +45,8 @@ internal static unsafe class GpuTextures
         bool mipmaps = t.GenerateMipmaps && t.Width > 4 && t.Height > 4;
         if (mipmaps)
         {
-            // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up
+            // the chain is made here rather than by the driver, whose first mipmap build cost 60-70 ms at start-up;
+            // pooled: the city's lamp and light pictures change and upload again while a race runs
             int texels = MipChain.TotalTexels(t.Width, t.Height);
             Color32[] chain = ArrayPool<Color32>.Shared.Rent(texels);
             MipChain.Build(t.Pixels, t.Width, t.Height, chain);

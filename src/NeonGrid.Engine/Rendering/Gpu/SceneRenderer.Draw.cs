@@ -210,6 +210,7 @@ internal static partial class SceneRenderer
         bool emission = kind != ShaderKind.Additive && m.IsKeywordEnabled("_EMISSION");
         uint mainId = p.MainTex >= 0 ? GpuTextures.IdOf(m.GetAnyTexture("_MainTex")) : 0;
         uint emissionId = p.EmissionMap >= 0 ? GpuTextures.IdOf(emission ? m.GetAnyTexture("_EmissionMap") : null) : 0;
+        uint lampCellsId = p.LampCells >= 0 ? GpuTextures.IdOf(m.GetAnyTexture(StreetLampUniforms.Cells)) : 0;
         BindTexture(p.MainTex, 0, mainId);
         if (kind == ShaderKind.Additive)
         {
@@ -224,6 +225,18 @@ internal static partial class SceneRenderer
         Engine.Color rim = ShaderSelection.RimColorOf(m);
         GpuProgram.SetVec4(p.Rim, new Vector4(rim.R, rim.G, rim.B, ShaderSelection.RimOf(m)));
         GpuProgram.SetFloat(p.Opaque, m.Blend is BlendMode.Opaque or BlendMode.Cutout ? 1f : 0f);
+        if (p.LampCells >= 0)
+            SetStreetLampUniforms(p, m, lampCellsId);
+    }
+
+    private static void SetStreetLampUniforms(GpuProgram p, Material m, uint cellsId)
+    {
+        BindTexture(p.LampCells, 2, cellsId);
+        GpuProgram.SetVec4(p.LampGrid, m.GetVector(StreetLampUniforms.Grid));
+        GpuProgram.SetVec4(p.LampPool, m.GetVector(StreetLampUniforms.Pool));
+        GpuProgram.SetVec4(p.LampStreak, m.GetVector(StreetLampUniforms.Streak));
+        GpuProgram.SetVec4(p.LampWideStreak, m.GetVector(StreetLampUniforms.WideStreak));
+        GpuProgram.SetVec4(p.LampStreakSize, m.GetVector(StreetLampUniforms.StreakSize));
     }
 
     private static void BindTexture(int location, int slot, uint id)

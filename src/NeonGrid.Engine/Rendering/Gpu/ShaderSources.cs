@@ -33,6 +33,10 @@ internal static class ShaderSources
             defines.Append("#define EMISSION\n");
         if ((features & ShaderFeatures.Textured) != 0)
             defines.Append("#define TEXTURED\n");
+        if ((features & ShaderFeatures.StreetLamps) != 0)
+            defines.Append("#define STREET_LAMPS\n");
+        if ((features & ShaderFeatures.SoftDot) != 0)
+            defines.Append("#define SOFT_DOT\n");
         if (lights > 0)
             defines.Append("#define LIGHTS ").Append(lights).Append('\n');
         return defines + source[version.Length..];
@@ -76,6 +80,47 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The soft dot additive glows are drawn with (<see cref="BuiltinTextures.SoftDot"/>), from the square of the
+    /// distance to its centre over its radius.
+    /// </summary>
+    private const string SoftDot = """
+        float softDot(float r2)
+        {
+            return exp(-5.0 * r2) * clamp((1.0 - sqrt(r2)) * 4.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The street lamps' pools and streaks at a point of the ground, from the one lamp the point's cell holds (see
+    /// <see cref="StreetLampUniforms"/>); the shape is the soft dot additive glows are drawn with.
+    /// </summary>
+    private const string StreetLamps = """
+        #ifdef STREET_LAMPS
+        uniform sampler2D _LampCells;
+        uniform vec4 u_lampGrid;
+        uniform vec4 u_lampPool;
+        uniform vec4 u_lampStreak;
+        uniform vec4 u_lampWideStreak;
+        uniform vec4 u_lampStreakSize;
+        vec3 streetLampLight(vec3 world)
+        {
+            ivec2 cell = clamp(ivec2(floor((world.xz - u_lampGrid.xy) / u_lampGrid.z)), ivec2(0), textureSize(_LampCells, 0) - 1);
+            vec4 lamp = texelFetch(_LampCells, cell, 0) * 255.0;
+            vec2 d = world.xz - (u_lampGrid.xy + vec2(cell) * u_lampGrid.z + (lamp.rg - 64.0) * u_lampGrid.w);
+            float angle = lamp.b * (3.14159265 / 256.0);
+            vec2 along = vec2(cos(angle), sin(angle));
+            float a = dot(d, along);
+            float c = dot(d, vec2(-along.y, along.x)) - (lamp.a > 191.0 ? u_lampStreak.w : -u_lampStreak.w);
+            vec2 narrow = vec2(c, a) / u_lampStreakSize.xy;
+            vec2 wide = vec2(c, a) / u_lampStreakSize.zw;
+            vec3 light = u_lampPool.rgb * softDot(dot(d, d) / (u_lampPool.w * u_lampPool.w))
+                + u_lampStreak.rgb * softDot(dot(narrow, narrow)) + u_lampWideStreak.rgb * softDot(dot(wide, wide));
+            return lamp.a > 63.0 ? light : vec3(0.0);
+        }
+        #endif
+        """;
+
     private const string LitFragmentSource = """
         #version 330
         in vec3 v_world;
@@ -98,7 +143,7 @@ internal static class ShaderSources
         #endif
         uniform vec3 u_dirDir;
         uniform vec3 u_dirColor;
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + StreetLamps + "\n" + """
         void main()
         {
         #ifdef TEXTURED
@@ -150,7 +195,12 @@ internal static class ShaderSources
         #ifdef EMISSION
             color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
         #endif
-            color = mix(color, u_fogColor, fogAt(eyeDist2 * invEyeDist));
+            float fogged = fogAt(eyeDist2 * invEyeDist);
+            color = mix(color, u_fogColor, fogged);
+        #ifdef STREET_LAMPS
+            // light added through fog fades instead of turning fog-coloured, as the additive glows do
+            color += streetLampLight(v_world) * (1.0 - fogged);
+        #endif
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
         """;
@@ -168,7 +218,7 @@ internal static class ShaderSources
         uniform vec4 _EmissionColor;
         uniform vec4 u_surface;
         uniform float u_opaque;
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + StreetLamps + "\n" + """
         void main()
         {
         #ifdef TEXTURED
@@ -183,12 +233,20 @@ internal static class ShaderSources
         #ifdef EMISSION
             color += _EmissionColor.rgb * texture(_EmissionMap, v_uv).rgb;
         #endif
-            color = mix(color, u_fogColor, fogAmount(v_world));
+            float fogged = fogAmount(v_world);
+            color = mix(color, u_fogColor, fogged);
+        #ifdef STREET_LAMPS
+            // light added through fog fades instead of turning fog-coloured, as the additive glows do
+            color += streetLampLight(v_world) * (1.0 - fogged);
+        #endif
             finalColor = vec4(color, mix(albedo.a, 1.0, u_opaque));
         }
         """;
 
-    public const string AdditiveFragment = """
+    /// <summary>The additive program: its picture sampled, or with <see cref="ShaderFeatures.SoftDot"/> the soft dot computed.</summary>
+    public static string Additive(ShaderFeatures features) => WithFeatures(AdditiveFragment, features & ShaderFeatures.SoftDot, 0);
+
+    private const string AdditiveFragment = """
         #version 330
         in vec3 v_world;
         in vec3 v_normal;
@@ -198,10 +256,15 @@ internal static class ShaderSources
         uniform sampler2D _MainTex;
         uniform vec4 _TintColor;
         uniform float _GlowStrength;
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + """
         void main()
         {
+        #ifdef SOFT_DOT
+            vec2 p = v_uv * 2.0 - 1.0;
+            vec4 c = vec4(1.0, 1.0, 1.0, softDot(dot(p, p))) * _TintColor * v_color;
+        #else
             vec4 c = texture(_MainTex, v_uv) * _TintColor * v_color;
+        #endif
             // light added through fog fades instead of turning fog-coloured
             float keep = 1.0 - fogAmount(v_world);
             finalColor = vec4(c.rgb * _GlowStrength, c.a * keep);

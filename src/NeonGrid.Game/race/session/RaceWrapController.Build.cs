@@ -129,11 +129,7 @@ public sealed partial class RaceWrapController
             rear.LocalScale = Vector3.One;
         }
 
-        if (PlayerCameraComp != null)
-        {
-            PlayerCameraComp.target = car.Transform;
-            PlayerCameraComp.TargerCC = c;
-        }
+        PlayerCameraComp?.Follow(car.Transform, c);
     }
 
     /// <summary>The shadow and neon sit a little higher on the race road; the garage's suspension parts go.</summary>

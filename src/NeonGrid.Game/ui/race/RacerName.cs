@@ -27,7 +27,8 @@ public sealed class RacerName : Behaviour
     public string DisplayName = "";
 
     private readonly string[] byRank = new string[8];
-    private int shownRank = -1;
+    private const int NameOnly = -1;
+    private int shownRank = int.MinValue;
     private bool shown = true;
 
     public void SetPhotoAndName(string _name, Texture2D? _picture)
@@ -72,12 +73,12 @@ public sealed class RacerName : Behaviour
         // rivals next to each other in the order sit at two heights, so two cars side by side keep readable labels
         float lift = (target.rank & 1) == 0 ? 38f : 0f;
         rect.AnchoredPosition = new Vector2(screen.X / scale, screen.Y / scale + lift);
-        int rank = Math.Clamp(target.rank, 0, byRank.Length - 1);
+        // on the grid every racer still holds the player's start place: the name alone until the ranking runs
+        int rank = RaceManager.instance is { raceStarted: true } ? Math.Clamp(target.rank, 0, byRank.Length - 1) : NameOnly;
         if (rank != shownRank)
         {
             shownRank = rank;
-            byRank[rank] ??= NumberTexts.Of(rank) + "  " + DisplayName;
-            label.Text = byRank[rank];
+            label.Text = rank == NameOnly ? DisplayName : byRank[rank] ??= NumberTexts.Of(rank) + "  " + DisplayName;
         }
     }
 

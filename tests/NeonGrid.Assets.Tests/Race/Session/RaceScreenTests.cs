@@ -94,6 +94,39 @@ public sealed class RaceScreenTests
     }
 
     [Fact]
+    public void A_rivals_label_names_it_alone_on_the_grid_and_adds_its_place_once_the_race_is_on()
+    {
+        RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
+        World.StepFrames(5);
+        RacerName[] labels = GameObject.FindObjectsOfType<RacerName>();
+        Assert.Equal(3, labels.Length);
+        Assert.False(RaceManager.instance!.raceStarted);
+        Assert.All(labels, l => Assert.Equal(l.DisplayName, l.label!.Text));
+
+        for (int i = 0; i < 60 * 20 && !RaceManager.instance.raceStarted; i++)
+            World.StepFrames(1);
+        World.StepSeconds(1f);
+        Assert.All(labels, l => Assert.Equal(NumberTexts.Of(l.target!.rank) + "  " + l.DisplayName, l.label!.Text));
+        Assert.Equal(3, labels.Select(l => l.target!.rank).Distinct().Count());
+        Assert.NotNull(race);
+    }
+
+    [Fact]
+    public void The_minimap_goes_with_the_hud_when_the_results_open()
+    {
+        RaceWrapController race = RaceSceneFixture.Build();
+        Camera minimap = race.UIWrap!.MinimapCamera!;
+        for (int i = 0; i < 60 * 20 && !RaceManager.instance!.raceStarted; i++)
+            World.StepFrames(1);
+        World.StepFrames(2);
+        Assert.True(minimap.Enabled);
+        race.ForcedCompleteRace();
+        World.StepFrames(2);
+        Assert.True(race.UIWrap.RaceResultPanel!.ActiveInHierarchy);
+        Assert.False(minimap.Enabled);
+    }
+
+    [Fact]
     public void Every_line_of_the_results_shows_a_picture_the_player_their_own_driver()
     {
         RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
