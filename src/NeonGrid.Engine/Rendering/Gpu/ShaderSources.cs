@@ -189,7 +189,8 @@ internal static class ShaderSources
         #endif
             vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
         #ifdef RIM
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * u_rim.w;
             color += u_rim.rgb * rim * (0.25 + diffuse);
         #endif
         #ifdef EMISSION
@@ -304,8 +305,8 @@ internal static class ShaderSources
             vec3 color = y >= 0.0
                 ? mix(u_skyHorizon, u_skyTop, pow(clamp(y, 0.0, 1.0), 0.55))
                 : mix(u_skyHorizon, u_skyGround, clamp(-y * 6.0, 0.0, 1.0));
-            // a little noise hides banding in the dark gradient
-            float n = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            // a little noise hides banding in the dark gradient (interleaved gradient noise: no sine per pixel)
+            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             color += (n - 0.5) / 255.0;
             finalColor = vec4(color, 1.0);
         }
