@@ -15,10 +15,6 @@ public static partial class NativeHeap
     private const int TrimThreshold = -1; // M_TRIM_THRESHOLD: free memory kept at the top before giving it back
     private const int TopPad = -2;        // M_TOP_PAD: extra asked for whenever the heap grows
     private const int MmapThreshold = -3; // M_MMAP_THRESHOLD: blocks at least this big get their own mapping
-    private const int ArenaMax = -8;      // M_ARENA_MAX: how many heaps the threads share out between them
-
-    /// <summary>The game's thread keeps the first heap; every worker shares the second.</summary>
-    private const int Arenas = 2;
 
     private static bool applied;
 
@@ -32,20 +28,16 @@ public static partial class NativeHeap
             // blocks from 128 KB up keep their own mappings (the library's default): kept in the heaps as well
             // (a 32 MB threshold), the workers' and the loads' large scratch stayed resident in their arenas,
             // some 40 MB of a race's peak, with no frame faster for it
-            // and the threads share two heaps: by default each worker that ever allocates gets one of its own
-            // (up to eight per core), and with the thresholds above what the loads' workers freed stayed resident
-            // in them, 20-60 MB of a race depending on which threads happened to do the loading
             applied = MallOpt(TrimThreshold, 256 << 20) == 1
                 & MallOpt(TopPad, 64 << 20) == 1
-                & MallOpt(MmapThreshold, 128 << 10) == 1
-                & MallOpt(ArenaMax, Arenas) == 1;
+                & MallOpt(MmapThreshold, 128 << 10) == 1;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             applied = false; // not glibc (musl has no mallopt): the defaults stay
         }
         if (applied)
-            Log.Info($"Native heap: kept between frames (trim threshold 256 MB, top pad 64 MB, mmap threshold 128 KB, {Arenas} arenas)");
+            Log.Info("Native heap: kept between frames (trim threshold 256 MB, top pad 64 MB, mmap threshold 128 KB)");
         return applied;
     }
 
