@@ -92,16 +92,22 @@ internal static partial class CarModelBuilder
         Child(audio, "Engine").Transform.LocalPosition = new Vector3(0, 0.6f, p.FrontAxleZ);
     }
 
-    /// <summary>A soft darkening right under the car, so it sits on any floor.</summary>
+    /// <summary>
+    /// A soft darkening right under the car, so it sits on any floor. The quad covers only the part of the
+    /// square picture that darkens anything: a blended pixel costs as much clear as dark.
+    /// </summary>
     private static void ContactShadow(GameObject root, BodyProfile p)
     {
         GameObject shadow = Child(root, "shadow");
         shadow.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
         float size = CarTextures.ShadowPlaneSize * 0.92f;
+        Texture2D picture = CarTextures.Shadow(p, size, 0f, false, "contact_shadow");
+        (Vector2 uvMin, Vector2 uvMax) = CarTextures.DarkenedPart(picture);
+        Vector2 min = (uvMin - new Vector2(0.5f)) * size, max = (uvMax - new Vector2(0.5f)) * size;
         var mb = new MeshBuilder();
-        float h = size * 0.5f;
-        mb.Quad(CarSlots.Single, new Vector3(-h, 0, -h), new Vector3(h, 0, -h), new Vector3(h, 0, h), new Vector3(-h, 0, h), new Color32(255, 255, 255, 255), Vector3.UnitY);
-        AddMesh(shadow, mb.Build("shadow", CarSlots.Single), CarMaterials.Shadow(CarTextures.Shadow(p, size, 0f, false, "contact_shadow"), 0.45f));
+        mb.Quad(CarSlots.Single, new Vector3(min.X, 0, min.Y), new Vector3(max.X, 0, min.Y), new Vector3(max.X, 0, max.Y), new Vector3(min.X, 0, max.Y),
+            new Color32(255, 255, 255, 255), Vector3.UnitY, uvMin, uvMax);
+        AddMesh(shadow, mb.Build("shadow", CarSlots.Single), CarMaterials.Shadow(picture, 0.45f));
     }
 
     private static void Driver(GameObject body, BodyProfile p, CarBodyGenerator gen)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NeonGrid.Engine;
 
 namespace NeonGrid.Assets.Cars;
@@ -55,6 +56,31 @@ internal static class CarTextures
             float a = 1f - BodyProfile.Smooth(d / 0.55f);
             return new Color(0f, 0f, 0f, a * 0.85f);
         }, smoothRepeat: false);
+    }
+
+    /// <summary>
+    /// The rectangle of uvs outside which a picture is clear and stays clear when filtered: its texels with any
+    /// alpha, a texel more all round (smooth sampling blends in the next texel), within 0..1.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) DarkenedPart(Texture2D t)
+    {
+        int x0 = t.Width, y0 = t.Height, x1 = -1, y1 = -1;
+        for (int y = 0; y < t.Height; y++)
+        {
+            for (int x = 0; x < t.Width; x++)
+            {
+                if (t.Pixels[y * t.Width + x].A == 0)
+                    continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y);
+            }
+        }
+        if (x1 < 0)
+            return (Vector2.Zero, Vector2.Zero);
+        return (new Vector2(Math.Max(0, x0 - 1) / (float)t.Width, Math.Max(0, y0 - 1) / (float)t.Height),
+            new Vector2(Math.Min(t.Width, x1 + 2) / (float)t.Width, Math.Min(t.Height, y1 + 2) / (float)t.Height));
     }
 
     public static void Reset() => neonLamp = tailLens = emission = null;

@@ -9,7 +9,10 @@ public static class BuiltinTextures
     private static Texture2D? flare;
     private static Texture2D? white;
 
-    /// <summary>White with a soft round alpha falloff (particles, glows).</summary>
+    /// <summary>
+    /// White with a soft round alpha falloff (particles, glows). The additive program computes the same falloff
+    /// from a sprite's uvs rather than sampling this picture (see <c>ShaderSources.SoftDot</c>): keep the two alike.
+    /// </summary>
     public static Texture2D SoftDot => softDot ??= Radial("SoftDot", 64, r => MathF.Exp(-r * r * 5f) * Mathf.Clamp01((1f - r) * 4f));
 
     /// <summary>White with a flat centre fading to the edge (blob shadows, light pools).</summary>

@@ -32,11 +32,14 @@ internal enum ShaderFeatures
     /// <summary>The street lamps' light on the ground, looked up in a grid of lamps (see <see cref="StreetLampUniforms"/>).</summary>
     StreetLamps = 32,
 
+    /// <summary>An additive sprite's soft dot is computed from its uvs instead of sampled (additive program only).</summary>
+    SoftDot = 64,
+
     /// <summary>The features the unlit program has.</summary>
     UnlitMask = Cutout | Emission | Textured | StreetLamps,
 
     /// <summary>One past every combination: the size of a table indexed by features.</summary>
-    Combinations = 64,
+    Combinations = 128,
 }
 
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
@@ -59,7 +62,7 @@ internal static class ShaderSelection
     public static ShaderFeatures FeaturesOf(Material m, ShaderKind kind)
     {
         if (kind == ShaderKind.Additive)
-            return ShaderFeatures.None;
+            return m.GetAnyTexture("_MainTex") == BuiltinTextures.SoftDot ? ShaderFeatures.SoftDot : ShaderFeatures.None;
         ShaderFeatures f = m.GetAnyTexture("_MainTex") != null ? ShaderFeatures.Textured : ShaderFeatures.None;
         if (CutoffOf(m) >= 0f)
             f |= ShaderFeatures.Cutout;

@@ -61,8 +61,9 @@ public sealed partial class GameController
 
         GirlInfo? girl = GirlsDB.GetGirl(Data.CurrentGirlID);
         UIControl.InitCurrentGirl(girl);
+        // a story the booking started has the screen: its end brings the girl's plate with the garage's bars
         if (girl != null)
-            UIControl.VisibleCurrentGirl(true);
+            UIControl.VisibleCurrentGirl(!StoryDB.IsPlaying);
 
         if (Data.StartWindowClosed)
         {

@@ -131,6 +131,22 @@ public sealed class MenuModeTests : IDisposable
     }
 
     [Fact]
+    public void The_girl_the_second_race_brings_shows_her_plate_once_the_story_introducing_her_ends()
+    {
+        MenuWorld.StoredCareer(races: 1, cars: "Bandit");
+        MenuWorld.RaceJustWon(300f);
+        UIController ui = world.Open();
+        Assert.True(world.Game.StoryDB.IsPlaying);
+        Assert.Equal(GirlsDatabase.SecondRaceGirlID, world.Game.Data.CurrentGirlID);
+        Assert.False(ui.CurrentGirlGO.ActiveInHierarchy, "the girl's plate shows through the story");
+
+        for (int i = 0; i < 50 && world.Game.StoryDB.IsPlaying; i++)
+            world.Key(KeyCode.Return);
+        Assert.False(world.Game.StoryDB.IsPlaying);
+        Assert.True(ui.CurrentGirlGO.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_story_scene_in_the_garage_hides_the_car_bar_until_its_last_phrase()
     {
         MenuWorld.StoredCareer();

@@ -17,7 +17,8 @@ public sealed class ShaderFeaturesTests
         { "glossy asphalt samples its picture and shines", () => Glossy(CityPicture()), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured) },
         { "a cut-out fence samples the picture its holes come from", () => new Material(ShaderNames.Cutout, "fence") { MainTexture = CityPicture() }, (int)(ShaderFeatures.Cutout | ShaderFeatures.Textured) },
         { "an unlit material never gets highlights", () => new Material(ShaderNames.Unlit, "sign") { Unlit = true }, (int)ShaderFeatures.None },
-        { "glows are additive and have no variants", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.None },
+        { "a soft glow computes its dot instead of sampling it", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.SoftDot },
+        { "a glow with its own picture samples it", () => BuiltinMaterials.Glow("pool", BuiltinTextures.Blob, Color.White), (int)ShaderFeatures.None },
         { "a glossy road under street lamps adds their light", () => UnderLamps(Glossy(CityPicture())), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured | ShaderFeatures.StreetLamps) },
         { "unlit lane paint under street lamps adds their light", () => UnderLamps(new Material(ShaderNames.Unlit, "paint") { Unlit = true }), (int)ShaderFeatures.StreetLamps },
     };
@@ -93,6 +94,15 @@ public sealed class ShaderFeaturesTests
         // a point light's values must put both edges below the lowest cosine there is
         float upperEdge = LightSet.PointCone + (1f - LightSet.PointCone) * 0.35f;
         Assert.True(upperEdge < -1f, $"the falloff's upper edge {upperEdge} reaches into real directions");
+    }
+
+    [Fact]
+    public void A_soft_dot_glow_computes_its_falloff_and_samples_no_picture()
+    {
+        string softDot = Preprocessed(ShaderSources.Additive(ShaderFeatures.SoftDot));
+        Assert.Contains("softDot(dot(p, p))", softDot, StringComparison.Ordinal);
+        Assert.DoesNotContain("texture(", softDot, StringComparison.Ordinal);
+        Assert.Contains("texture(_MainTex", Preprocessed(ShaderSources.Additive(ShaderFeatures.None)), StringComparison.Ordinal);
     }
 
     private static Texture2D CityPicture() => new(8, 8, "picture");

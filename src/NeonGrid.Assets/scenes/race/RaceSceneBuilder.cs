@@ -65,6 +65,7 @@ public sealed class RaceSceneBuilder : ISceneBuilder
         UIWrapController screen = RaceScreenBuilder.Build(wrap, ui, tutorial, story, city.PlayerCamera);
         wrap.RacePaths = city.RacePaths;
         wrap.MiniMaps = city.MiniMaps;
+        screen.MinimapCamera = city.MinimapCamera;
         wrap.TrafficControl = traffic;
         wrap.TutorialControl = tutorial;
         wrap.GirlsDB = girls;

@@ -63,7 +63,9 @@ internal static unsafe class GpuTextures
         Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_WRAP_T, wrap);
         int mag = t.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
-        int min = !t.Smooth ? Rlgl.TEXTURE_FILTER_NEAREST : mipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR;
+        // bilinear within the nearest mip level: blending two levels as well is a second filtered lookup on every
+        // pixel for the software renderer, for a seam between levels that the city's noisy pictures never show
+        int min = !t.Smooth ? Rlgl.TEXTURE_FILTER_NEAREST : mipmaps ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_MAG_FILTER, mag);
         Rlgl.TextureParameters(u.Id, Rlgl.TEXTURE_MIN_FILTER, min);
         u.Version = t.Version;

@@ -112,7 +112,7 @@ internal static partial class SceneRenderer
     private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features, int lights)
     {
         if (kind == ShaderKind.Additive)
-            return additive ?? lit;
+            return ((features & ShaderFeatures.SoftDot) != 0 ? additiveSoftDot : null) ?? additive ?? lit;
         bool isLit = kind == ShaderKind.Lit;
         if (!isLit)
         {

@@ -35,6 +35,8 @@ internal static class ShaderSources
             defines.Append("#define TEXTURED\n");
         if ((features & ShaderFeatures.StreetLamps) != 0)
             defines.Append("#define STREET_LAMPS\n");
+        if ((features & ShaderFeatures.SoftDot) != 0)
+            defines.Append("#define SOFT_DOT\n");
         if (lights > 0)
             defines.Append("#define LIGHTS ").Append(lights).Append('\n');
         return defines + source[version.Length..];
@@ -79,6 +81,17 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// The soft dot additive glows are drawn with (<see cref="BuiltinTextures.SoftDot"/>), from the square of the
+    /// distance to its centre over its radius.
+    /// </summary>
+    private const string SoftDot = """
+        float softDot(float r2)
+        {
+            return exp(-5.0 * r2) * clamp((1.0 - sqrt(r2)) * 4.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// The street lamps' pools and streaks at a point of the ground, from the one lamp the point's cell holds (see
     /// <see cref="StreetLampUniforms"/>); the shape is the soft dot additive glows are drawn with.
     /// </summary>
@@ -90,10 +103,6 @@ internal static class ShaderSources
         uniform vec4 u_lampStreak;
         uniform vec4 u_lampWideStreak;
         uniform vec4 u_lampStreakSize;
-        float softDot(float r2)
-        {
-            return exp(-5.0 * r2) * clamp((1.0 - sqrt(r2)) * 4.0, 0.0, 1.0);
-        }
         vec3 streetLampLight(vec3 world)
         {
             ivec2 cell = clamp(ivec2(floor((world.xz - u_lampGrid.xy) / u_lampGrid.z)), ivec2(0), textureSize(_LampCells, 0) - 1);
@@ -134,7 +143,7 @@ internal static class ShaderSources
         #endif
         uniform vec3 u_dirDir;
         uniform vec3 u_dirColor;
-        """ + FogAndCommon + "\n" + StreetLamps + "\n" + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + StreetLamps + "\n" + """
         void main()
         {
         #ifdef TEXTURED
@@ -180,7 +189,8 @@ internal static class ShaderSources
         #endif
             vec3 color = albedo.rgb * diffuse + spec * u_surface.w;
         #ifdef RIM
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * u_rim.w;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = edge * edge * edge * u_rim.w;
             color += u_rim.rgb * rim * (0.25 + diffuse);
         #endif
         #ifdef EMISSION
@@ -209,7 +219,7 @@ internal static class ShaderSources
         uniform vec4 _EmissionColor;
         uniform vec4 u_surface;
         uniform float u_opaque;
-        """ + FogAndCommon + "\n" + StreetLamps + "\n" + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + StreetLamps + "\n" + """
         void main()
         {
         #ifdef TEXTURED
@@ -234,7 +244,10 @@ internal static class ShaderSources
         }
         """;
 
-    public const string AdditiveFragment = """
+    /// <summary>The additive program: its picture sampled, or with <see cref="ShaderFeatures.SoftDot"/> the soft dot computed.</summary>
+    public static string Additive(ShaderFeatures features) => WithFeatures(AdditiveFragment, features & ShaderFeatures.SoftDot, 0);
+
+    private const string AdditiveFragment = """
         #version 330
         in vec3 v_world;
         in vec3 v_normal;
@@ -244,10 +257,15 @@ internal static class ShaderSources
         uniform sampler2D _MainTex;
         uniform vec4 _TintColor;
         uniform float _GlowStrength;
-        """ + FogAndCommon + """
+        """ + FogAndCommon + "\n" + SoftDot + "\n" + """
         void main()
         {
+        #ifdef SOFT_DOT
+            vec2 p = v_uv * 2.0 - 1.0;
+            vec4 c = vec4(1.0, 1.0, 1.0, softDot(dot(p, p))) * _TintColor * v_color;
+        #else
             vec4 c = texture(_MainTex, v_uv) * _TintColor * v_color;
+        #endif
             // light added through fog fades instead of turning fog-coloured
             float keep = 1.0 - fogAmount(v_world);
             finalColor = vec4(c.rgb * _GlowStrength, c.a * keep);
@@ -287,8 +305,8 @@ internal static class ShaderSources
             vec3 color = y >= 0.0
                 ? mix(u_skyHorizon, u_skyTop, pow(clamp(y, 0.0, 1.0), 0.55))
                 : mix(u_skyHorizon, u_skyGround, clamp(-y * 6.0, 0.0, 1.0));
-            // a little noise hides banding in the dark gradient
-            float n = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            // a little noise hides banding in the dark gradient (interleaved gradient noise: no sine per pixel)
+            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             color += (n - 0.5) / 255.0;
             finalColor = vec4(color, 1.0);
         }

@@ -49,6 +49,9 @@ public sealed partial class UIWrapController : Behaviour
     public RectTransform? RacerLabelsRoot;
     public Camera? SceneCamera;
 
+    /// <summary>Draws the minimap into the top-right corner; it goes with the HUD.</summary>
+    public Camera? MinimapCamera;
+
     /// <summary>Music panel of the pause window; the music player fills it (null until then).</summary>
     public IRaceMusicPanel? MusicUI;
 
@@ -145,6 +148,9 @@ public sealed partial class UIWrapController : Behaviour
         RaceScreenStyle.Show(RootPanel, _vis);
         // the labels over the cars go with the HUD (a story or a window has the screen)
         RaceScreenStyle.Show(RacerLabelsRoot?.GameObject, _vis);
+        // nor does the minimap stay over the results, the pause window or a story
+        if (MinimapCamera != null)
+            MinimapCamera.Enabled = _vis;
         if (_vis)
             RefreshControlLayout();
     }
