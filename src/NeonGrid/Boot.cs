@@ -1,6 +1,8 @@
 using System.CommandLine;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
+using NeonGrid.Game.Content;
+using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 
 namespace NeonGrid;
@@ -16,9 +18,18 @@ public static class Boot
     {
         Application.IsHeadless = headless;
         // with a window the fonts are needed by the picture cache's key, the UI and its atlases: asking fontconfig
-        // (two child processes) goes on beside the rest of the boot
+        // (two child processes) goes on beside the rest of the boot, and so does the one-off work of the menu's
+        // first frame that needs no window (the car catalogue, the save format)
         if (!headless)
+        {
+            DisplayProbe.Begin();
             _ = Task.Run(() => (FontLocator.Find(bold: false), FontLocator.Find(bold: true)));
+            _ = Task.Run(() =>
+            {
+                _ = CarDatabase.Catalogue;
+                DataController.PrepareSaveFormat();
+            });
+        }
         if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
             return noDataDir;
         try

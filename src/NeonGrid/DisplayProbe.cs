@@ -12,8 +12,27 @@ internal static partial class DisplayProbe
     /// <summary>An unreachable remote display can hang in connect(): give up after this.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
+    private static Task<string>? early;
+    private static string? earlyDisplay;
+    private static bool asked;
+
+    /// <summary>
+    /// Starts the probe now on a worker, so the rest of the boot goes on while the display answers; the next
+    /// <see cref="HasDisplay"/> for the same display takes this answer (a command that asked already asks no more).
+    /// </summary>
+    public static void Begin()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !string.IsNullOrWhiteSpace(x) && early == null && !asked)
+        {
+            earlyDisplay = x;
+            early = Task.Run(() => CanConnect(x));
+        }
+    }
+
     public static bool HasDisplay(out string why)
     {
+        asked = true;
         why = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return true;
@@ -26,7 +45,8 @@ internal static partial class DisplayProbe
                 : "this is a Wayland session without XWayland (DISPLAY is not set); the game needs X11, so enable XWayland";
             return false;
         }
-        var probe = Task.Run(() => CanConnect(x));
+        Task<string> probe = early != null && earlyDisplay == x ? early : Task.Run(() => CanConnect(x));
+        early = null;
         if (!probe.Wait(Patience))
         {
             why = $"the display \"{x}\" did not answer within {Patience.TotalSeconds:0} s";

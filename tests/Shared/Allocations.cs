@@ -34,4 +34,21 @@ public static class Allocations
             best = Math.Min(best, Window());
         return best;
     }
+
+    /// <summary>
+    /// Bytes the current thread allocated over <paramref name="frames"/> steps that follow <paramref name="warmUpFrames"/>
+    /// unmeasured ones, in one window. Unlike <see cref="SteadyBytes"/> nothing is forgiven: an allocation made
+    /// once in the measured steps (a pool that grows the first time a crowd meets, a path taken for the first time)
+    /// counts. For a loop whose every first-time path is taken in the warm-up or prepared when it is built.
+    /// </summary>
+    public static long AfterWarmUp(Action<int> step, int warmUpFrames, int frames)
+    {
+        int i = 0;
+        for (; i < warmUpFrames; i++)
+            step(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < frames; n++)
+            step(i++);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

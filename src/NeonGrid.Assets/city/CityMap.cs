@@ -55,6 +55,9 @@ public sealed partial class CityMap
     /// <summary>Tracks 0 … 6, indexed by track ID.</summary>
     public IReadOnlyList<TrackDefinition> Tracks { get; }
 
+    /// <summary>How many tracks the city has, known without building the city's streets.</summary>
+    public static int TrackCount => TrackTable.Length;
+
     public int ColumnCount => ColumnX.Length;
 
     public int RowCount => RowZ.Length;

@@ -14,7 +14,7 @@ public static class CityTrackScene
 {
     public const float WaypointSpacing = 10f;
 
-    public static int TrackCount => CityMap.Default.Tracks.Count;
+    public static int TrackCount => CityMap.TrackCount;
 
     public static Transform Build(int trackId)
     {

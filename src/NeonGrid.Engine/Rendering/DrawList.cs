@@ -99,7 +99,7 @@ internal sealed partial class DrawList
             int sub = Math.Min(i, subMeshes - 1);
             if (m == null || mesh.IndexCount(sub) == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
-            ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, r.CullDistance);
+            ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, SlotCullDistance(r, i));
             if (clusters != null && cells == 0UL)
             {
                 RenderStats.CountCulled();
@@ -119,6 +119,18 @@ internal sealed partial class DrawList
             };
             (item.IsBlended ? Transparent : Opaque).Add(item);
         }
+    }
+
+    /// <summary>
+    /// How far a slot's cells are drawn: the renderer's culling distance, and for a slot left empty among its far
+    /// materials (a glow the fog fades out) no farther than the far distance, cell by cell.
+    /// </summary>
+    private static float SlotCullDistance(Renderer r, int slot)
+    {
+        float cull = r.CullDistance;
+        if (r.FarMaterials is { } far && slot < far.Length && far[slot] == null)
+            cull = cull > 0f ? MathF.Min(cull, r.FarDistance) : r.FarDistance;
+        return cull;
     }
 
     /// <summary>

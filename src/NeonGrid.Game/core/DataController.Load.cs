@@ -117,6 +117,14 @@ public sealed partial class DataController
         return new SecFloat(_fallback, _scale);
     }
 
+    /// <summary>
+    /// Writes and reads back one owned-car record, as a save and a load do. The JSON layer builds its picture of a
+    /// record type by reflection the first time it meets it (some 50 ms for the owned cars): done on a worker while
+    /// the window opens, the menu's first frame does not wait for it.
+    /// </summary>
+    public static void PrepareSaveFormat() =>
+        JsonHelper.TryFromJson(JsonHelper.ToJson([new CarLoadInfo()]), out List<CarLoadInfo> _, out _, out _);
+
     private static List<CarLoadInfo> ReadCars(string _stored, out List<CarLoadInfo> _stray)
     {
         _stray = [];

@@ -40,8 +40,13 @@ public class HeadlessCarLoader : ICarLoader
         if (CurrentCarGameData != null)
         {
             CurrentCarGameData.Level = entry.StartLevel + CurrentCarGameData.SwapCount;
-            Game.Data.CurrentCar = entry.Name;
-            Game.SaveData();
+            // the stand shows the car the game comes back to; the one it already holds leaves nothing to save (the
+            // menu's first frame no longer waits for a save that writes the same file again)
+            if (Game.Data.CurrentCar != entry.Name)
+            {
+                Game.Data.CurrentCar = entry.Name;
+                Game.SaveData();
+            }
         }
         CurrentVisTunData = LoadSavedVisTunData();
     }

@@ -80,8 +80,11 @@ public sealed partial class OpponentControl : Behaviour
     /// <summary>Times this rival was put back on the track for being stuck.</summary>
     public int StuckRespawns { get; private set; }
 
-    /// <summary>Where each stuck respawn happened and the race node the car had passed last (-1 for none).</summary>
-    public List<(Vector3 Position, int Node)> StuckPlaces { get; } = new();
+    /// <summary>
+    /// Where each stuck respawn happened and the race node the car had passed last (-1 for none); with room for a
+    /// race's worth, so the first respawn does not grow the list mid-race.
+    /// </summary>
+    public List<(Vector3 Position, int Node)> StuckPlaces { get; } = new(16);
 
     private Statistics? statistics;
     private bool firstFrame = true;

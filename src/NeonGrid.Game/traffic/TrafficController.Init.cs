@@ -41,6 +41,9 @@ public sealed partial class TrafficController
             if (g != RoadGroup.None)
                 PopulateGroup(g);
         }
+        // the cars just placed get their bodies and shapes now: one switched off by distance before the first
+        // physics step would otherwise build them the first time a lane reuses it, mid-race
+        Physics.SyncTransforms();
     }
 
     /// <summary>Exactly the block groups listed for the track stand; every other one is cleared away.</summary>

@@ -31,23 +31,38 @@ public sealed class UIGirlsPanelController : Behaviour
     /// <summary>The state each portrait was last given.</summary>
     public int[] States = [];
 
+    private bool portraitsShown;
+
     public void Init(GameController _gc)
     {
         GC = _gc;
         GirlsList = _gc.GirlsDB.Girls;
         States = new int[GirlsSprites.Length];
-        for (int i = 0; i < GirlsSprites.Length && i < GirlsList.Count; i++)
-            GirlsSprites[i].Sprite = MenuStyle.PictureCropped(GirlsList[i].ID_Name, MenuView.GirlSlot.X / MenuView.GirlSlot.Y);
+        portraitsShown = false;
     }
 
     public void OpenAndBuildPanel(int _currentLVL, int _currentGirl)
     {
+        ShowPortraits();
         PanelGO.SetActive(true);
         // with no girl chosen yet, the first one the player may take is highlighted
         if (_currentGirl < 0 || _currentGirl >= GirlsList.Count)
             _currentGirl = Math.Max(0, GirlsList.FindIndex(g => g.NeedLevel <= _currentLVL));
         UpdateGirlSprites(_currentLVL, _currentGirl);
         SelectButtonLabel.Text = MenuStyle.Upper("GirlSelectButtonLabel");
+    }
+
+    /// <summary>
+    /// The portraits are read when the panel first opens: decoding them all when the menu starts held up its first
+    /// frame by some 25 ms for a panel the player may never open.
+    /// </summary>
+    private void ShowPortraits()
+    {
+        if (portraitsShown)
+            return;
+        portraitsShown = true;
+        for (int i = 0; i < GirlsSprites.Length && i < GirlsList.Count; i++)
+            GirlsSprites[i].Sprite = MenuStyle.PictureCropped(GirlsList[i].ID_Name, MenuView.GirlSlot.X / MenuView.GirlSlot.Y);
     }
 
     public void SelectGirl(int _id) => UpdateGirlSprites(GC.CurrentUserLevel, _id);

@@ -22,11 +22,11 @@ public sealed class BenchRaceCommand : ICliCommand
 
     private const int ReferenceFrames = 600;
 
-    private readonly Option<int> trackOption = CliOptions.Int("--track", "the city track raced", 0, 0, CityMap.Default.Tracks.Count - 1);
+    private readonly Option<int> trackOption = CliOptions.Int("--track", "the city track raced", 0, 0, CityMap.TrackCount - 1);
     private readonly Option<int> frameCount = CliOptions.Int("--frames", "frames measured", 3000, 60, 1_000_000);
     private readonly Option<(int Width, int Height)> sizeOption = ShotOptions.Size();
     private readonly Option<int> rivalCount = CliOptions.Int("--rivals", "rival cars", 3, 1, 5);
-    private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
+    private readonly Option<string> carOption = GameOptions.Car("--car", () => GameOptions.FirstCatalogueCar, "the player's catalogue car");
     private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);
     private readonly Option<bool> jsonFlag = CliOptions.Flag("--json", "print the figures as JSON");
 

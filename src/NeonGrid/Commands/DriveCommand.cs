@@ -12,7 +12,7 @@ namespace NeonGrid.Commands;
 public sealed class DriveCommand : ICliCommand
 {
     private readonly Option<string> trackOption = GameOptions.Track("--track", "0");
-    private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
+    private readonly Option<string> carOption = GameOptions.Car("--car", () => GameOptions.FirstCatalogueCar, "the player's catalogue car");
     private readonly Option<int?> rivalCount = CliOptions.OptionalInt("--rivals", "rival cars (up to the track's grid less one; default 3)", 0, 5);
     private readonly Option<int> lapCount = CliOptions.Int("--laps", "laps", 3, 1, 20);
     private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);

@@ -24,12 +24,13 @@ internal static class GameOptions
         };
 
     /// <summary>A catalogue car; null when absent and no fallback is given.</summary>
-    public static Option<string> Car(string name, string? fallback, string description = "a catalogue car") =>
+    /// <param name="fallback">The car when the option is left out; asked for only then (reading the catalogue is not free).</param>
+    public static Option<string> Car(string name, Func<string>? fallback, string description = "a catalogue car") =>
         new(name)
         {
             Description = description,
             HelpName = "NAME",
-            DefaultValueFactory = fallback == null ? null : _ => fallback,
+            DefaultValueFactory = fallback == null ? null : _ => fallback(),
             CustomParser = r =>
             {
                 string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -15,7 +15,7 @@ public sealed class ShotCommand : ICliCommand
     private readonly Option<string> car = CliOptions.Text("--car", "the car to picture (with --race: the player's catalogue car)", null, "NAME");
     private readonly Option<bool> allCars = CliOptions.Flag("--all-cars", "one picture per car into the --out folder");
     private readonly Option<string> race = GameOptions.Track("--race", null, "a moment of an AI race on this track");
-    private readonly Option<int?> track = CliOptions.OptionalInt("--track", "a track's map or start grid", 0, CityMap.Default.Tracks.Count - 1);
+    private readonly Option<int?> track = CliOptions.OptionalInt("--track", "a track's map or start grid", 0, CityMap.TrackCount - 1);
     private readonly Option<int?> scene = CliOptions.OptionalInt("--scene", "a game scene (0 menu, 1 loading, 2 race …)", 0, 1000);
     private readonly Option<string> garage = CliOptions.OneOf("--garage", "the garage: the stand, the tuning entry screen or one tuning form", "stand",
         "stand", "entry", "bodykits", "spoilers", "neon", "disks", "suspension", "paint");

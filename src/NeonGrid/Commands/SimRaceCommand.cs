@@ -21,7 +21,7 @@ public sealed class SimRaceCommand : ICliCommand
     private readonly Option<string> trackOption = GameOptions.Track("--track", "0");
     private readonly Option<int> rivalCount = CliOptions.Int("--rivals", "rival cars", 3, 1, 5);
     private readonly Option<int> lapCount = CliOptions.Int("--laps", "laps", 3, 1, 20);
-    private readonly Option<string> carOption = GameOptions.Car("--car", GameOptions.FirstCatalogueCar, "the player's catalogue car");
+    private readonly Option<string> carOption = GameOptions.Car("--car", () => GameOptions.FirstCatalogueCar, "the player's catalogue car");
     private readonly Option<int> seedOption = CliOptions.Int("--seed", "seed of the race", 1, int.MinValue, int.MaxValue);
     private readonly Option<float?> torqueOption = new("--torque") { Description = "torque figure of every car (default: the player's car's own, its level × 100)", HelpName = "T" };
     private readonly Option<int?> levelOption = CliOptions.OptionalInt("--level", "the player's car level (default the catalogue car's; an engine swap adds one)", 1, 20);

@@ -33,4 +33,24 @@ public sealed class FrameAllocationTests
         World.StepFrames(5);
         Assert.Equal(0, Allocations.SteadyBytes(i => root.SetActive(i % 2 == 0), framesPerWindow: 100));
     }
+
+    // the strict measure is the one a race is held to: one allocation in the measured frames, at the first or the
+    // last of them, counts, while the steady measure forgives what does not repeat
+    [Theory]
+    [InlineData(600)]
+    [InlineData(3599)]
+    public void A_single_allocation_after_the_warm_up_counts_in_the_strict_measure_only(int frameOfTheOneOff)
+    {
+        object? kept = null;
+        void Step(int i)
+        {
+            if (i == frameOfTheOneOff)
+                kept = new byte[64];
+        }
+
+        Assert.True(Allocations.AfterWarmUp(Step, warmUpFrames: 600, frames: 3000) >= 64);
+        Assert.Equal(0, Allocations.SteadyBytes(i => Step(i + frameOfTheOneOff - 30), framesPerWindow: 60));
+        Assert.Equal(0, Allocations.AfterWarmUp(Step, warmUpFrames: frameOfTheOneOff + 1, frames: 3000));
+        GC.KeepAlive(kept);
+    }
 }

@@ -136,4 +136,26 @@ public sealed class MeshClustersTests
             Assert.Equal(expected, item.Triangles);
         }
     }
+
+    [Fact]
+    public void A_slot_with_no_far_material_stops_cell_by_cell_at_the_far_distance()
+    {
+        Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        Mesh mesh = Street();
+        MeshClusters.Apply(mesh, 50f);
+        var go = new GameObject("street");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        // the boxes turn fog-coloured far away, the lamps fade out: only the lamps stop at 120 m
+        r.FarMaterials = [new Material(name: "fogged"), null!];
+        r.FarDistance = 120f;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal(8, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "box").Cells));
+        Assert.Equal(3, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "lamp").Cells));
+    }
 }

@@ -82,8 +82,20 @@ public sealed partial class RaceWrapController
     public void RegisterHidedTrigger(GameObject _pickup)
     {
         _pickup.SetActive(false);
-        if (!NitroHidedTriggers.Contains(_pickup))
+        if (!IsHidden(_pickup))
             NitroHidedTriggers.Add(_pickup);
+    }
+
+    // by reference, as the list's own search would, without the equality comparer it makes the first time it is
+    // asked mid-race
+    private bool IsHidden(GameObject _pickup)
+    {
+        foreach (GameObject hidden in NitroHidedTriggers)
+        {
+            if (ReferenceEquals(hidden, _pickup))
+                return true;
+        }
+        return false;
     }
 
     public void ReactivateHidedTriggers()

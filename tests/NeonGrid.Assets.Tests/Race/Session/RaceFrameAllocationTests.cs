@@ -22,16 +22,17 @@ public sealed class RaceFrameAllocationTests
     }
 
     // the whole race as it runs: the field through the city, traffic recycled and switched off and on with
-    // distance, contacts with cars, walls and props, the rivals' sensors and the race screen
+    // distance, contacts with cars, walls and props, the rivals' sensors and the race screen. As in the bench, the
+    // countdown, the start and the first traffic past the line are the warm-up; after it nothing may allocate, not
+    // even once (the start group waking, a pickup hidden for the first time, a crowd of contacts)
     [Fact]
-    public void Three_thousand_frames_of_a_career_race_with_rivals_and_traffic_allocate_nothing()
+    public void Three_thousand_frames_of_a_career_race_with_rivals_and_traffic_allocate_nothing_at_all()
     {
         RaceWrapController race = RaceSceneFixture.Build(rivals: 3, laps: 3);
-        World.StepSeconds(8f);
+
+        long bytes = Allocations.AfterWarmUp(_ => World.Step(1f / 60f), warmUpFrames: 600, frames: 3000);
+
         Assert.True(race.RaceManagerComp!.raceStarted);
-
-        long bytes = Allocations.SteadyBytes(_ => World.Step(1f / 60f), framesPerWindow: 3000, windows: 1, maxWarmUpWindows: 2);
-
         Assert.False(race.RaceManagerComp.raceCompleted, "the race ended inside the measured frames");
         Assert.True(bytes == 0, $"{bytes} bytes over 3,000 race frames ({bytes / 3000.0:F1} per frame)");
     }
