@@ -92,8 +92,12 @@ internal static partial class SceneRenderer
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>Point-light counts whose lit variants are compiled with a scene; a draw lit by more compiles its own when first drawn.</summary>
-    private const int WarmedLightCounts = 3;
+    /// <summary>
+    /// Point-light counts whose lit variants are compiled with a scene (none and one: a car's own light); a draw
+    /// lit by more compiles its own when first drawn. Each program holds about a megabyte of the driver's memory,
+    /// so the rarer counts are not made up front.
+    /// </summary>
+    private const int WarmedLightCounts = 2;
 
     /// <summary>Compiles the programs a material may draw with (lit ones for the usual light counts).</summary>
     private static void CompileProgramsOf(Material m)

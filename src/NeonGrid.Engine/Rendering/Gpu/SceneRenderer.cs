@@ -158,6 +158,7 @@ internal static partial class SceneRenderer
             }
         }
         Log.Info($"{meshes} meshes of scene {warmedScene.BuildIndex} uploaded in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        GpuResources.CollectReleasedCopies();
     }
 
     /// <summary>Compiles the program variants the materials draw with now rather than on their first frame.</summary>
