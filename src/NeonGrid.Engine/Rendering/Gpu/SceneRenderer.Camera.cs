@@ -116,7 +116,7 @@ internal static partial class SceneRenderer
     private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features, int lights)
     {
         if (kind == ShaderKind.Additive)
-            return ((features & ShaderFeatures.SoftDot) != 0 ? additiveSoftDot : null) ?? additive ?? lit;
+            return ((features & ShaderFeatures.SoftDot) != 0 ? additiveSoftDot : (features & ShaderFeatures.Blob) != 0 ? additiveBlob : null) ?? additive ?? lit;
         bool isLit = kind == ShaderKind.Lit;
         if (!isLit)
         {
