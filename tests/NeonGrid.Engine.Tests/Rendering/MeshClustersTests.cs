@@ -18,6 +18,18 @@ public sealed class MeshClustersTests
         return b.ToMesh("Street");
     }
 
+    /// <summary>The street in 50 m cells as a renderer: boxes in material "box", lamps in "lamp".</summary>
+    private static MeshRenderer ClusteredStreet()
+    {
+        Mesh mesh = Street();
+        MeshClusters.Apply(mesh, 50f);
+        var go = new GameObject("street");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        return r;
+    }
+
     private static (int, int, int)[] TrianglesOf(Mesh mesh, int subMesh)
     {
         Vector3[] v = mesh.Vertices;
@@ -114,12 +126,8 @@ public sealed class MeshClustersTests
     {
         Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, z - 1.01f), Quat.Euler(0f, yaw, 0f));
         cam.FarClipPlane = 1000f;
-        Mesh mesh = Street();
-        MeshClusters.Apply(mesh, 50f);
-        var go = new GameObject("street");
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        MeshRenderer r = ClusteredStreet();
+        Mesh mesh = r.Mesh!;
         r.CullDistance = cullDistance;
         var list = new DrawList();
 
@@ -142,12 +150,7 @@ public sealed class MeshClustersTests
     {
         Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
         cam.FarClipPlane = 1000f;
-        Mesh mesh = Street();
-        MeshClusters.Apply(mesh, 50f);
-        var go = new GameObject("street");
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        MeshRenderer r = ClusteredStreet();
         // the boxes turn fog-coloured far away, the lamps fade out: only the lamps stop at 120 m
         r.FarMaterials = [new Material(name: "fogged"), null!];
         r.FarDistance = 120f;
