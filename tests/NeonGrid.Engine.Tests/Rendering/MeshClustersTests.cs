@@ -161,4 +161,23 @@ public sealed class MeshClustersTests
         Assert.Equal(8, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "box").Cells));
         Assert.Equal(3, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "lamp").Cells));
     }
+
+    [Theory]
+    [InlineData(new[] { 500, 40, 500 }, 0b101UL, 0b111UL)]                 // a small hidden cell between two runs: drawn through
+    [InlineData(new[] { 500, 4000, 500 }, 0b101UL, 0b101UL)]               // a big one: two calls are cheaper
+    [InlineData(new[] { 500, 30, 30, 500 }, 0b1001UL, 0b1111UL)]           // a gap of two small cells, small in all
+    [InlineData(new[] { 40, 500, 40 }, 0b010UL, 0b010UL)]                  // hidden cells at the ends stay hidden
+    [InlineData(new[] { 500, 150, 150, 500 }, 0b1001UL, 0b1001UL)]         // a gap of small cells that adds up to too much
+    public void Small_hidden_gaps_between_visible_cells_are_drawn_through(int[] triangles, ulong visible, ulong drawn)
+    {
+        int first = 0;
+        var cells = new MeshClusters.Cell[triangles.Length];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            cells[i] = new MeshClusters.Cell(first, triangles[i], default);
+            first += triangles[i];
+        }
+
+        Assert.Equal(drawn, DrawList.BridgeSmallGaps(cells, visible));
+    }
 }
