@@ -180,4 +180,32 @@ public sealed class MeshClustersTests
 
         Assert.Equal(drawn, DrawList.BridgeSmallGaps(cells, visible));
     }
+
+    [Fact]
+    public void A_light_reaching_a_few_cells_is_drawn_with_those_cells_only()
+    {
+        Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        var lamp = new GameObject("car light");
+        lamp.Transform.Position = new Vector3(0f, 1f, 5f);
+        lamp.AddComponent<Light>().Range = 9f;
+        Mesh mesh = ClusteredStreet().Mesh!;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        ReadOnlySpan<MeshClusters.Cell> cells = mesh.Clusters!.CellsOf(0);
+        DrawItem[] boxes = list.Opaque.Where(i => i.Material.Name == "box").ToArray();
+        DrawItem lit = Assert.Single(boxes, i => i.LightMask == 1);
+        DrawItem unlit = Assert.Single(boxes, i => i.LightMask == 0);
+        Assert.Equal(2, boxes.Length);
+        Assert.Equal(0UL, lit.Cells & unlit.Cells);
+        Assert.Equal(8, System.Numerics.BitOperations.PopCount(lit.Cells | unlit.Cells));
+        for (int c = 0; c < cells.Length; c++)
+        {
+            // a cell is lit exactly when the light's sphere reaches its box
+            bool reached = Vector3.Distance(Vector3.Clamp(lamp.Transform.Position, cells[c].Bounds.Min, cells[c].Bounds.Max), lamp.Transform.Position) <= 9f;
+            Assert.Equal(reached, (lit.Cells & (1UL << c)) != 0);
+        }
+    }
 }
