@@ -7,7 +7,8 @@ namespace NeonGrid.Assets.City;
 /// The street lamps' light baked for the road's own shader: a coarse grid over the city in which each cell holds
 /// the one lamp whose pool or streaks reach it, so the road adds each lamp's light as it is shaded instead of
 /// drawing three large additive quads per lamp over it. A lamp whose light would share a cell with another
-/// lamp's cannot be held and is left to draw its quads (see <see cref="Unbaked"/>).
+/// lamp's, or that stands on a street off the grid's axes (the diagonal avenue), is left to draw its quads (see
+/// <see cref="Unbaked"/>).
 /// </summary>
 internal sealed class StreetLampGrid
 {
@@ -40,7 +41,7 @@ internal sealed class StreetLampGrid
     /// <summary>The lamps the grid holds, each as the road will draw it (its centre moved onto the lattice).</summary>
     public IReadOnlyList<StreetLamp> Baked { get; }
 
-    /// <summary>The lamps whose light shares a cell with another lamp's: they keep their additive quads.</summary>
+    /// <summary>The lamps whose light shares a cell with another lamp's or whose street is off the axes: they keep their additive quads.</summary>
     public IReadOnlyList<StreetLamp> Unbaked { get; }
 
     public static StreetLampGrid Bake(IReadOnlyList<StreetLamp> lamps)
@@ -73,7 +74,7 @@ internal sealed class StreetLampGrid
         {
             StreetLamp lamp = snapped[i];
             List<int> reached = CellsReached(lamp, corner, width, height).ToList();
-            if (reached.Any(c => claims[c] > 1))
+            if (!OnAnAxis(lamp.Along) || reached.Any(c => claims[c] > 1))
             {
                 unbaked.Add(lamps[i]);
                 continue;
@@ -96,8 +97,7 @@ internal sealed class StreetLampGrid
             return null;
         Vector2 cellCorner = Corner + new Vector2(x, z) * CellSize;
         Vector2 pool = cellCorner + new Vector2(r.R - OffsetBias, r.G - OffsetBias) * Lattice;
-        float angle = r.B * (MathF.PI / 256f);
-        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        Vector2 along = r.B > 127 ? Vector2.UnitY : Vector2.UnitX;
         var across = new Vector2(-along.Y, along.X);
         return new StreetLamp(pool, along, r.A > 191 ? across : -across);
     }
@@ -136,11 +136,11 @@ internal sealed class StreetLampGrid
         return new Color32(
             checked((byte)(OffsetBias + (int)MathF.Round(offset.X))),
             checked((byte)(OffsetBias + (int)MathF.Round(offset.Y))),
-            (byte)DirectionStep(lamp.Along),
+            lamp.Along.Y > 0.5f ? (byte)255 : (byte)0,
             side);
     }
 
-    /// <summary>The street's direction as the grid stores it: 256 steps of half a turn from +X towards +Z (a street has no front).</summary>
+    /// <summary>The street's direction in 256 steps of half a turn from +X towards +Z (a street has no front).</summary>
     private static int DirectionStep(Vector2 along)
     {
         float angle = MathF.Atan2(along.Y, along.X);
@@ -148,6 +148,9 @@ internal sealed class StreetLampGrid
             angle += MathF.PI;
         return (int)MathF.Round(angle / (MathF.PI / 256f)) % 256;
     }
+
+    /// <summary>Whether the street runs along X or Z: the road's shader holds only those, so it need not turn any point.</summary>
+    private static bool OnAnAxis(Vector2 along) => DirectionStep(along) is 0 or 128;
 
     /// <summary>
     /// The rectangles the lamp's light lies in, as centre, axis and half extents along and across: the pool's

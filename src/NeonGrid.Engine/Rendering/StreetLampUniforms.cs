@@ -6,8 +6,9 @@ namespace NeonGrid.Engine;
 /// two soft streaks the wet road mirrors along the street: shaded in the road's own pass, so a lamp costs no
 /// blended pixels. Each texel of the cell grid holds, as bytes, the one lamp whose light reaches that cell: red
 /// and green the pool centre's offset from the cell's corner in X and Z (byte − 64, in lattice steps), blue the
-/// street's direction (byte / 256 of half a turn, from +X towards +Z), alpha below 64 for no lamp, 128 or 255
-/// for streaks offset towards −across or +across, where across is (−sin, cos) of that angle: +Z along +X.
+/// street's direction (below 128 along X, else along Z: only streets on the grid's axes are held, so no pixel
+/// pays for a turn), alpha below 64 for no lamp, 128 or 255 for streaks offset towards −across or +across, where
+/// across is along turned a quarter: +Z for a street along X, −X for one along Z.
 /// </summary>
 public static class StreetLampUniforms
 {

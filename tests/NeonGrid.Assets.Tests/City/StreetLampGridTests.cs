@@ -52,8 +52,9 @@ public class StreetLampGridTests
     public void Every_street_lamp_of_the_city_lights_the_road_from_the_grid(int track)
     {
         (StreetLampGrid grid, List<Vector2> posts) = BuildCity(track);
-        Assert.Empty(grid.Unbaked);
-        Assert.Equal(posts.Count, grid.Baked.Count);
+        // only the diagonal avenue's lamps, off the grid's axes, keep their quads
+        Assert.All(grid.Unbaked, l => Assert.True(MathF.Abs(l.Along.X) is > 0.1f and < 0.9f, $"the lamp at {l.Pool} on an axis street was not baked"));
+        Assert.Equal(posts.Count, grid.Baked.Count + grid.Unbaked.Count);
         Assert.True(posts.Count > 100, $"only {posts.Count} lamps");
         foreach (StreetLamp lamp in grid.Baked)
         {
@@ -95,7 +96,8 @@ public class StreetLampGridTests
     {
         { "lamps a spacing apart along a street both bake", [Lamp(100f, 50f), Lamp(138f, 50f, side: -1f)], 0 },
         { "lamps on crossing streets far from the crossing both bake", [Lamp(100f, 50f), Lamp(50f, 100f, 0f, 1f)], 0 },
-        { "a lamp on a diagonal street bakes with its direction", [Lamp(300f, 300f, 1f, -1f, -1f)], 0 },
+        { "a lamp on a diagonal street keeps its quads", [Lamp(300f, 300f, 1f, -1f, -1f)], 1 },
+        { "a lamp on a street along Z bakes with its direction", [Lamp(300f, 300f, 0f, 1f, -1f)], 0 },
         { "a street running towards -X is held as the same street along +X", [Lamp(40f, 40f, -1f, 0f)], 0 },
         { "two lamps whose light overlaps both keep their quads", [Lamp(100f, 50f), Lamp(110f, 50f), Lamp(300f, 50f)], 2 },
     };

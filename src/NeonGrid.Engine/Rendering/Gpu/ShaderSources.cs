@@ -121,8 +121,7 @@ internal static class ShaderSources
             ivec2 cell = clamp(ivec2(floor((world.xz - u_lampGrid.xy) / u_lampGrid.z)), ivec2(0), textureSize(_LampCells, 0) - 1);
             vec4 lamp = texelFetch(_LampCells, cell, 0) * 255.0;
             vec2 d = world.xz - (u_lampGrid.xy + vec2(cell) * u_lampGrid.z + (lamp.rg - 64.0) * u_lampGrid.w);
-            float angle = lamp.b * (3.14159265 / 256.0);
-            vec2 along = vec2(cos(angle), sin(angle));
+            vec2 along = lamp.b > 127.0 ? vec2(0.0, 1.0) : vec2(1.0, 0.0);
             float a = dot(d, along);
             float c = dot(d, vec2(-along.y, along.x)) - (lamp.a > 191.0 ? u_lampStreak.w : -u_lampStreak.w);
             vec2 narrow = vec2(c, a) / u_lampStreakSize.xy;
