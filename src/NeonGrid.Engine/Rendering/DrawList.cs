@@ -23,30 +23,7 @@ internal sealed partial class DrawList
     /// <summary>Called with a batch that is dropped for good (to free its GPU buffers).</summary>
     public Action<GeometryBatch>? BatchDropped { get; set; }
 
-    public void Build(Camera camera) => Build(camera, keepDetail: false);
-
-    /// <summary>
-    /// Gathers the merged batches of every hierarchy's coarse version once, without drawing anything, when a scene
-    /// starts: the first car to fall behind mid-race then switches into batches that exist (building them then
-    /// allocated some 20 KB). Every root goes back to full detail, as a root starts, for the real planning.
-    /// </summary>
-    public void GatherCoarse(Camera camera)
-    {
-        if (!RenderBatchRoot.AnyWithCoarse())
-            return;
-        RenderBatchRoot.SetAllCoarse(true);
-        try
-        {
-            Build(camera, keepDetail: true);
-        }
-        finally
-        {
-            RenderBatchRoot.SetAllCoarse(false);
-        }
-    }
-
-    /// <param name="keepDetail">Leaves every root's detail as it is set.</param>
-    private void Build(Camera camera, bool keepDetail)
+    public void Build(Camera camera)
     {
         frame++;
         Opaque.Clear();
@@ -59,7 +36,7 @@ internal sealed partial class DrawList
         Lights.Select(eye, frustum, mask);
         bool merging = RenderBatchRoot.AnyLive;
         // the main view alone picks the cars' detail, so a second view (the map) does not rebuild them each frame
-        if (merging && camera == Camera.Main && !keepDetail)
+        if (merging && camera == Camera.Main)
             RenderBatchRoot.ChooseDetail(camera);
         Batcher.Begin(frame);
         foreach (Renderer r in Renderer.Active)

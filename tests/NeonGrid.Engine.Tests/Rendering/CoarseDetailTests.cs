@@ -91,39 +91,6 @@ public sealed class CoarseDetailTests
         Assert.Equal(suspension, items.Any(i => i.Material == trim));
     }
 
-    // here the coarse wheels are the bigger ones, so their merged batch needs more room than the full one had: the
-    // scene's start gathers it, and the first frame the car is far builds nothing
-    [Fact]
-    public void Batches_gathered_for_the_coarse_version_at_the_start_make_the_first_far_frame_allocate_nothing()
-    {
-        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
-        cam.FarClipPlane = 500f;
-        var car = new GameObject("car");
-        car.Transform.Position = new Vector3(0f, 0f, 10f);
-        RenderBatchRoot root = car.AddComponent<RenderBatchRoot>();
-        root.CoarseDistance = 30f;
-        var paint = new Material(ShaderNames.GlossyPaint, "paint");
-        foreach (string wheel in new[] { "left", "right" })
-        {
-            Mesh mesh = Ring(4, wheel);
-            mesh.Coarse = Ring(48, wheel + "_far");
-            Part(car, wheel, mesh, paint);
-        }
-        var list = new DrawList();
-        list.GatherCoarse(cam);
-        list.Build(cam);
-        Assert.False(root.IsCoarse);
-
-        car.Transform.Position = new Vector3(0f, 0f, 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        list.Build(cam);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(root.IsCoarse);
-        Assert.Equal(48 * 2 * 12, list.Opaque.Single(i => i.Material == paint).Triangles);
-        Assert.Equal(0, bytes);
-    }
-
     private static void Part(GameObject car, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);

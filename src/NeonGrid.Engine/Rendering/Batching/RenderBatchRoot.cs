@@ -60,29 +60,6 @@ public sealed class RenderBatchRoot : Behaviour
         }
     }
 
-    /// <summary>
-    /// Puts every root that has a coarse version into it, or every root back to full detail as a new root starts
-    /// (a scene's start gathers both versions' merged batches, so the first car to fall behind builds none).
-    /// </summary>
-    internal static void SetAllCoarse(bool coarse)
-    {
-        List<RenderBatchRoot> live = Roots.Live();
-        for (int i = 0; i < live.Count; i++)
-            live[i].IsCoarse = coarse && live[i].CoarseDistance > 0f;
-    }
-
-    /// <summary>Whether any root has a coarse version to switch to.</summary>
-    internal static bool AnyWithCoarse()
-    {
-        List<RenderBatchRoot> live = Roots.Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            if (live[i].CoarseDistance > 0f)
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>Coarse beyond <see cref="CoarseDistance"/>, full again only inside the hysteresis band below it.</summary>
     internal void ChooseDetail(float viewDistance)
     {

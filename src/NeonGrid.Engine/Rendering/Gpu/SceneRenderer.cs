@@ -90,11 +90,7 @@ internal static partial class SceneRenderer
         }
         GpuContext.Frame++;
         if (warmedScene != World.ActiveScene)
-        {
             UploadSceneMeshes();
-            if (Camera.Main is { } main)
-                List.GatherCoarse(main);
-        }
         RenderStats.BeginFrame();
         Rlgl.DrawRenderBatchActive();
 
