@@ -32,7 +32,7 @@ internal static class DiskGenerator
         {
             float z = side * zs;
             if (d.Style == SpokeStyle.Stamped)
-                StampedFace(mb, d, z, side, rl, face, hub);
+                StampedFace(mb, d, z, side, rl, face);
             else
                 Spokes(mb, d, z, side, rl, face);
         }
@@ -42,52 +42,48 @@ internal static class DiskGenerator
     }
 
     /// <summary>
-    /// The disk seen from far away, where its spokes blur into one tone: the rim in fewer segments, and on each
-    /// side a plain ring in the face's colour darkened by as much of the face as the openings take.
+    /// The disk seen from far away: the same spokes (or pressed face) over a dark rotor-toned backing instead of
+    /// walled spokes in front of the brake, the lip without the barrel and tread side the tyre hides, all in
+    /// fewer segments.
     /// </summary>
     private static Mesh BuildFar(DiskDesign d, float rl, float zs, Color32 face, Color32 lip, Color32 hub)
     {
         const int segments = 8;
+        var backing = new Color32(70, 70, 76, 255);
         var mb = new MeshBuilder();
-        Color32 tone = Mix(new Color32(18, 18, 20, 255), face, FaceCover(d, rl));
         foreach (float side in new[] { -1f, 1f })
         {
-            // the lip, then the face from the rim in to the hub's centre (the barrel and the tread side stay hidden)
-            var lipRing = new Vector2[] { new(0, rl), new(0, 1f) };
-            var faceRing = new Vector2[] { new(0, 0f), new(0, HubRadius + 0.02f), new(0, rl + 0.01f) };
-            if (side > 0)
+            float z = side * zs;
+            Ring(mb, side * HalfDepth, side, rl, 1f, segments, lip);
+            if (d.Style == SpokeStyle.Stamped)
             {
-                Array.Reverse(lipRing);
-                Array.Reverse(faceRing);
+                StampedFace(mb, d, z, side, rl, face, segments);
             }
-            mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * HalfDepth);
-            mb.Lathe(CarSlots.Single, lipRing, segments, _ => lip, Vector3.Zero);
-            mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, side * (zs + SpokeThickness * 0.5f));
-            mb.Lathe(CarSlots.Single, faceRing, segments, span => span == (side > 0 ? 1 : 0) ? hub : tone, Vector3.Zero);
+            else
+            {
+                Ring(mb, z - side * SpokeThickness * 0.5f, side, 0f, rl + 0.01f, segments, backing);
+                Spokes(mb, d, z, side, rl, face, walls: false);
+            }
+            Ring(mb, side * (zs + 0.02f), side, 0f, HubRadius + 0.02f, segments, hub);
         }
-        mb.Transform = Matrix4x4.Identity;
         return mb.Build(DiskName(d.Id) + "_far", CarSlots.Single);
     }
 
-    /// <summary>The share of the face between hub and rim that is metal rather than opening (0 … 1).</summary>
-    internal static float FaceCover(DiskDesign d, float rl)
+    /// <summary>A flat ring across the axle at depth z, facing out on the given side.</summary>
+    private static void Ring(MeshBuilder mb, float z, float side, float inner, float outer, int segments, Color32 color)
     {
-        float ring = MathF.PI * (rl * rl - HubRadius * HubRadius);
-        if (d.Style == SpokeStyle.Stamped)
-            return Math.Clamp(1f - d.Count * MathF.PI * 0.13f * 0.1f / ring, 0f, 1f);
-        float hubWidth = d.Style == SpokeStyle.Split ? d.HubWidth * 0.5f : d.HubWidth;
-        int bars = d.Style is SpokeStyle.Split or SpokeStyle.Mesh ? 2 : 1;
-        float spoke = (rl - HubRadius) * (hubWidth + d.RimWidth) * 0.5f;
-        return Math.Clamp(d.Count * bars * spoke / ring, 0f, 1f);
+        var ring = new Vector2[] { new(0, inner), new(0, outer) };
+        if (side > 0)
+            Array.Reverse(ring);
+        mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, z);
+        mb.Lathe(CarSlots.Single, ring, segments, _ => color, Vector3.Zero);
+        mb.Transform = Matrix4x4.Identity;
     }
-
-    private static Color32 Mix(Color32 a, Color32 b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), 255);
 
     /// <summary>"Disk07" for 7, "Disk12" for 12.</summary>
     public static string DiskName(int id) => id < 10 ? "Disk0" + id : "Disk" + id;
 
-    private static void Spokes(MeshBuilder mb, DiskDesign d, float z, float side, float rl, Color32 face)
+    private static void Spokes(MeshBuilder mb, DiskDesign d, float z, float side, float rl, Color32 face, bool walls = true)
     {
         float step = MathF.PI * 2f / d.Count;
         for (int i = 0; i < d.Count; i++)
@@ -97,25 +93,25 @@ internal static class DiskGenerator
             {
                 case SpokeStyle.Split:
                     float fork = d.RimWidth * 1.6f;
-                    Bar(mb, a, a - fork, d.HubWidth * 0.5f, d.RimWidth, z, side, rl, face);
-                    Bar(mb, a, a + fork, d.HubWidth * 0.5f, d.RimWidth, z, side, rl, face);
+                    Bar(mb, a, a - fork, d.HubWidth * 0.5f, d.RimWidth, z, side, rl, face, walls);
+                    Bar(mb, a, a + fork, d.HubWidth * 0.5f, d.RimWidth, z, side, rl, face, walls);
                     break;
                 case SpokeStyle.Mesh:
-                    Bar(mb, a, a + d.Twist, d.HubWidth, d.RimWidth, z, side, rl, face);
-                    Bar(mb, a, a - d.Twist, d.HubWidth, d.RimWidth, z + side * 0.004f, side, rl, face);
+                    Bar(mb, a, a + d.Twist, d.HubWidth, d.RimWidth, z, side, rl, face, walls);
+                    Bar(mb, a, a - d.Twist, d.HubWidth, d.RimWidth, z + side * 0.004f, side, rl, face, walls);
                     break;
                 case SpokeStyle.Twisted or SpokeStyle.Turbine:
-                    Bar(mb, a, a + d.Twist * side, d.HubWidth, d.RimWidth, z, side, rl, face);
+                    Bar(mb, a, a + d.Twist * side, d.HubWidth, d.RimWidth, z, side, rl, face, walls);
                     break;
                 default:
-                    Bar(mb, a, a, d.HubWidth, d.RimWidth, z, side, rl, face);
+                    Bar(mb, a, a, d.HubWidth, d.RimWidth, z, side, rl, face, walls);
                     break;
             }
         }
     }
 
-    /// <summary>One spoke from the hub at angle a0 to the rim at angle a1: its face and two side walls.</summary>
-    private static void Bar(MeshBuilder mb, float a0, float a1, float w0, float w1, float z, float side, float rl, Color32 color)
+    /// <summary>One spoke from the hub at angle a0 to the rim at angle a1: its face and (with walls) two side walls.</summary>
+    private static void Bar(MeshBuilder mb, float a0, float a1, float w0, float w1, float z, float side, float rl, Color32 color, bool walls)
     {
         Vector3 Polar(float a, float r, float zz) => new(MathF.Cos(a) * r, MathF.Sin(a) * r, zz);
         float r0 = HubRadius, r1 = rl + 0.01f;
@@ -124,6 +120,8 @@ internal static class DiskGenerator
         Vector3 a = Polar(a0 - h0, r0, zf), b = Polar(a1 - h1, r1, zf), c = Polar(a1 + h1, r1, zf), e = Polar(a0 + h0, r0, zf);
         var outward = new Vector3(0, 0, side);
         mb.Quad(CarSlots.Single, a, b, c, e, color, outward);
+        if (!walls)
+            return;
         Color32 wall = Darker(color);
         Vector3 ab = Polar(a0 - h0, r0, zb), bb = Polar(a1 - h1, r1, zb), cb = Polar(a1 + h1, r1, zb), eb = Polar(a0 + h0, r0, zb);
         Vector3 mid = (a + b + c + e) * 0.25f;
@@ -132,14 +130,9 @@ internal static class DiskGenerator
         mb.Quad(CarSlots.Single, e, c, cb, eb, wall, ((e + c) * 0.5f) - mid with { Z = 0 });
     }
 
-    private static void StampedFace(MeshBuilder mb, DiskDesign d, float z, float side, float rl, Color32 face, Color32 hub)
+    private static void StampedFace(MeshBuilder mb, DiskDesign d, float z, float side, float rl, Color32 face, int segments = 16)
     {
-        var ring = new Vector2[] { new(0, HubRadius), new(0, rl + 0.01f) };
-        if (side > 0)
-            Array.Reverse(ring);
-        mb.Transform = AxleToZ * Matrix4x4.CreateTranslation(0, 0, z);
-        mb.Lathe(CarSlots.Single, ring, 16, _ => face, Vector3.Zero);
-        mb.Transform = Matrix4x4.Identity;
+        Ring(mb, z, side, HubRadius, rl + 0.01f, segments, face);
         Color32 hole = new(12, 12, 14, 255);
         float step = MathF.PI * 2f / d.Count;
         for (int i = 0; i < d.Count; i++)
@@ -154,7 +147,6 @@ internal static class DiskGenerator
             }
             mb.Polygon(CarSlots.Single, pts, hole, new Vector3(0, 0, side));
         }
-        _ = hub;
     }
 
     private static Color32 Darker(Color32 c) => new((byte)(c.R * 0.6f), (byte)(c.G * 0.6f), (byte)(c.B * 0.6f), c.A);

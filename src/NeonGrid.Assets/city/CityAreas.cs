@@ -109,14 +109,15 @@ internal sealed class CityAreas
 
     /// <summary>
     /// What an area beyond the fog draws: every solid slot in one plain unlit material (the fog paints it its own
-    /// colour); glows are left out, as the fog fades them to nothing.
+    /// colour), for the outline of the blocks against the sky; glows and the small self-lit things (signs, lamps,
+    /// bulbs, signals) are left out, cell by cell, as the fog has turned them into the wall or the haze behind.
     /// </summary>
     private static Material[] FarSlots(int count)
     {
         var fogged = new Material(ShaderNames.Unlit, "CityBeyondFog") { Unlit = true, Color = RenderSettings.FogColor };
         var far = new Material[count];
         for (int i = 0; i < count; i++)
-            far[i] = i is CityMaterials.Glow or CityMaterials.Shimmer ? null! : fogged;
+            far[i] = i is CityMaterials.Glow or CityMaterials.Shimmer or CityMaterials.Lit or CityMaterials.Animated or CityMaterials.Signal ? null! : fogged;
         return far;
     }
 }

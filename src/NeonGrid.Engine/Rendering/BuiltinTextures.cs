@@ -15,7 +15,10 @@ public static class BuiltinTextures
     /// </summary>
     public static Texture2D SoftDot => softDot ??= Radial("SoftDot", 64, r => MathF.Exp(-r * r * 5f) * Mathf.Clamp01((1f - r) * 4f));
 
-    /// <summary>White with a flat centre fading to the edge (blob shadows, light pools).</summary>
+    /// <summary>
+    /// White with a flat centre fading to the edge (blob shadows, light pools). The unlit and additive programs
+    /// compute the same falloff from the uvs (see <c>ShaderSources.SoftDot</c>): keep the two alike.
+    /// </summary>
     public static Texture2D Blob => blob ??= Radial("Blob", 64, r => 1f - Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((r - 0.25f) / 0.75f)));
 
     /// <summary>A hot core with a wide halo (lens flares).</summary>

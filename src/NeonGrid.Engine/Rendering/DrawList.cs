@@ -99,7 +99,7 @@ internal sealed partial class DrawList
             int sub = Math.Min(i, subMeshes - 1);
             if (m == null || mesh.IndexCount(sub) == 0 || (i < 64 && (merged & (1L << i)) != 0))
                 continue;
-            ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, r.CullDistance);
+            ulong cells = clusters == null ? 0UL : VisibleCells(clusters.CellsOf(sub), world, eye, frustum, SlotCullDistance(r, i));
             if (clusters != null && cells == 0UL)
             {
                 RenderStats.CountCulled();
@@ -117,8 +117,61 @@ internal sealed partial class DrawList
                 LightMask = lightMask,
                 Cells = cells,
             };
-            (item.IsBlended ? Transparent : Opaque).Add(item);
+            if (clusters != null && lightMask != 0 && !item.IsBlended)
+                AddByLightReach(item, clusters.CellsOf(sub));
+            else
+                (item.IsBlended ? Transparent : Opaque).Add(item);
         }
+    }
+
+    /// <summary>
+    /// Splits a clustered solid draw by the lights that reach each of its visible cells: a car's light reaches a
+    /// cell or two of a street, and the rest of it draws with the program that has no light to add (each light
+    /// costs a pass of shading on every pixel, and beyond its range it adds exactly nothing).
+    /// </summary>
+    private void AddByLightReach(DrawItem item, ReadOnlySpan<MeshClusters.Cell> cells)
+    {
+        const int MaxGroups = 8;
+        Span<int> masks = stackalloc int[MaxGroups];
+        Span<ulong> groups = stackalloc ulong[MaxGroups];
+        int count = 0;
+        for (ulong visible = item.Cells; visible != 0UL; visible &= visible - 1UL)
+        {
+            int c = System.Numerics.BitOperations.TrailingZeroCount(visible);
+            int mask = Lights.MaskFor(CameraMath.TransformBounds(cells[c].Bounds, item.World)) & item.LightMask;
+            int g = masks[..count].IndexOf(mask);
+            if (g < 0 && count < MaxGroups)
+            {
+                g = count++;
+                masks[g] = mask;
+                groups[g] = 0UL;
+            }
+            else if (g < 0)
+            {
+                // more light patterns than groups: the last one takes the extra lights too, which add nothing where they do not reach
+                g = MaxGroups - 1;
+                masks[g] |= mask;
+            }
+            groups[g] |= 1UL << c;
+        }
+        for (int g = 0; g < count; g++)
+        {
+            item.LightMask = masks[g];
+            item.Cells = groups[g];
+            Opaque.Add(item);
+        }
+    }
+
+    /// <summary>
+    /// How far a slot's cells are drawn: the renderer's culling distance, and for a slot left empty among its far
+    /// materials (a glow the fog fades out) no farther than the far distance, cell by cell.
+    /// </summary>
+    private static float SlotCullDistance(Renderer r, int slot)
+    {
+        float cull = r.CullDistance;
+        if (r.FarMaterials is { } far && slot < far.Length && far[slot] == null)
+            cull = cull > 0f ? MathF.Min(cull, r.FarDistance) : r.FarDistance;
+        return cull;
     }
 
     /// <summary>

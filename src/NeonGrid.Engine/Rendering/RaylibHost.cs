@@ -94,9 +94,7 @@ public sealed partial class RaylibHost : IPlatformHost
             presentedScene = World.ActiveScene;
             Log.Info($"First frame of scene {presentedScene.BuildIndex} ({presentedScene.Name}) shown {SinceLaunch():F2} s after launch");
             // the build's and the upload's scratch is free by now: the allocator keeps free memory between frames
-            // (see NativeHeap), so hand it back once here, or it stays resident for the whole scene; the same
-            // for the meshes' arrays dropped after their upload
-            GpuResources.CollectReleasedCopies();
+            // (see NativeHeap), so hand it back once here, or it stays resident for the whole scene
             NativeHeap.Trim();
         }
         if (managesDisplay)

@@ -35,11 +35,17 @@ internal enum ShaderFeatures
     /// <summary>An additive sprite's soft dot is computed from its uvs instead of sampled (additive program only).</summary>
     SoftDot = 64,
 
+    /// <summary>
+    /// The picture is the built-in blob (flat centre, soft edge) and is computed from the uvs instead of sampled
+    /// (unlit and additive programs).
+    /// </summary>
+    Blob = 128,
+
     /// <summary>The features the unlit program has.</summary>
-    UnlitMask = Cutout | Emission | Textured | StreetLamps,
+    UnlitMask = Cutout | Emission | Textured | StreetLamps | Blob,
 
     /// <summary>One past every combination: the size of a table indexed by features.</summary>
-    Combinations = 128,
+    Combinations = 256,
 }
 
 /// <summary>How a material's blend mode, unlit flag and shader name pick a program and its defaults.</summary>
@@ -61,9 +67,13 @@ internal static class ShaderSelection
     /// </summary>
     public static ShaderFeatures FeaturesOf(Material m, ShaderKind kind)
     {
+        Texture? picture = m.GetAnyTexture("_MainTex");
         if (kind == ShaderKind.Additive)
-            return m.GetAnyTexture("_MainTex") == BuiltinTextures.SoftDot ? ShaderFeatures.SoftDot : ShaderFeatures.None;
-        ShaderFeatures f = m.GetAnyTexture("_MainTex") != null ? ShaderFeatures.Textured : ShaderFeatures.None;
+            return picture == BuiltinTextures.SoftDot ? ShaderFeatures.SoftDot
+                : picture == BuiltinTextures.Blob ? ShaderFeatures.Blob
+                : ShaderFeatures.Textured;
+        ShaderFeatures f = picture == null ? ShaderFeatures.None
+            : kind == ShaderKind.Unlit && picture == BuiltinTextures.Blob ? ShaderFeatures.Blob : ShaderFeatures.Textured;
         if (CutoffOf(m) >= 0f)
             f |= ShaderFeatures.Cutout;
         if (m.IsKeywordEnabled("_EMISSION"))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
@@ -15,16 +14,15 @@ namespace NeonGrid.Engine;
 /// </summary>
 public sealed class RaylibUIBackend : IUIDrawBackend
 {
-    private sealed class Upload
-    {
-        public RlTexture Texture;
-        public int Version;
-    }
+    /// <summary>A picture's copy goes once the current scene has not drawn it for this long (ten seconds at 60 FPS).</summary>
+    private const int IdleFrames = 600;
 
-    private readonly ConditionalWeakTable<Texture2D, Upload> uploads = new();
+    private readonly UploadLedger<Texture2D, RlTexture> uploads = new();
+    private int sweptFrame = -1;
 
     public void Begin()
     {
+        SweepIdleUploads();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -110,32 +108,40 @@ public sealed class RaylibUIBackend : IUIDrawBackend
         return f;
     }
 
+    /// <summary>Every few seconds: the copies of pictures the scene no longer draws (the menu's art in a race) go.</summary>
+    private void SweepIdleUploads()
+    {
+        int frame = GpuContext.Frame;
+        if (frame == sweptFrame || frame % 300 != 0)
+            return;
+        sweptFrame = frame;
+        uploads.Sweep(frame - IdleFrames, GpuContext.SceneStamp, static t => Raylib.UnloadTexture(t));
+    }
+
     private unsafe RlTexture TextureFor(Texture2D texture)
     {
-        if (uploads.TryGetValue(texture, out Upload? up) && up.Version == texture.Version)
-            return up.Texture;
+        bool uploaded = uploads.TryGet(texture, GpuContext.Frame, GpuContext.SceneStamp, out RlTexture held, out int version);
+        if (uploaded && version == texture.Version)
+            return held;
         int w = texture.Width, h = texture.Height;
         // the picture's rows, bottom row first, turned top row first as the library takes them
         using var rows = new UploadBuffer<Color32>(w * h);
         for (int y = 0; y < h; y++)
             texture.Pixels.AsSpan(y * w, w).CopyTo(rows.Span.Slice((h - 1 - y) * w, w));
         Color32* data = rows.Pointer;
-        if (up != null && up.Texture.Width == w && up.Texture.Height == h)
+        if (uploaded && held.Width == w && held.Height == h)
         {
-            Raylib.UpdateTexture(up.Texture, data);
-            up.Version = texture.Version;
-            return up.Texture;
+            Raylib.UpdateTexture(held, data);
+            uploads.Set(texture, held, texture.Version, GpuContext.Frame, GpuContext.SceneStamp);
+            return held;
         }
-        if (up != null)
-            Raylib.UnloadTexture(up.Texture);
+        if (uploaded)
+            Raylib.UnloadTexture(held);
         var image = new RlImage { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RlTexture t = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        up ??= new Upload();
-        up.Texture = t;
-        up.Version = texture.Version;
-        uploads.AddOrUpdate(texture, up);
+        uploads.Set(texture, t, texture.Version, GpuContext.Frame, GpuContext.SceneStamp);
         return t;
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class RaceManager
     /// segments, disks as plain faces, a body lofted through fewer stations. Chosen from screenshots: beyond it the
     /// switch cannot be told; the garage keeps every car at full detail.
     /// </summary>
-    public const float CarCoarseDistance = 30f;
+    public const float CarCoarseDistance = 20f;
 
     public void SetupCar(GameObject car)
     {

@@ -68,6 +68,13 @@ public sealed partial class Statistics
         if (manager is null)
             return;
 
+        // the time first: booking the player's place fills the result table, the player's own time included
+        if (finishTime < 0f)
+        {
+            finishTime = totalLapTimeCounter;
+            manager.RegisterFinish(this);
+        }
+
         if (IsPlayer)
         {
             if (!forced)
@@ -78,12 +85,6 @@ public sealed partial class Statistics
         else
         {
             manager.WrapC?.IncreaseAiFinishRank();
-        }
-
-        if (finishTime < 0f)
-        {
-            finishTime = totalLapTimeCounter;
-            manager.RegisterFinish(this);
         }
 
         if (manager.continueAfterFinish)

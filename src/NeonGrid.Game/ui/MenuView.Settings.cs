@@ -154,6 +154,10 @@ public static partial class MenuView
         Image tick = UIObjects.CreateImage("Box", box, Color.White);
         tick.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(48f, 48f));
         tick.RaycastTarget = false;
+        // a white rim round a dark well: empty reads as off, not as a blank white tile
+        Image well = UIObjects.CreateImage("Well", tick, new Color(0.05f, 0.05f, 0.1f, 1f));
+        well.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(42f, 42f));
+        well.RaycastTarget = false;
         Image on = UIObjects.CreateImage("On", tick, MenuStyle.Green);
         on.RectTransform.Place(MenuStyle.Middle, MenuStyle.Middle, Vector2.Zero, new Vector2(34f, 34f));
         on.RaycastTarget = false;

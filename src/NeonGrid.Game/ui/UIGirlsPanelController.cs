@@ -49,7 +49,14 @@ public sealed class UIGirlsPanelController : Behaviour
         if (_currentGirl < 0 || _currentGirl >= GirlsList.Count)
             _currentGirl = Math.Max(0, GirlsList.FindIndex(g => g.NeedLevel <= _currentLVL));
         UpdateGirlSprites(_currentLVL, _currentGirl);
-        SelectButtonLabel.Text = MenuStyle.Upper("GirlSelectButtonLabel");
+        RefreshSelectLabel();
+    }
+
+    /// <summary>The select button offers to take the highlighted girl along, or says she already rides with the player.</summary>
+    private void RefreshSelectLabel()
+    {
+        bool along = GC != null && CurrentGirlID == GC.Data.CurrentGirlID;
+        SelectButtonLabel.Text = MenuStyle.Upper(along ? "GirlAlongButtonLabel" : "GirlSelectButtonLabel");
     }
 
     /// <summary>
@@ -65,7 +72,11 @@ public sealed class UIGirlsPanelController : Behaviour
             GirlsSprites[i].Sprite = MenuStyle.PictureCropped(GirlsList[i].ID_Name, MenuView.GirlSlot.X / MenuView.GirlSlot.Y);
     }
 
-    public void SelectGirl(int _id) => UpdateGirlSprites(GC.CurrentUserLevel, _id);
+    public void SelectGirl(int _id)
+    {
+        UpdateGirlSprites(GC.CurrentUserLevel, _id);
+        RefreshSelectLabel();
+    }
 
     /// <summary>A locked girl can't be highlighted: a press on her changes nothing.</summary>
     public void UpdateGirlSprites(int _currentLVL, int _currentGirl)

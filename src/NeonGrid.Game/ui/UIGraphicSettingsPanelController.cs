@@ -56,7 +56,7 @@ public sealed class UIGraphicSettingsPanelController : Behaviour
             TempPlates.Add(plate);
             rects.Add(plate.GetComponent<RectTransform>()!);
             MenuStyle.SetChildText(plate, "Title", Entry(names, k).ToUpperInvariant());
-            MenuStyle.SetChildText(plate, "Joke", Entry(jokes, k).Replace("|", ", ", StringComparison.Ordinal).ToUpperInvariant());
+            MenuStyle.SetChildText(plate, "Joke", Entry(jokes, k).Replace('|', ',').ToUpperInvariant());
             MenuStyle.SetChildText(plate, "Description", Entry(descs, k).ToUpperInvariant());
             Image picture = plate.Transform.Find("Picture")!.GameObject.GetComponent<Image>()!;
             picture.Sprite = MenuStyle.Picture("GraphicLevelsSprites/level" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -34,8 +34,7 @@ public sealed class GarageLapLineTests : IDisposable
         AssetCatalog.RegisterAll();
         AudioDevice.UseNull();
         // the intro is behind: its race has been driven, and the player owns no car yet
-        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [300f, 200f, 100f] };
-        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(300f, 10) };
+        MenuWorld.RaceJustWon(300f);
         GameController game = world.Open().GC;
         Assert.True(game.StoryDB.IsPlaying);
         Assert.Empty(game.CarsDB.BuyedCars);

@@ -134,8 +134,7 @@ public sealed class MenuModeTests : IDisposable
     public void The_girl_the_second_race_brings_shows_her_plate_once_the_story_introducing_her_ends()
     {
         MenuWorld.StoredCareer(races: 1, cars: "Bandit");
-        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [300f, 200f, 100f] };
-        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(300f, 10) };
+        MenuWorld.RaceJustWon(300f);
         UIController ui = world.Open();
         Assert.True(world.Game.StoryDB.IsPlaying);
         Assert.Equal(GirlsDatabase.SecondRaceGirlID, world.Game.Data.CurrentGirlID);

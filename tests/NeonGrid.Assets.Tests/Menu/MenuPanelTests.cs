@@ -134,6 +134,26 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_select_button_offers_a_girl_to_take_along_and_says_so_for_the_one_already_along()
+    {
+        MenuWorld.StoredCareer(rp: 9000f, girl: 2);
+        UIController ui = world.Open();
+        UIGirlsPanelController girls = ui.GirlsPanelControl;
+        world.Click("GirlsButton");
+        Assert.Equal(Localiz.Dict["GirlAlongButtonLabel"].ToUpperInvariant(), girls.SelectButtonLabel.Text);
+
+        int other = Enumerable.Range(0, girls.GirlsList.Count).First(i => i != 2 && girls.States[i] == UIGirlsPanelController.Available);
+        world.Click(girls.GirlsSprites[other].GameObject.Name);
+        Assert.Equal(other, girls.CurrentGirlID);
+        Assert.Equal(Localiz.Dict["GirlSelectButtonLabel"].ToUpperInvariant(), girls.SelectButtonLabel.Text);
+
+        world.Click("SelectGirlButton");
+        Assert.Equal(other, world.Game.Data.CurrentGirlID);
+        world.Click("GirlsButton");
+        Assert.Equal(Localiz.Dict["GirlAlongButtonLabel"].ToUpperInvariant(), girls.SelectButtonLabel.Text);
+    }
+
+    [Fact]
     public void Girls_portraits_keep_their_faces_unstretched_locked_ones_show_as_shadows_and_the_badge_shows_true_colours()
     {
         NeonGrid.Assets.Art.ArtAssets.Register(null);

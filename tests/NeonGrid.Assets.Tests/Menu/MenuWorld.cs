@@ -69,6 +69,13 @@ internal sealed class MenuWorld : IDisposable
         EngineObject.DestroyImmediate(data.GameObject);
     }
 
+    /// <summary>A race just won with <paramref name="rp"/> reputation, for the next menu start to book.</summary>
+    public static void RaceJustWon(float rp)
+    {
+        MiddleSceneData.BeforeRaceData = new BeforeRaceInfo { PrizeCost = [4000f, 2000f, 1000f], PrizeRPs = [rp, rp * 0.5f, rp * 0.25f] };
+        MiddleSceneData.AfterRaceData = new AfterRaceInfo { FinishN = 0, RaceIndex = 0, ClassIndex = 0, AdditionRP = new SecFloat(rp, 10) };
+    }
+
     /// <summary>Loads the menu and runs its start-up.</summary>
     public UIController Open()
     {

@@ -64,6 +64,18 @@ public sealed class SettingsRuleTests : IDisposable
         Assert.False(ui.GraphicPanelControl.TempPlates![0].Transform.Find("UnderTitleBack")!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("en", "FULL NEON, FULL GLORY")]
+    [InlineData("ru", "ВЕСЬ НЕОН, ВСЯ КРАСОТА")]
+    public void A_plates_joke_shows_its_comma_with_one_space_after_it(string language, string joke)
+    {
+        using var other = new MenuWorld(language);
+        MenuWorld.StoredCareer();
+        other.Open();
+        other.Click("GraphicSettingsButton");
+        Assert.Equal(joke, MenuWorld.Text("GraphicLevel2/Joke"));
+    }
+
     [Fact]
     public void The_catch_up_choice_is_stored_for_the_race()
     {

@@ -98,4 +98,32 @@ public sealed class CoarseDetailTests
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterials = [material];
     }
+
+    [Fact]
+    public void A_car_first_seen_from_far_away_allocates_nothing_when_it_comes_close()
+    {
+        Camera cam = RenderTestScene.CameraAt(Vector3.Zero, Quaternion.Identity);
+        cam.FarClipPlane = 500f;
+        var car = new GameObject("car");
+        car.Transform.Position = new Vector3(0f, 0f, 80f);
+        car.AddComponent<RenderBatchRoot>().CoarseDistance = 30f;
+        var paint = new Material(ShaderNames.GlossyPaint, "paint");
+        foreach (string wheel in new[] { "FL", "FR", "RL", "RR" })
+        {
+            Mesh mesh = Ring(40, "wheel");
+            mesh.Coarse = Ring(6, "wheel_far");
+            Part(car, wheel, mesh, paint);
+        }
+        var list = new DrawList();
+        list.Build(cam);
+        list.Build(cam);
+
+        car.Transform.Position = new Vector3(0f, 0f, 10f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(cam);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4 * 40 * 12, list.Opaque.Single(i => i.Material == paint).Triangles);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -136,4 +136,58 @@ public sealed class MeshClustersTests
             Assert.Equal(expected, item.Triangles);
         }
     }
+
+    [Fact]
+    public void A_slot_with_no_far_material_stops_cell_by_cell_at_the_far_distance()
+    {
+        Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        Mesh mesh = Street();
+        MeshClusters.Apply(mesh, 50f);
+        var go = new GameObject("street");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        // the boxes turn fog-coloured far away, the lamps fade out: only the lamps stop at 120 m
+        r.FarMaterials = [new Material(name: "fogged"), null!];
+        r.FarDistance = 120f;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        Assert.Equal(8, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "box").Cells));
+        Assert.Equal(3, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "lamp").Cells));
+    }
+
+    [Fact]
+    public void A_light_reaching_a_few_cells_is_drawn_with_those_cells_only()
+    {
+        Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        var lamp = new GameObject("car light");
+        lamp.Transform.Position = new Vector3(0f, 1f, 5f);
+        lamp.AddComponent<Light>().Range = 9f;
+        Mesh mesh = Street();
+        MeshClusters.Apply(mesh, 50f);
+        var go = new GameObject("street");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        ReadOnlySpan<MeshClusters.Cell> cells = mesh.Clusters!.CellsOf(0);
+        DrawItem[] boxes = list.Opaque.Where(i => i.Material.Name == "box").ToArray();
+        DrawItem lit = Assert.Single(boxes, i => i.LightMask == 1);
+        DrawItem unlit = Assert.Single(boxes, i => i.LightMask == 0);
+        Assert.Equal(2, boxes.Length);
+        Assert.Equal(0UL, lit.Cells & unlit.Cells);
+        Assert.Equal(8, System.Numerics.BitOperations.PopCount(lit.Cells | unlit.Cells));
+        for (int c = 0; c < cells.Length; c++)
+        {
+            // a cell is lit exactly when the light's sphere reaches its box
+            bool reached = Vector3.Distance(Vector3.Clamp(lamp.Transform.Position, cells[c].Bounds.Min, cells[c].Bounds.Max), lamp.Transform.Position) <= 9f;
+            Assert.Equal(reached, (lit.Cells & (1UL << c)) != 0);
+        }
+    }
 }

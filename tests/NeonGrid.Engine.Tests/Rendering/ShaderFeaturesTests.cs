@@ -18,7 +18,9 @@ public sealed class ShaderFeaturesTests
         { "a cut-out fence samples the picture its holes come from", () => new Material(ShaderNames.Cutout, "fence") { MainTexture = CityPicture() }, (int)(ShaderFeatures.Cutout | ShaderFeatures.Textured) },
         { "an unlit material never gets highlights", () => new Material(ShaderNames.Unlit, "sign") { Unlit = true }, (int)ShaderFeatures.None },
         { "a soft glow computes its dot instead of sampling it", () => BuiltinMaterials.Glow("glow", null, Color.White), (int)ShaderFeatures.SoftDot },
-        { "a glow with its own picture samples it", () => BuiltinMaterials.Glow("pool", BuiltinTextures.Blob, Color.White), (int)ShaderFeatures.None },
+        { "a light pool computes its blob", () => BuiltinMaterials.Glow("pool", BuiltinTextures.Blob, Color.White), (int)ShaderFeatures.Blob },
+        { "a glow with its own picture samples it", () => BuiltinMaterials.Glow("flare", BuiltinTextures.Flare, Color.White), (int)ShaderFeatures.Textured },
+        { "a blob shadow computes its blob", () => BuiltinMaterials.BlobShadow, (int)ShaderFeatures.Blob },
         { "a glossy road under street lamps adds their light", () => UnderLamps(Glossy(CityPicture())), (int)(ShaderFeatures.Specular | ShaderFeatures.Textured | ShaderFeatures.StreetLamps) },
         { "unlit lane paint under street lamps adds their light", () => UnderLamps(new Material(ShaderNames.Unlit, "paint") { Unlit = true }), (int)ShaderFeatures.StreetLamps },
     };
@@ -96,13 +98,15 @@ public sealed class ShaderFeaturesTests
         Assert.True(upperEdge < -1f, $"the falloff's upper edge {upperEdge} reaches into real directions");
     }
 
-    [Fact]
-    public void A_soft_dot_glow_computes_its_falloff_and_samples_no_picture()
+    [Theory]
+    [InlineData((int)ShaderFeatures.SoftDot, "softDot(dot(p, p))")]
+    [InlineData((int)ShaderFeatures.Blob, "blob(dot(p, p))")]
+    public void A_sprite_with_a_built_in_shape_computes_it_and_samples_no_picture(int shape, string code)
     {
-        string softDot = Preprocessed(ShaderSources.Additive(ShaderFeatures.SoftDot));
-        Assert.Contains("softDot(dot(p, p))", softDot, StringComparison.Ordinal);
-        Assert.DoesNotContain("texture(", softDot, StringComparison.Ordinal);
-        Assert.Contains("texture(_MainTex", Preprocessed(ShaderSources.Additive(ShaderFeatures.None)), StringComparison.Ordinal);
+        string additive = Preprocessed(ShaderSources.Additive((ShaderFeatures)shape));
+        Assert.Contains(code, additive, StringComparison.Ordinal);
+        Assert.DoesNotContain("texture(", additive, StringComparison.Ordinal);
+        Assert.Contains("texture(_MainTex", Preprocessed(ShaderSources.Additive(ShaderFeatures.Textured)), StringComparison.Ordinal);
     }
 
     private static Texture2D CityPicture() => new(8, 8, "picture");

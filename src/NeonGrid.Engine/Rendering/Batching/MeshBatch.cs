@@ -134,6 +134,7 @@ internal sealed class MeshBatch
     {
         VertexCount = 0;
         IndexCount = 0;
+        ReserveFullDetail();
         for (int i = 0; i < Count; i++)
         {
             ref Part p = ref parts[i];
@@ -209,6 +210,25 @@ internal sealed class MeshBatch
         LocalBounds = box;
         Version++;
         Rebuilds++;
+    }
+
+    /// <summary>
+    /// Makes room for every part at full detail even while it draws its coarse mesh, so a hierarchy first seen
+    /// from far away grows nothing (allocates nothing) when it comes closer.
+    /// </summary>
+    private void ReserveFullDetail()
+    {
+        int room = 0, roomIndices = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            ref Part p = ref parts[i];
+            Mesh full = p.Renderer.Mesh is Mesh m && m.Coarse == p.Mesh ? m : p.Mesh;
+            int sub = Math.Min(p.SubMesh, full.SubMeshCount - 1);
+            int fullIndices = full.GetTriangles(sub).Length, drawnIndices = p.Mesh.GetTriangles(p.SubMesh).Length;
+            room += Math.Max(Math.Min(full.Vertices.Length, fullIndices), Math.Min(p.Mesh.Vertices.Length, drawnIndices));
+            roomIndices += Math.Max(fullIndices, drawnIndices);
+        }
+        EnsureRoom(room, roomIndices);
     }
 
     // a quarter more than asked: a part that shows later (a lamp, a wheel in a bend) then fits without growing

@@ -29,9 +29,9 @@ internal static class GpuResources
     public static void NoteReleased(long bytes) => releasedBytes += bytes;
 
     /// <summary>
-    /// Once a scene's meshes are uploaded (its first frame), the arrays they gave up are garbage that no later
-    /// collection takes (a race allocates nothing per frame): one compacting collection hands them back. Does
-    /// nothing when little was let go. Returns the bytes that were released.
+    /// Once a scene's meshes are uploaded (the first frame that draws it), the arrays they gave up are garbage that
+    /// no later collection takes (a race allocates nothing per frame): one compacting collection hands them back.
+    /// Does nothing when little was let go. Returns the bytes that were released.
     /// </summary>
     public static long CollectReleasedCopies()
     {

@@ -92,8 +92,12 @@ internal static partial class SceneRenderer
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>Point-light counts whose lit variants are compiled with a scene; a draw lit by more compiles its own when first drawn.</summary>
-    private const int WarmedLightCounts = 3;
+    /// <summary>
+    /// Point-light counts whose lit variants are compiled with a scene (none and one: a car's own light); a draw
+    /// lit by more compiles its own when first drawn. Each program holds about a megabyte of the driver's memory,
+    /// so the rarer counts are not made up front.
+    /// </summary>
+    private const int WarmedLightCounts = 2;
 
     /// <summary>Compiles the programs a material may draw with (lit ones for the usual light counts).</summary>
     private static void CompileProgramsOf(Material m)
@@ -112,7 +116,7 @@ internal static partial class SceneRenderer
     private static GpuProgram? ProgramFor(ShaderKind kind, ShaderFeatures features, int lights)
     {
         if (kind == ShaderKind.Additive)
-            return ((features & ShaderFeatures.SoftDot) != 0 ? additiveSoftDot : null) ?? additive ?? lit;
+            return ((features & ShaderFeatures.SoftDot) != 0 ? additiveSoftDot : (features & ShaderFeatures.Blob) != 0 ? additiveBlob : null) ?? additive ?? lit;
         bool isLit = kind == ShaderKind.Lit;
         if (!isLit)
         {

@@ -18,7 +18,7 @@ internal static partial class SceneRenderer
     private static readonly GpuProgram?[] UnlitVariants = new GpuProgram?[(int)ShaderFeatures.Combinations];
     private static readonly bool[] LitTried = new bool[LitVariantCount];
     private static readonly bool[] UnlitTried = new bool[(int)ShaderFeatures.Combinations];
-    private static GpuProgram? lit, additive, additiveSoftDot, sky;
+    private static GpuProgram? lit, additive, additiveSoftDot, additiveBlob, sky;
     private static GpuGeometry? fullScreenQuad;
     private static RenderTexture? sceneTarget;
     private static int cameraStamp;
@@ -37,8 +37,9 @@ internal static partial class SceneRenderer
     {
         lit = ProgramFor(ShaderKind.Lit, ShaderFeatures.None, 0);
         ProgramFor(ShaderKind.Unlit, ShaderFeatures.None, 0);
-        additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.Additive(ShaderFeatures.None));
+        additive = GpuProgram.Create("additive", ShaderSources.MeshVertex, ShaderSources.Additive(ShaderFeatures.Textured));
         additiveSoftDot = GpuProgram.Create("additive (soft dot)", ShaderSources.MeshVertex, ShaderSources.Additive(ShaderFeatures.SoftDot));
+        additiveBlob = GpuProgram.Create("additive (blob)", ShaderSources.MeshVertex, ShaderSources.Additive(ShaderFeatures.Blob));
         sky = GpuProgram.Create("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         fullScreenQuad = new GpuGeometry();
         var n = Vec3.Back;
@@ -65,9 +66,10 @@ internal static partial class SceneRenderer
         Array.Clear(UnlitTried);
         additive?.Unload();
         additiveSoftDot?.Unload();
+        additiveBlob?.Unload();
         sky?.Unload();
         fullScreenQuad?.Unload();
-        lit = additive = additiveSoftDot = sky = null;
+        lit = additive = additiveSoftDot = additiveBlob = sky = null;
         fullScreenQuad = null;
         if (sceneTarget != null)
             GpuRenderTargets.Release(sceneTarget);
@@ -158,6 +160,7 @@ internal static partial class SceneRenderer
             }
         }
         Log.Info($"{meshes} meshes of scene {warmedScene.BuildIndex} uploaded in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        GpuResources.CollectReleasedCopies();
     }
 
     /// <summary>Compiles the program variants the materials draw with now rather than on their first frame.</summary>

@@ -19,24 +19,28 @@ internal static class ShaderSources
     /// <summary>The unlit fragment shader with the code of the given features (highlights and rim do not apply).</summary>
     public static string UnlitFragment(ShaderFeatures features) => WithFeatures(UnlitFragmentSource, features & ShaderFeatures.UnlitMask, 0);
 
+    /// <summary>The preprocessor name each feature's code is guarded by.</summary>
+    private static readonly (ShaderFeatures Feature, string Define)[] FeatureDefines =
+    [
+        (ShaderFeatures.Cutout, "CUTOUT"),
+        (ShaderFeatures.Specular, "SPECULAR"),
+        (ShaderFeatures.Rim, "RIM"),
+        (ShaderFeatures.Emission, "EMISSION"),
+        (ShaderFeatures.Textured, "TEXTURED"),
+        (ShaderFeatures.StreetLamps, "STREET_LAMPS"),
+        (ShaderFeatures.SoftDot, "SOFT_DOT"),
+        (ShaderFeatures.Blob, "BLOB"),
+    ];
+
     private static string WithFeatures(string source, ShaderFeatures features, int lights)
     {
         const string version = "#version 330\n";
         var defines = new System.Text.StringBuilder(version);
-        if ((features & ShaderFeatures.Cutout) != 0)
-            defines.Append("#define CUTOUT\n");
-        if ((features & ShaderFeatures.Specular) != 0)
-            defines.Append("#define SPECULAR\n");
-        if ((features & ShaderFeatures.Rim) != 0)
-            defines.Append("#define RIM\n");
-        if ((features & ShaderFeatures.Emission) != 0)
-            defines.Append("#define EMISSION\n");
-        if ((features & ShaderFeatures.Textured) != 0)
-            defines.Append("#define TEXTURED\n");
-        if ((features & ShaderFeatures.StreetLamps) != 0)
-            defines.Append("#define STREET_LAMPS\n");
-        if ((features & ShaderFeatures.SoftDot) != 0)
-            defines.Append("#define SOFT_DOT\n");
+        foreach ((ShaderFeatures feature, string define) in FeatureDefines)
+        {
+            if ((features & feature) != 0)
+                defines.Append("#define ").Append(define).Append('\n');
+        }
         if (lights > 0)
             defines.Append("#define LIGHTS ").Append(lights).Append('\n');
         return defines + source[version.Length..];
@@ -81,13 +85,22 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The soft dot additive glows are drawn with (<see cref="BuiltinTextures.SoftDot"/>), from the square of the
-    /// distance to its centre over its radius.
+    /// The soft dot glows are drawn with (<see cref="BuiltinTextures.SoftDot"/>) and the blob of shadows and light
+    /// pools (<see cref="BuiltinTextures.Blob"/>), from the square of the distance to the centre over the radius.
     /// </summary>
     private const string SoftDot = """
         float softDot(float r2)
         {
             return exp(-5.0 * r2) * clamp((1.0 - sqrt(r2)) * 4.0, 0.0, 1.0);
+        }
+        float blob(float r2)
+        {
+            float r = sqrt(r2);
+            return r >= 1.0 ? 0.0 : 1.0 - smoothstep(0.0, 1.0, (r - 0.25) / 0.75);
+        }
+        vec2 fromCentre(vec2 uv)
+        {
+            return uv * 2.0 - 1.0;
         }
         """;
 
@@ -226,6 +239,10 @@ internal static class ShaderSources
             vec4 albedo = texture(_MainTex, v_uv) * _Color * v_color;
         #else
             vec4 albedo = _Color * v_color;
+        #ifdef BLOB
+            vec2 p = fromCentre(v_uv);
+            albedo.a *= blob(dot(p, p));
+        #endif
         #endif
         #ifdef CUTOUT
             if (albedo.a < u_surface.y) discard;
@@ -244,8 +261,9 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The additive program: its picture sampled, or with <see cref="ShaderFeatures.SoftDot"/> the soft dot computed.</summary>
-    public static string Additive(ShaderFeatures features) => WithFeatures(AdditiveFragment, features & ShaderFeatures.SoftDot, 0);
+    /// <summary>The additive program: its picture sampled, or the soft dot or the blob computed (<see cref="ShaderFeatures.SoftDot"/>, <see cref="ShaderFeatures.Blob"/>).</summary>
+    public static string Additive(ShaderFeatures features) =>
+        WithFeatures(AdditiveFragment, features & (ShaderFeatures.Textured | ShaderFeatures.SoftDot | ShaderFeatures.Blob), 0);
 
     private const string AdditiveFragment = """
         #version 330
@@ -260,11 +278,17 @@ internal static class ShaderSources
         """ + FogAndCommon + "\n" + SoftDot + "\n" + """
         void main()
         {
-        #ifdef SOFT_DOT
-            vec2 p = v_uv * 2.0 - 1.0;
-            vec4 c = vec4(1.0, 1.0, 1.0, softDot(dot(p, p))) * _TintColor * v_color;
-        #else
+        #ifdef TEXTURED
             vec4 c = texture(_MainTex, v_uv) * _TintColor * v_color;
+        #else
+            vec4 c = _TintColor * v_color;
+            vec2 p = fromCentre(v_uv);
+        #ifdef SOFT_DOT
+            c.a *= softDot(dot(p, p));
+        #endif
+        #ifdef BLOB
+            c.a *= blob(dot(p, p));
+        #endif
         #endif
             // light added through fog fades instead of turning fog-coloured
             float keep = 1.0 - fogAmount(v_world);

@@ -127,6 +127,21 @@ public sealed class RaceScreenTests
     }
 
     [Fact]
+    public void A_player_who_finishes_the_laps_has_their_race_time_on_their_results_line()
+    {
+        RaceWrapController race = RaceSceneFixture.Build(rivals: 1, laps: 1);
+        for (int i = 0; i < 60 * 400 && !RaceManager.instance!.raceCompleted; i++)
+            World.StepFrames(1);
+        Assert.True(RaceManager.instance!.raceCompleted, "the race did not end");
+        FinishRacerInfo player = race.ResultTable.Single(r => r.IsPlayer);
+        Statistics stats = race.UserCarInfo!.StatControl;
+        Assert.True(stats.finishTime > 0f);
+        Assert.Equal(LapTimeText.Format(stats.finishTime), player.Time);
+        Label shown = race.UIWrap!.ResultRowsRoot!.Transform.GetChild(race.ResultTable.IndexOf(player)).Find("Time")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(player.Time, shown.Text);
+    }
+
+    [Fact]
     public void Every_line_of_the_results_shows_a_picture_the_player_their_own_driver()
     {
         RaceWrapController race = RaceSceneFixture.Build(rivals: 3);
