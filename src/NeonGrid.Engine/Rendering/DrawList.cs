@@ -188,7 +188,38 @@ internal sealed partial class DrawList
                 continue;
             mask |= 1UL << c;
         }
-        return mask;
+        return BridgeSmallGaps(cells, mask);
+    }
+
+    /// <summary>
+    /// Triangles cheaper to send than a draw call of their own: a gap of hidden cells no bigger than this between
+    /// two visible runs is drawn through, so the two runs take one call.
+    /// </summary>
+    internal const int BridgedTriangles = 96;
+
+    /// <summary>Fills the gaps of at most <see cref="BridgedTriangles"/> triangles between visible cells.</summary>
+    internal static ulong BridgeSmallGaps(ReadOnlySpan<MeshClusters.Cell> cells, ulong visible)
+    {
+        ulong result = visible;
+        int lastVisible = -1;
+        for (int c = 0; c < cells.Length; c++)
+        {
+            if ((visible & (1UL << c)) == 0)
+                continue;
+            if (lastVisible >= 0 && c - lastVisible > 1)
+            {
+                int gap = 0;
+                for (int g = lastVisible + 1; g < c; g++)
+                    gap += cells[g].TriangleCount;
+                if (gap <= BridgedTriangles)
+                {
+                    for (int g = lastVisible + 1; g < c; g++)
+                        result |= 1UL << g;
+                }
+            }
+            lastVisible = c;
+        }
+        return result;
     }
 
     /// <summary>Distance from a point to the nearest point of a box (0 inside it).</summary>
