@@ -1,8 +1,6 @@
 using System.CommandLine;
 using NeonGrid.Cli;
 using NeonGrid.Engine;
-using NeonGrid.Game.Content;
-using NeonGrid.Game.Core;
 using NeonGrid.Game.Localisation;
 
 namespace NeonGrid;
@@ -18,17 +16,11 @@ public static class Boot
     {
         Application.IsHeadless = headless;
         // with a window the fonts are needed by the picture cache's key, the UI and its atlases: asking fontconfig
-        // (two child processes) goes on beside the rest of the boot, and so does the one-off work of the menu's
-        // first frame that needs no window (the car catalogue, the save format)
+        // (two child processes) goes on beside the rest of the boot, and so does the display's probe
         if (!headless)
         {
             DisplayProbe.Begin();
             _ = Task.Run(() => (FontLocator.Find(bold: false), FontLocator.Find(bold: true)));
-            _ = Task.Run(() =>
-            {
-                _ = CarDatabase.Catalogue;
-                DataController.PrepareSaveFormat();
-            });
         }
         if (!DataPaths.TryResolve(dataDirOption, out string dataDir, out string? noDataDir))
             return noDataDir;

@@ -24,6 +24,7 @@ internal static class WindowedPlay
             Console.Error.WriteLine("neongrid: the menu scene is missing from this build.");
             return 2;
         }
+        MenuHeadStart.Begin();
         RaylibHost host;
         try
         {

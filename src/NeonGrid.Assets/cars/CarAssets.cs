@@ -34,6 +34,19 @@ public static class CarAssets
     public static GameObject? BuildCar(string name) =>
         CarDesigns.ByName.TryGetValue(name, out CarDesign? d) ? CarModelBuilder.Build(d, CarDatabase.FindInCatalogue(name)) : null;
 
+    /// <summary>
+    /// Starts making a car's body meshes on a worker, so that its model, when it is first asked for, only
+    /// assembles them (the garage car while the window opens). An unknown name does nothing.
+    /// </summary>
+    public static void PrepareInBackground(string name)
+    {
+        if (CarDesigns.ByName.TryGetValue(name, out CarDesign? d))
+            CarBodyMeshes.MakeAhead(d, LowestPoint(CarDatabase.FindInCatalogue(name)));
+    }
+
+    /// <summary>The suspension's lowest point a model is built with.</summary>
+    internal static float LowestPoint(CarDBInfo? info) => info?.SuspLimits.MinDistance ?? -0.04f;
+
     /// <summary>Number of body kits of a car model including the standard one (0 for an unknown name).</summary>
     public static int KitCount(string name) => CarDesigns.ByName.TryGetValue(name, out CarDesign? d) ? 1 + Math.Min(4, d.Kits.Count) : 0;
 
@@ -117,7 +130,7 @@ public static class CarAssets
             return kit == 0 || d.Name == "Desyatka" ? CarTextures.Emission : null;
         if (picture != "shadow")
             return null;
-        var profile = new BodyProfile(d, kit == 0 ? null : d.Kits[kit - 1], CarDatabase.FindInCatalogue(d.Name)?.SuspLimits.MinDistance ?? -0.04f);
+        var profile = new BodyProfile(d, kit == 0 ? null : d.Kits[kit - 1], LowestPoint(CarDatabase.FindInCatalogue(d.Name)));
         System.Numerics.Vector3 scale = ShadowPlaneFit.Scale(d.Name, 1f);
         System.Numerics.Vector3 offset = ShadowPlaneFit.Offset(d.Name);
         return CarTextures.Shadow(profile, CarTextures.ShadowPlaneSize * Math.Abs(scale.Z), offset.Z, scale.Z < 0, rest);

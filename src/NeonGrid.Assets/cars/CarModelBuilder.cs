@@ -16,9 +16,11 @@ internal static partial class CarModelBuilder
 
     public static GameObject Build(CarDesign design, CarDBInfo? info)
     {
-        float lowest = info?.SuspLimits.MinDistance ?? -0.04f;
+        float lowest = CarAssets.LowestPoint(info);
         int stockTyre = Math.Clamp(info?.WheelData.TyreType ?? 2, 0, 2);
-        var standard = new BodyProfile(design, null, lowest);
+        CarBodyMeshes meshes = CarBodyMeshes.For(design, lowest);
+        List<BodyProfile> kitProfiles = meshes.Profiles;
+        BodyProfile standard = kitProfiles[0];
 
         var root = new GameObject(design.Name);
         // the renderer merges the car's parts per material (tyres, calipers, disks, kits, spoiler, neon stay
@@ -30,41 +32,23 @@ internal static partial class CarModelBuilder
 
         Material paint = CarMaterials.Paint(design.FactoryColor);
         Material rearGlass = CarMaterials.RearGlass(design, CarTextures.Emission);
-        var kitProfiles = new List<BodyProfile> { standard };
-        foreach (KitDesign k in design.Kits.Take(4))
-            kitProfiles.Add(new BodyProfile(design, k, lowest));
-
-        CarBodyGenerator? sharedDetails = null;
-        for (int kit = 0; kit < kitProfiles.Count; kit++)
+        for (int kit = 0; kit < meshes.Kits.Length; kit++)
         {
-            BodyProfile profile = kitProfiles[kit];
+            CarBodyMeshes.Kit k = meshes.Kits[kit];
             string kitName = kit == 0 ? "kit_standart" : "kit0" + kit;
             GameObject kitNode = Child(body, kitName);
             kitNode.SetActive(kit == 0);
-            var gen = new CarBodyGenerator(profile);
-            var far = new CarBodyGenerator(profile) { Coarse = true };
-            // the body puts the cabin's glass into the details' slots, so each version keeps a builder of its own
-            var mb = new MeshBuilder();
-            var farMb = new MeshBuilder();
-            RearLightNodes.Placement lights = RearLightNodes.For(design.Name, kit);
             GameObject bodyNode = Child(kitNode, kit == 0 ? "body" : kitName + "_body");
-            gen.BuildBody(mb);
-            far.BuildBody(farMb);
-            AddMesh(bodyNode, WithCoarse(mb, farMb, kitName + "_body", CarSlots.Paint, CarSlots.KitTrim), paint, CarMaterials.Trim);
-            if (lights.PerKit || kit == 0)
+            AddMesh(bodyNode, k.Body, paint, CarMaterials.Trim);
+            if (k.Details != null)
             {
-                gen.BuildDetails(mb);
-                far.BuildDetails(farMb);
-                int[] order = CarSlots.DetailsOrder(lights.Slot);
-                GameObject details = Child(lights.PerKit ? kitNode : body, lights.Node);
-                AddMesh(details, WithCoarse(mb, farMb, lights.Node, order), order.Select(s => DetailMaterial(s, rearGlass)).ToArray());
-                if (kit == 0)
-                    sharedDetails = gen;
+                GameObject details = Child(k.Lights.PerKit ? kitNode : body, k.Lights.Node);
+                AddMesh(details, k.Details, k.DetailsOrder.Select(s => DetailMaterial(s, rearGlass)).ToArray());
             }
         }
 
-        LensLights(body, sharedDetails!);
-        Driver(body, standard, sharedDetails!);
+        LensLights(body, meshes.Standard);
+        Driver(body, standard, meshes.Standard);
         SpoilerMounts(body, design, standard, kitProfiles);
         Exhausts(body, design, kitProfiles);
         WheelAnchors(root, standard, kitProfiles, stockTyre);
@@ -73,14 +57,6 @@ internal static partial class CarModelBuilder
         PhysicsNodes(root, standard);
         ContactShadow(root, standard);
         return root;
-    }
-
-    /// <summary>The slots of the full builder as a mesh, the same slots of the far one as its coarse version.</summary>
-    private static Mesh WithCoarse(MeshBuilder full, MeshBuilder far, string name, params int[] order)
-    {
-        Mesh mesh = full.Build(name, order);
-        mesh.Coarse = far.Build(name + "_far", order);
-        return mesh;
     }
 
     private static Material DetailMaterial(int slot, Material rearGlass) => slot switch

@@ -123,11 +123,7 @@ internal sealed class StreetLampGrid
     private static StreetLamp Snapped(StreetLamp lamp)
     {
         Vector2 pool = new(MathF.Round(lamp.Pool.X / Lattice) * Lattice, MathF.Round(lamp.Pool.Y / Lattice) * Lattice);
-        float angle = MathF.Atan2(lamp.Along.Y, lamp.Along.X);
-        if (angle < 0f)
-            angle += MathF.PI;
-        int step = (int)MathF.Round(angle / (MathF.PI / 256f)) % 256;
-        angle = step * (MathF.PI / 256f);
+        float angle = DirectionStep(lamp.Along) * (MathF.PI / 256f);
         var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var across = new Vector2(-along.Y, along.X);
         return new StreetLamp(pool, along, Vector2.Dot(lamp.Inward, across) >= 0f ? across : -across);
@@ -136,15 +132,21 @@ internal sealed class StreetLampGrid
     private static Color32 Record(StreetLamp lamp, Vector2 cellCorner)
     {
         Vector2 offset = (lamp.Pool - cellCorner) / Lattice;
-        float angle = MathF.Atan2(lamp.Along.Y, lamp.Along.X);
-        if (angle < 0f)
-            angle += MathF.PI;
         byte side = Vector2.Dot(lamp.Inward, lamp.Across) > 0f ? StreakTowardsAcross : StreakAwayFromAcross;
         return new Color32(
             checked((byte)(OffsetBias + (int)MathF.Round(offset.X))),
             checked((byte)(OffsetBias + (int)MathF.Round(offset.Y))),
-            (byte)((int)MathF.Round(angle / (MathF.PI / 256f)) % 256),
+            (byte)DirectionStep(lamp.Along),
             side);
+    }
+
+    /// <summary>The street's direction as the grid stores it: 256 steps of half a turn from +X towards +Z (a street has no front).</summary>
+    private static int DirectionStep(Vector2 along)
+    {
+        float angle = MathF.Atan2(along.Y, along.X);
+        if (angle < 0f)
+            angle += MathF.PI;
+        return (int)MathF.Round(angle / (MathF.PI / 256f)) % 256;
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ namespace NeonGrid.Engine;
 /// Jitter makes a body's contact set and connection list on its first contacts and grows them, its arbiter
 /// table and its arbiter pool as more come, a hundred bytes or so each time, in the middle of a race (the first
 /// time a car touches a kerb, a lamp or another car). So do the scratch collections of its fast-body sweeps (the
-/// first time a car hits something at speed), of its island splitting (the first time the start group's cars part)
-/// and the broad phase's list of free tree nodes (when many bodies wake at once). These collections are internal
+/// first time a car hits something at speed), of its island splitting (the first time the start group's cars part),
+/// of its repeatable solver (the most contacts in one step so far) and the broad phase's list of free tree nodes
+/// (when many bodies wake at once). These collections are internal
 /// to Jitter 2.13: reached by reflection once, when a world or a body is made, they are given room for a busy race.
 /// Should a later Jitter rename them, nothing is reserved and the game runs as before (only the allocation tests
 /// notice).
@@ -46,6 +47,9 @@ internal static class JitterRoom
     /// <summary>Free nodes of the broad-phase tree the world keeps at least room for.</summary>
     private const int FreeTreeNodes = 1024;
 
+    /// <summary>Contacts and constraints the repeatable solver sorts in one step, and the islands it solves them by.</summary>
+    private const int SortedEntries = 512;
+
     private static readonly FieldInfo? ArbiterPoolField = Field(typeof(JWorld), "arbiterPool");
     private static readonly FieldInfo? ArbiterTableField = Field(typeof(JWorld), "arbiters");
     private static readonly FieldInfo? ContactsField = Field(typeof(RigidBody), "InternalContacts");
@@ -56,6 +60,7 @@ internal static class JitterRoom
     private static readonly FieldInfo? SweepQueriesField = Field(typeof(JWorld), "ccdQueries");
     private static readonly string[] SweepLists = ["ccdBodies", "ccdShapes", "ccdContacts"];
     private static readonly string[] SweepSets = ["ccdBodySet", "ccdPairs"];
+    private static readonly string[] SolverLists = ["sortedContacts", "sortedSmallConstraints", "sortedConstraints", "islandRanges", "dispatchArbiters", "retiredArbiters"];
     private static readonly Type? SweepQueryType = typeof(JWorld).GetNestedType("CcdQuery", BindingFlags.NonPublic);
     private static readonly Type? IslandSplitter = typeof(JWorld).Assembly.GetType("Jitter2.Collision.IslandHelper");
     private static readonly FieldInfo? TreeSearchStackField = typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic);
@@ -71,6 +76,10 @@ internal static class JitterRoom
     {
         ReserveSweeps(world);
         ReserveSplitting();
+        // the repeatable solve mode sorts the step's contacts by island into these lists
+        foreach (string name in SolverLists)
+            SetCapacity(Field(typeof(JWorld), name)?.GetValue(world), SortedEntries);
+        EnsureCapacity(Field(typeof(JWorld), "handleToIsland")?.GetValue(world), SortedEntries);
         if (FreeNodesField?.GetValue(world.DynamicTree) is Stack<int> freeNodes)
             freeNodes.EnsureCapacity(FreeTreeNodes);
         if (ArbiterPoolField?.GetValue(world) is Stack<Arbiter> pool)

@@ -117,7 +117,48 @@ internal sealed partial class DrawList
                 LightMask = lightMask,
                 Cells = cells,
             };
-            (item.IsBlended ? Transparent : Opaque).Add(item);
+            if (clusters != null && lightMask != 0 && !item.IsBlended)
+                AddByLightReach(item, clusters.CellsOf(sub));
+            else
+                (item.IsBlended ? Transparent : Opaque).Add(item);
+        }
+    }
+
+    /// <summary>
+    /// Splits a clustered solid draw by the lights that reach each of its visible cells: a car's light reaches a
+    /// cell or two of a street, and the rest of it draws with the program that has no light to add (each light
+    /// costs a pass of shading on every pixel, and beyond its range it adds exactly nothing).
+    /// </summary>
+    private void AddByLightReach(DrawItem item, ReadOnlySpan<MeshClusters.Cell> cells)
+    {
+        const int MaxGroups = 8;
+        Span<int> masks = stackalloc int[MaxGroups];
+        Span<ulong> groups = stackalloc ulong[MaxGroups];
+        int count = 0;
+        for (ulong visible = item.Cells; visible != 0UL; visible &= visible - 1UL)
+        {
+            int c = System.Numerics.BitOperations.TrailingZeroCount(visible);
+            int mask = Lights.MaskFor(CameraMath.TransformBounds(cells[c].Bounds, item.World)) & item.LightMask;
+            int g = masks[..count].IndexOf(mask);
+            if (g < 0 && count < MaxGroups)
+            {
+                g = count++;
+                masks[g] = mask;
+                groups[g] = 0UL;
+            }
+            else if (g < 0)
+            {
+                // more light patterns than groups: the last one takes the extra lights too, which add nothing where they do not reach
+                g = MaxGroups - 1;
+                masks[g] |= mask;
+            }
+            groups[g] |= 1UL << c;
+        }
+        for (int g = 0; g < count; g++)
+        {
+            item.LightMask = masks[g];
+            item.Cells = groups[g];
+            Opaque.Add(item);
         }
     }
 
@@ -147,7 +188,38 @@ internal sealed partial class DrawList
                 continue;
             mask |= 1UL << c;
         }
-        return mask;
+        return BridgeSmallGaps(cells, mask);
+    }
+
+    /// <summary>
+    /// Triangles cheaper to send than a draw call of their own: a gap of hidden cells no bigger than this between
+    /// two visible runs is drawn through, so the two runs take one call.
+    /// </summary>
+    internal const int BridgedTriangles = 96;
+
+    /// <summary>Fills the gaps of at most <see cref="BridgedTriangles"/> triangles between visible cells.</summary>
+    internal static ulong BridgeSmallGaps(ReadOnlySpan<MeshClusters.Cell> cells, ulong visible)
+    {
+        ulong result = visible;
+        int lastVisible = -1;
+        for (int c = 0; c < cells.Length; c++)
+        {
+            if ((visible & (1UL << c)) == 0)
+                continue;
+            if (lastVisible >= 0 && c - lastVisible > 1)
+            {
+                int gap = 0;
+                for (int g = lastVisible + 1; g < c; g++)
+                    gap += cells[g].TriangleCount;
+                if (gap <= BridgedTriangles)
+                {
+                    for (int g = lastVisible + 1; g < c; g++)
+                        result |= 1UL << g;
+                }
+            }
+            lastVisible = c;
+        }
+        return result;
     }
 
     /// <summary>Distance from a point to the nearest point of a box (0 inside it).</summary>

@@ -18,6 +18,18 @@ public sealed class MeshClustersTests
         return b.ToMesh("Street");
     }
 
+    /// <summary>The street in 50 m cells as a renderer: boxes in material "box", lamps in "lamp".</summary>
+    private static MeshRenderer ClusteredStreet()
+    {
+        Mesh mesh = Street();
+        MeshClusters.Apply(mesh, 50f);
+        var go = new GameObject("street");
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        return r;
+    }
+
     private static (int, int, int)[] TrianglesOf(Mesh mesh, int subMesh)
     {
         Vector3[] v = mesh.Vertices;
@@ -114,12 +126,8 @@ public sealed class MeshClustersTests
     {
         Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, z - 1.01f), Quat.Euler(0f, yaw, 0f));
         cam.FarClipPlane = 1000f;
-        Mesh mesh = Street();
-        MeshClusters.Apply(mesh, 50f);
-        var go = new GameObject("street");
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        MeshRenderer r = ClusteredStreet();
+        Mesh mesh = r.Mesh!;
         r.CullDistance = cullDistance;
         var list = new DrawList();
 
@@ -142,12 +150,7 @@ public sealed class MeshClustersTests
     {
         Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
         cam.FarClipPlane = 1000f;
-        Mesh mesh = Street();
-        MeshClusters.Apply(mesh, 50f);
-        var go = new GameObject("street");
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.SharedMaterials = [new Material(name: "box"), new Material(name: "lamp")];
+        MeshRenderer r = ClusteredStreet();
         // the boxes turn fog-coloured far away, the lamps fade out: only the lamps stop at 120 m
         r.FarMaterials = [new Material(name: "fogged"), null!];
         r.FarDistance = 120f;
@@ -157,5 +160,52 @@ public sealed class MeshClustersTests
 
         Assert.Equal(8, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "box").Cells));
         Assert.Equal(3, System.Numerics.BitOperations.PopCount(list.Opaque.Single(i => i.Material.Name == "lamp").Cells));
+    }
+
+    [Theory]
+    [InlineData(new[] { 500, 40, 500 }, 0b101UL, 0b111UL)]                 // a small hidden cell between two runs: drawn through
+    [InlineData(new[] { 500, 4000, 500 }, 0b101UL, 0b101UL)]               // a big one: two calls are cheaper
+    [InlineData(new[] { 500, 30, 30, 500 }, 0b1001UL, 0b1111UL)]           // a gap of two small cells, small in all
+    [InlineData(new[] { 40, 500, 40 }, 0b010UL, 0b010UL)]                  // hidden cells at the ends stay hidden
+    [InlineData(new[] { 500, 150, 150, 500 }, 0b1001UL, 0b1001UL)]         // a gap of small cells that adds up to too much
+    public void Small_hidden_gaps_between_visible_cells_are_drawn_through(int[] triangles, ulong visible, ulong drawn)
+    {
+        int first = 0;
+        var cells = new MeshClusters.Cell[triangles.Length];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            cells[i] = new MeshClusters.Cell(first, triangles[i], default);
+            first += triangles[i];
+        }
+
+        Assert.Equal(drawn, DrawList.BridgeSmallGaps(cells, visible));
+    }
+
+    [Fact]
+    public void A_light_reaching_a_few_cells_is_drawn_with_those_cells_only()
+    {
+        Camera cam = RenderTestScene.CameraAt(new Vector3(0f, 2f, -1.01f), Quaternion.Identity);
+        cam.FarClipPlane = 1000f;
+        var lamp = new GameObject("car light");
+        lamp.Transform.Position = new Vector3(0f, 1f, 5f);
+        lamp.AddComponent<Light>().Range = 9f;
+        Mesh mesh = ClusteredStreet().Mesh!;
+        var list = new DrawList();
+
+        list.Build(cam);
+
+        ReadOnlySpan<MeshClusters.Cell> cells = mesh.Clusters!.CellsOf(0);
+        DrawItem[] boxes = list.Opaque.Where(i => i.Material.Name == "box").ToArray();
+        DrawItem lit = Assert.Single(boxes, i => i.LightMask == 1);
+        DrawItem unlit = Assert.Single(boxes, i => i.LightMask == 0);
+        Assert.Equal(2, boxes.Length);
+        Assert.Equal(0UL, lit.Cells & unlit.Cells);
+        Assert.Equal(8, System.Numerics.BitOperations.PopCount(lit.Cells | unlit.Cells));
+        for (int c = 0; c < cells.Length; c++)
+        {
+            // a cell is lit exactly when the light's sphere reaches its box
+            bool reached = Vector3.Distance(Vector3.Clamp(lamp.Transform.Position, cells[c].Bounds.Min, cells[c].Bounds.Max), lamp.Transform.Position) <= 9f;
+            Assert.Equal(reached, (lit.Cells & (1UL << c)) != 0);
+        }
     }
 }

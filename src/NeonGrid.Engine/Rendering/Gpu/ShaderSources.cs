@@ -19,26 +19,28 @@ internal static class ShaderSources
     /// <summary>The unlit fragment shader with the code of the given features (highlights and rim do not apply).</summary>
     public static string UnlitFragment(ShaderFeatures features) => WithFeatures(UnlitFragmentSource, features & ShaderFeatures.UnlitMask, 0);
 
+    /// <summary>The preprocessor name each feature's code is guarded by.</summary>
+    private static readonly (ShaderFeatures Feature, string Define)[] FeatureDefines =
+    [
+        (ShaderFeatures.Cutout, "CUTOUT"),
+        (ShaderFeatures.Specular, "SPECULAR"),
+        (ShaderFeatures.Rim, "RIM"),
+        (ShaderFeatures.Emission, "EMISSION"),
+        (ShaderFeatures.Textured, "TEXTURED"),
+        (ShaderFeatures.StreetLamps, "STREET_LAMPS"),
+        (ShaderFeatures.SoftDot, "SOFT_DOT"),
+        (ShaderFeatures.Blob, "BLOB"),
+    ];
+
     private static string WithFeatures(string source, ShaderFeatures features, int lights)
     {
         const string version = "#version 330\n";
         var defines = new System.Text.StringBuilder(version);
-        if ((features & ShaderFeatures.Cutout) != 0)
-            defines.Append("#define CUTOUT\n");
-        if ((features & ShaderFeatures.Specular) != 0)
-            defines.Append("#define SPECULAR\n");
-        if ((features & ShaderFeatures.Rim) != 0)
-            defines.Append("#define RIM\n");
-        if ((features & ShaderFeatures.Emission) != 0)
-            defines.Append("#define EMISSION\n");
-        if ((features & ShaderFeatures.Textured) != 0)
-            defines.Append("#define TEXTURED\n");
-        if ((features & ShaderFeatures.StreetLamps) != 0)
-            defines.Append("#define STREET_LAMPS\n");
-        if ((features & ShaderFeatures.SoftDot) != 0)
-            defines.Append("#define SOFT_DOT\n");
-        if ((features & ShaderFeatures.Blob) != 0)
-            defines.Append("#define BLOB\n");
+        foreach ((ShaderFeatures feature, string define) in FeatureDefines)
+        {
+            if ((features & feature) != 0)
+                defines.Append("#define ").Append(define).Append('\n');
+        }
         if (lights > 0)
             defines.Append("#define LIGHTS ").Append(lights).Append('\n');
         return defines + source[version.Length..];

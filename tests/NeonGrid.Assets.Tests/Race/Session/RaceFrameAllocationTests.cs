@@ -25,15 +25,21 @@ public sealed class RaceFrameAllocationTests
     // distance, contacts with cars, walls and props, the rivals' sensors and the race screen. As in the bench, the
     // countdown, the start and the first traffic past the line are the warm-up; after it nothing may allocate, not
     // even once (the start group waking, a pickup hidden for the first time, a crowd of contacts)
-    [Fact]
-    public void Three_thousand_frames_of_a_career_race_with_rivals_and_traffic_allocate_nothing_at_all()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Three_thousand_frames_of_a_career_race_with_rivals_and_traffic_allocate_nothing_at_all(int track)
     {
-        RaceWrapController race = RaceSceneFixture.Build(rivals: 3, laps: 3);
+        RaceWrapController race = RaceSceneFixture.Build(track: track, rivals: 3, laps: 3);
 
         long bytes = Allocations.AfterWarmUp(_ => World.Step(1f / 60f), warmUpFrames: 600, frames: 3000);
 
         Assert.True(race.RaceManagerComp!.raceStarted);
         Assert.False(race.RaceManagerComp.raceCompleted, "the race ended inside the measured frames");
-        Assert.True(bytes == 0, $"{bytes} bytes over 3,000 race frames ({bytes / 3000.0:F1} per frame)");
+        Assert.True(bytes == 0, $"{bytes} bytes over 3,000 frames on track {track} ({bytes / 3000.0:F1} per frame)");
     }
 }
