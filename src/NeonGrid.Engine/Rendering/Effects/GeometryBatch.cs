@@ -22,8 +22,10 @@ internal struct RenderVertex
 /// </summary>
 internal sealed class GeometryBatch
 {
-    private RenderVertex[] vertices = new RenderVertex[256];
-    private int[] indices = new int[384];
+    // room for 256 quads from the start: a race's smoke or sparks passed 64 quads of one material the first time
+    // several cars skidded in view at once, and the arrays doubled mid-race (21 KB)
+    private RenderVertex[] vertices = new RenderVertex[1024];
+    private int[] indices = new int[1536];
 
     public GeometryBatch(Material material) => Material = material;
 
