@@ -30,6 +30,19 @@ public static class GameLoop
         return frames;
     }
 
+    /// <summary>
+    /// One whole frame of a fixed length on the host: begun (input, pacing), stepped, drawn and presented. A window
+    /// that draws frames it never presents keeps the driver's work of every one of them (gigabytes within seconds),
+    /// so frames stepped on a window go through here, or through <see cref="RaylibHost.StepUndrawn"/> when nobody
+    /// watches them.
+    /// </summary>
+    public static void RunFrame(IPlatformHost host, float dt)
+    {
+        host.BeginFrame();
+        World.Step(dt);
+        host.EndFrame();
+    }
+
     /// <summary>Frames left out of the frame-rate line: start-up, the first scene's upload and compiles.</summary>
     private const int SettleFrames = 120;
 

@@ -35,9 +35,7 @@ public static class ScreenshotWriter
             if (i == frames - 1)
                 Request(path);
             // a fixed step per frame: the same command takes the same picture, however busy the machine is
-            host.BeginFrame();
-            World.Step(1f / 60f);
-            host.EndFrame();
+            GameLoop.RunFrame(host, 1f / 60f);
         }
         ScreenshotResult? result = LastResult;
         if (result == null)

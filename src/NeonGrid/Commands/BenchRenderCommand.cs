@@ -88,7 +88,7 @@ public sealed class BenchRenderCommand : ICliCommand
             results.Add(("separate, lit + fog", new FrameSampler(frames).Run(host)));
             foreach (GameObject go in separate)
                 EngineObject.Destroy(go);
-            World.Step(0f);
+            GameLoop.RunFrame(host, 0f);
 
             GameObject merged = ReferenceScene.SpawnMerged(box, lit);
             results.Add(("merged, lit + fog", new FrameSampler(frames).Run(host)));

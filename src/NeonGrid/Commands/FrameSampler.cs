@@ -58,12 +58,7 @@ internal sealed class FrameSampler
     public FrameSplit Split { get; private set; }
 
     /// <summary>One frame: begin (input, pacing clock), a fixed simulated step, draw and present.</summary>
-    public static void Frame(RaylibHost host)
-    {
-        host.BeginFrame();
-        World.Step(FixedStep);
-        host.EndFrame();
-    }
+    public static void Frame(RaylibHost host) => GameLoop.RunFrame(host, FixedStep);
 
     /// <summary>
     /// Warms up (uploads, shader compiles, JIT), then runs and times the frames. Warm-up frames are timed only for

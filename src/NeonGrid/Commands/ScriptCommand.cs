@@ -93,7 +93,7 @@ public sealed class ScriptCommand : ICliCommand
         SceneManager.LoadSceneNow(0);
         string? failure = new ScenarioRunner(input, Console.Out)
         {
-            Shoot = host == null ? null : path => ScreenshotWriter.RunAndCapture(host, 3, path),
+            Host = (IPlatformHost?)host ?? new HeadlessHost(),
         }.Run(steps);
         host?.Dispose();
         Application.Shutdown();

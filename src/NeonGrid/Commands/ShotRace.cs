@@ -16,22 +16,24 @@ internal static class ShotRace
         if (picture.StartGame(args) is int failed)
             return failed;
 
-        return picture.Run(() =>
+        return picture.RunOwnFrames(host =>
         {
             if (int.TryParse(track, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
             {
                 // a city track: the career's race scene with its HUD, the AI at the player's wheel, driven for the
-                // given game seconds at the fixed step before the frames that are drawn
+                // given game seconds at the fixed step before the frames that are captured; each is presented, as
+                // the window would otherwise hold every drawn frame's work until the picture
                 SessionRace.Prepare(new SessionRace.Options(car, id, 3, 3, seed));
                 for (int i = 0; i < (int)((seconds ?? 0f) * 60f); i++)
-                    Engine.World.Step(HeadlessRace.FrameTime);
-                return null;
+                    Engine.GameLoop.RunFrame(host, HeadlessRace.FrameTime);
             }
-
-            var race = new RaceTestScene.Options(car, 3, 3, seed, AiPlayer: true) { Track = track };
-            RaceTestScene scene = RaceTestScene.Build(race, resetWorld: false);
-            RaceShotDressing.Add(scene.Track);
-            return null;
+            else
+            {
+                var race = new RaceTestScene.Options(car, 3, 3, seed, AiPlayer: true) { Track = track };
+                RaceTestScene scene = RaceTestScene.Build(race, resetWorld: false);
+                RaceShotDressing.Add(scene.Track);
+            }
+            return Engine.ScreenshotWriter.RunAndCapture(host, picture.Frames, picture.OutPath);
         });
     }
 }

@@ -165,6 +165,82 @@ public sealed class ScenarioScriptTests
         Assert.InRange(Time.FrameCount - before, 29, 32);
     }
 
+    [Theory]
+    [InlineData("frames 5", 5)]
+    [InlineData("wait 0.5", 30)]
+    [InlineData("key Return", 2)]
+    [InlineData("pad South", 2)]
+    [InlineData("click Go", 2)]
+    [InlineData("until-scene 3 0.25", 15)]
+    [InlineData("frames 3\npress A\nkey B\nrelease A\nwait 0.1", 11)]
+    public void On_a_window_every_frame_a_step_runs_is_begun_and_presented_by_the_host(string script, int frames)
+    {
+        var input = new ScriptedInput();
+        Engine.Input.Install(input);
+        UIObjects.CreateEventSystem();
+        UIObjects.CreateButton("Go", UIObjects.CreateCanvas("Canvas"), "Go", new Vector2(200f, 80f), Color.White, Color.Black);
+        World.StepFrames(1);
+        var window = new CountingWindow();
+        int before = Time.FrameCount;
+
+        string? failure = new ScenarioRunner(input, TextWriter.Null) { Host = window }.Run(ScenarioScript.Parse(script, out _)!);
+
+        Assert.Equal(script.StartsWith("until-scene", StringComparison.Ordinal), failure != null);
+        Assert.Equal(frames, Time.FrameCount - before);
+        Assert.Equal((frames, frames), (window.Begun, window.Presented));
+        Assert.Null(window.Fault);
+    }
+
+    [Fact]
+    public void Closing_the_window_stops_the_script_where_it_is()
+    {
+        var window = new CountingWindow { ClosesAfter = 40 };
+        var runner = new ScenarioRunner(new ScriptedInput(), TextWriter.Null) { Host = window };
+        int before = Time.FrameCount;
+
+        string? failure = runner.Run(ScenarioScript.Parse("frames 30\nwait 1\nexpect-scene 99", out _)!);
+
+        Assert.Equal("line 2: the window was closed", failure);
+        Assert.Equal(40, Time.FrameCount - before);
+        Assert.Equal("line 1: the window was closed", runner.Run(ScenarioScript.Parse("until-scene 5 1", out _)!));
+        Assert.Equal(40, window.Presented);
+    }
+
+    /// <summary>A window that counts its frames and notes a frame stepped outside a begun one or presented twice.</summary>
+    private sealed class CountingWindow : IPlatformHost
+    {
+        private int begunAt = -1;
+
+        public int Begun { get; private set; }
+        public int Presented { get; private set; }
+        public int ClosesAfter { get; init; } = int.MaxValue;
+        public string? Fault { get; private set; }
+
+        public bool IsHeadless => false;
+        public bool ShouldClose => Presented >= ClosesAfter;
+
+        public float BeginFrame()
+        {
+            if (begunAt >= 0)
+                Fault ??= $"frame {Begun} begun before the last one was presented";
+            begunAt = Time.FrameCount;
+            Begun++;
+            return 1f / 60f;
+        }
+
+        public void EndFrame()
+        {
+            if (begunAt < 0 || Time.FrameCount != begunAt + 1)
+                Fault ??= $"frame {Presented} presented without exactly one step since it began";
+            begunAt = -1;
+            Presented++;
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
     private sealed class EmptyScene : ISceneBuilder
     {
         public string Name => "Empty";

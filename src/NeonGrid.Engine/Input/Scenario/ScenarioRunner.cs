@@ -4,14 +4,18 @@ namespace NeonGrid.Engine;
 
 /// <summary>
 /// Plays parsed scenario steps on the running world with scripted input. Steps run frames of
-/// <see cref="FrameSeconds"/>; a failed expectation or a click on something that is not there stops the run.
+/// <see cref="FrameSeconds"/> on the <see cref="Host"/>; a failed expectation, a click on something that is not
+/// there or a closed window stops the run.
 /// </summary>
 public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
 {
     public float FrameSeconds { get; init; } = 1f / 60f;
 
-    /// <summary>Draws the screen into a PNG and returns an error or null; unset when there is no window.</summary>
-    public Func<string, string?>? Shoot { get; init; }
+    /// <summary>
+    /// Runs the frames: headless by default; a window host draws and presents every one of them, so the window
+    /// shows the run and closing it stops the script.
+    /// </summary>
+    public IPlatformHost Host { get; init; } = new HeadlessHost();
 
     /// <summary>Runs the steps; null when all passed, else the message of the step that failed.</summary>
     public string? Run(IReadOnlyList<ScenarioStep> steps)
@@ -30,15 +34,12 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         switch (step.Kind)
         {
             case ScenarioStepKind.Wait:
-                World.StepSeconds(step.Number, FrameSeconds);
-                return null;
+                return StepFrames((int)Math.Ceiling(step.Number / FrameSeconds));
             case ScenarioStepKind.Frames:
-                World.StepFrames((int)step.Number, FrameSeconds);
-                return null;
+                return StepFrames((int)step.Number);
             case ScenarioStepKind.Key:
                 input.Tap(step.Key);
-                World.StepFrames(2, FrameSeconds);
-                return null;
+                return StepFrames(2);
             case ScenarioStepKind.Press:
                 input.Press(step.Key);
                 return null;
@@ -48,8 +49,7 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.Pad:
                 input.SetGamepadConnected(true);
                 input.TapGamepadButton((GamepadButton)(int)step.Number);
-                World.StepFrames(2, FrameSeconds);
-                return null;
+                return StepFrames(2);
             case ScenarioStepKind.PadPress:
             case ScenarioStepKind.PadRelease:
                 input.SetGamepadConnected(true);
@@ -72,12 +72,33 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
             case ScenarioStepKind.UntilScene:
                 return UntilScene((int)step.Number, float.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture));
             case ScenarioStepKind.Shot:
-                if (Shoot == null)
+                if (Host.IsHeadless)
                     return "shot needs a window (run the script with --window)";
-                return Shoot(step.Text);
+                return ScreenshotWriter.RunAndCapture(Host, 3, step.Text);
             default:
                 return Click(step.Text);
         }
+    }
+
+    private string? StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (!StepFrame())
+                return WindowClosed;
+        }
+        return null;
+    }
+
+    private const string WindowClosed = "the window was closed";
+
+    /// <summary>One frame on the host; false, with nothing run, once its window is closed.</summary>
+    private bool StepFrame()
+    {
+        if (Host.ShouldClose)
+            return false;
+        GameLoop.RunFrame(Host, FrameSeconds);
+        return true;
     }
 
     private string? Click(string name)
@@ -85,8 +106,7 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
         if (!TryFindOnScreen(name, out Vector2 pixels, out string? why))
             return why;
         input.Click(pixels);
-        World.StepFrames(2, FrameSeconds);
-        return null;
+        return StepFrames(2);
     }
 
     /// <summary>Frames until the scene is active; the timeout counts frames as seconds, whatever the game's time scale.</summary>
@@ -94,7 +114,10 @@ public sealed class ScenarioRunner(ScriptedInput input, TextWriter output)
     {
         int limit = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
         for (int i = 0; i < limit && SceneManager.ActiveScene.BuildIndex != scene; i++)
-            World.Step(FrameSeconds);
+        {
+            if (!StepFrame())
+                return WindowClosed;
+        }
         int active = SceneManager.ActiveScene.BuildIndex;
         return active == scene
             ? null

@@ -22,6 +22,7 @@ internal static partial class SceneRenderer
     private static GpuGeometry? fullScreenQuad;
     private static RenderTexture? sceneTarget;
     private static int cameraStamp;
+    private static bool warnedUnpresented;
 
     private static DrawList CreateList()
     {
@@ -89,6 +90,13 @@ internal static partial class SceneRenderer
         {
             Raylib.BeginDrawing();
             FrameOpen = true;
+        }
+        else if (!warnedUnpresented)
+        {
+            // the driver keeps every unpresented frame's work: a loop that steps a window without ending its
+            // frames grows by gigabytes within seconds
+            warnedUnpresented = true;
+            Log.Warning("A frame was drawn over one that was never presented: frames stepped on a window must go through GameLoop.RunFrame or RaylibHost.StepUndrawn");
         }
         GpuContext.Frame++;
         if (warmedScene != World.ActiveScene)
