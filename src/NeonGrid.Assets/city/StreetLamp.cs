@@ -26,11 +26,6 @@ internal readonly record struct StreetLamp(Vector2 Pool, Vector2 Along, Vector2 
     /// <summary>The wide streak burns with less than half the narrow one's colour.</summary>
     public static readonly Color32 WideStreakColor = new((byte)(StreakColor.R * 0.45f), (byte)(StreakColor.G * 0.45f), (byte)(StreakColor.B * 0.45f), StreakColor.A);
 
-    /// <summary>Half extents of the ground the lamp lights, along the street and across it.</summary>
-    public static Vector2 Reach => new(
-        MathF.Max(PoolRadius, MathF.Max(NarrowStreakHalfLength, WideStreakHalfLength)),
-        MathF.Max(PoolRadius, StreakOffset + MathF.Max(NarrowStreakHalfWidth, WideStreakHalfWidth)));
-
     /// <summary>The direction across the street, a quarter turn from <see cref="Along"/> (+Z for a street along +X).</summary>
     public Vector2 Across => new(-Along.Y, Along.X);
 }

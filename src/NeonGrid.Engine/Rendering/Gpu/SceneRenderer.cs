@@ -160,7 +160,7 @@ internal static partial class SceneRenderer
             if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && mesh.VertexCount > 0 && go.GetComponent<MeshRenderer>() is { } renderer)
             {
                 GpuMeshData.For(mesh);
-                if (mesh.Coarse is { Vertices.Length: > 0 } coarse)
+                if (mesh.Coarse is { VertexCount: > 0 } coarse)
                     GpuMeshData.For(coarse);
                 CompileProgramsOf(renderer.SharedMaterials);
                 CompileProgramsOf(renderer.FarMaterials);
